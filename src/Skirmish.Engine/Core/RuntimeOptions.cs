@@ -1,0 +1,13 @@
+namespace Skirmish.Engine;
+
+public sealed class RuntimeOptions
+{
+    /// <summary>Folder for settings and logs; null keeps the settings in memory only.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Seed of the shared random source; null seeds from the clock.</summary>
+    public int? RandomSeed { get; init; }
+
+    /// <summary>Write the log to a file in the data folder.</summary>
+    public bool LogToFile { get; init; }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Skirmish.Engine;
+
+/// <summary>The running game's scene: creating, finding, copying and destroying objects, and loading scenes.</summary>
+public static class Scene
+{
+    private static Runtime R => Runtime.Current;
+
+    /// <summary>Name of the scene now loaded ("" before the first load).</summary>
+    public static string ActiveName => R.ActiveSceneName;
+
+    /// <summary>Loads a scene at the end of this frame; the first request of a frame wins.</summary>
+    public static void Load(string name) => R.RequestSceneLoad(name);
+
+    /// <summary>A new empty top-level object in the scene.</summary>
+    public static SceneObject Create(string name) => R.World.Add(new SceneObject(name));
+
+    /// <summary>Puts a detached tree into the scene.</summary>
+    public static SceneObject Add(SceneObject root) => R.World.Add(root);
+
+    /// <summary>Copies an object (a template or a live object) into the scene at its own pose.</summary>
+    public static SceneObject Instantiate(SceneObject original)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        var copy = Cloner.Clone(original);
+        return R.World.Add(copy);
+    }
+
+    /// <summary>Copies an object into the scene at a world pose.</summary>
+    public static SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        var copy = Cloner.Clone(original);
+        copy.Transform.LocalPosition = position;
+        copy.Transform.LocalRotation = rotation;
+        return R.World.Add(copy);
+    }
+
+    /// <summary>Copies an object under a parent, at a world pose.</summary>
+    public static SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        var copy = Cloner.Clone(original);
+        copy.Transform.LocalPosition = position;
+        copy.Transform.LocalRotation = rotation;
+        copy.Transform.SetParent(parent, keepWorldPose: true);
+        if (!copy.IsInScene) R.World.Add(copy);
+        return copy;
+    }
+
+    /// <summary>Copies a component's object and returns the copy's matching component.</summary>
+    public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation) where T : Component
+    {
+        var index = original.SceneObject.ComponentList.IndexOf(original);
+        var copy = Instantiate(original.SceneObject, position, rotation);
+        return (T)copy.ComponentList[index];
+    }
+
+    /// <summary>Destroys an object or a component at the end of the frame, or after a delay in game seconds.</summary>
+    public static void Destroy(EngineObject? target, float delay = 0f)
+    {
+        if (target is null || target.IsDestroyed) return;
+        if (delay > 0f && float.IsFinite(delay))
+        {
+            R.Scheduler.Schedule(() => Destroy(target), delay);
+            return;
+        }
+        if (target is SceneObject { IsInScene: false } detached)
+        {
+            // Detached trees have no calls to make.
+            R.World.DestroyNow(detached);
+            return;
+        }
+        R.World.QueueDestroy(target);
+    }
+
+    /// <summary>Keeps a top-level object when another scene loads.</summary>
+    public static void KeepAcrossLoads(SceneObject obj) => obj.KeepAcrossLoads = true;
+
+    public static SceneObject? Find(string nameOrPath) => R.World.Find(nameOrPath);
+
+    public static SceneObject? FindWithTag(string tag) => R.World.FindWithTag(tag);
+
+    public static List<SceneObject> FindAllWithTag(string tag) => R.World.FindAllWithTag(tag);
+
+    public static T? FindOfType<T>() where T : class => R.World.FindOfType<T>();
+
+    public static List<T> FindAllOfType<T>() where T : class => R.World.FindAllOfType<T>();
+}

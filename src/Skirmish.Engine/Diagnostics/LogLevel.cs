@@ -1,0 +1,8 @@
+namespace Skirmish.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Debug,
+    Warning,
+    Error,
+}

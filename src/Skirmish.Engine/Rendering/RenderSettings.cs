@@ -1,0 +1,43 @@
+namespace Skirmish.Engine.Rendering;
+
+/// <summary>
+/// The scene's lighting and fog. Reset to these defaults when a scene loads, as each scene brings its
+/// own; the desktop reads them every frame.
+/// </summary>
+public static class RenderSettings
+{
+    public static Color AmbientLight = new(0.45f, 0.45f, 0.5f);
+    public static float AmbientIntensity = 1f;
+    public static Color SkyColor = new(0.45f, 0.62f, 0.85f);
+    public static bool Fog;
+    public static Color FogColor = new(0.6f, 0.7f, 0.8f);
+    public static FogMode FogMode = FogMode.Linear;
+    public static float FogStart = 40f;
+    public static float FogEnd = 300f;
+    public static float FogDensity = 0.01f;
+
+    /// <summary>How much of the fog colour a point <paramref name="distance"/> metres away shows, 0 to 1.</summary>
+    public static float FogAmount(float distance)
+    {
+        if (!Fog) return 0f;
+        return FogMode switch
+        {
+            FogMode.Linear => FogEnd <= FogStart ? 1f : MathX.Clamp01((distance - FogStart) / (FogEnd - FogStart)),
+            FogMode.Exponential => 1f - MathF.Exp(-FogDensity * distance),
+            _ => 1f - MathF.Exp(-(FogDensity * distance) * (FogDensity * distance)),
+        };
+    }
+
+    public static void ResetToDefaults()
+    {
+        AmbientLight = new Color(0.45f, 0.45f, 0.5f);
+        AmbientIntensity = 1f;
+        SkyColor = new Color(0.45f, 0.62f, 0.85f);
+        Fog = false;
+        FogColor = new Color(0.6f, 0.7f, 0.8f);
+        FogMode = FogMode.Linear;
+        FogStart = 40f;
+        FogEnd = 300f;
+        FogDensity = 0.01f;
+    }
+}

@@ -1,0 +1,102 @@
+using Skirmish.Engine.Diagnostics;
+
+namespace Skirmish.Engine.Timing;
+
+/// <summary>
+/// Delayed and repeating calls on game time, run after the frame's updates in order of due time
+/// (ties in order of scheduling). A call belongs to a behaviour and dies with it.
+/// </summary>
+public sealed class Scheduler
+{
+    private readonly Clock _clock;
+    private readonly PriorityQueue<ScheduledCall, (double, long)> _queue = new();
+    private long _sequence;
+
+    internal Scheduler(Clock clock) => _clock = clock;
+
+    public int PendingCount => _queue.Count;
+
+    internal void ScheduleByName(Behaviour owner, string methodName, float delay, float rate)
+    {
+        if (owner.IsDestroyed) return;
+        var method = owner.TypeInfo.Method(methodName);
+        if (method is null)
+        {
+            Log.Error($"Delayed call: {owner.GetType().Name} on '{owner.Name}' has no parameterless method '{methodName}'");
+            return;
+        }
+        if (rate < 0f || !float.IsFinite(rate)) rate = 0f;
+        var call = new ScheduledCall { Owner = owner, Name = methodName, Method = method, Rate = rate };
+        Enqueue(call, delay);
+        (owner.Calls ??= new List<ScheduledCall>(2)).Add(call);
+    }
+
+    /// <summary>Runs <paramref name="action"/> after a delay in game seconds; not tied to any component.</summary>
+    public void Schedule(Action action, float delay) => Enqueue(new ScheduledCall { Action = action }, delay);
+
+    private void Enqueue(ScheduledCall call, float delay)
+    {
+        if (!float.IsFinite(delay) || delay < 0f) delay = 0f;
+        call.Due = _clock.TimeAsDouble + delay;
+        call.Sequence = ++_sequence;
+        _queue.Enqueue(call, (call.Due, call.Sequence));
+    }
+
+    internal static void Cancel(Behaviour owner, string methodName)
+    {
+        if (owner.Calls is null) return;
+        for (var i = owner.Calls.Count - 1; i >= 0; i--)
+        {
+            if (owner.Calls[i].Name != methodName) continue;
+            owner.Calls[i].Cancelled = true;
+            owner.Calls.RemoveAt(i);
+        }
+    }
+
+    internal static void CancelAll(Behaviour owner)
+    {
+        if (owner.Calls is null) return;
+        foreach (var c in owner.Calls) c.Cancelled = true;
+        owner.Calls.Clear();
+    }
+
+    internal static bool IsPending(Behaviour owner, string methodName)
+    {
+        if (owner.Calls is null) return false;
+        foreach (var c in owner.Calls)
+            if (c.Name == methodName) return true;
+        return false;
+    }
+
+    /// <summary>Runs every call due by now, including ones scheduled with no delay by the calls themselves.</summary>
+    internal void RunDue()
+    {
+        var now = _clock.TimeAsDouble;
+        // A repeating call with a tiny rate must not spin this loop forever.
+        var budget = 100_000;
+        while (budget-- > 0 && _queue.TryPeek(out var call, out var key) && key.Item1 <= now)
+        {
+            _queue.Dequeue();
+            if (call.Cancelled) continue;
+            if (call.Owner is { } owner)
+            {
+                if (owner.IsDestroyed) { call.Cancelled = true; continue; }
+                if (call.Rate > 0f)
+                {
+                    call.Due += call.Rate;
+                    call.Sequence = ++_sequence;
+                    _queue.Enqueue(call, (call.Due, call.Sequence));
+                }
+                else owner.Calls?.Remove(call);
+                World.Guard(owner, call.Name, call.Method!);
+            }
+            else
+            {
+                try { call.Action!(); }
+                catch (Exception ex) { Log.Exception(ex, "delayed action"); }
+            }
+        }
+    }
+
+    internal void Clear() => _queue.Clear();
+}

@@ -1,0 +1,1 @@
+namespace Skirmish.Desktop.Tests; public class Placeholder { [Fact] public void Builds() { } }

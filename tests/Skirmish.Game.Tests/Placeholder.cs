@@ -1,0 +1,1 @@
+namespace Skirmish.Game.Tests; public class Placeholder { [Fact] public void Builds() { } }
