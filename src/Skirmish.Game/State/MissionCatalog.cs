@@ -50,7 +50,7 @@ public static class MissionCatalog
     {
         if (Initialized) return;
         s_zoneNames = ["Northumbria", "The Levant", "Alpha Centauri", "Hell"];
-        s_zones = [BuildZone0(), BuildZone1(), BuildZone2(), BuildZone3()];
+        s_zones = [Array.AsReadOnly(BuildZone0()), Array.AsReadOnly(BuildZone1()), Array.AsReadOnly(BuildZone2()), Array.AsReadOnly(BuildZone3())];
         Initialized = true;
     }
 
