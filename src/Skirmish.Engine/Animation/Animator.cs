@@ -174,7 +174,12 @@ public class Animator : Behaviour, ISlotted, IPoseSource
         for (var i = 0; i < _values.Length; i++) _values[i] = c!.DefaultOf(i);
         _state = null;
         _normalizedTime = 0d;
-        if (c?.DefaultState is { } start) Enter(start, 0f);
+        if (c?.DefaultState is { } start)
+        {
+            Enter(start, 0f);
+            // Starting out is not a play: any clip played on the figure meanwhile stays in front.
+            _stamp = 0;
+        }
     }
 
     private void GrowValues(AnimatorController c)

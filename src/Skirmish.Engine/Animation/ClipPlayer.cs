@@ -182,8 +182,9 @@ public class ClipPlayer : Behaviour, ISlotted, IPoseSource
             var toEnd = length - _time;
             if (remaining < toEnd)
             {
-                if (!SendEvents(clip, _time, _time + remaining, false, version)) return;
-                _time += remaining;
+                var end = _time + remaining;
+                if (!SendEvents(clip, _time, end, false, version)) return;
+                _time = end;
                 return;
             }
             if (!SendEvents(clip, _time, length, true, version)) return;
