@@ -29,8 +29,12 @@ public sealed class PoseRigTests : EngineFixture
             LeftLeg = Part("left leg", Root.Transform, new Vector3(-0.12f, 1f, 0f));
             RightLeg = Part("right leg", Root.Transform, new Vector3(0.12f, 1f, 0f));
             var c = new AnimatorController("Soldier");
+            c.AddBool("Attacking");
             c.AddState("Idle", 2f, true, PoseKind.Idle);
-            c.AddState("Running", 0.8f, true, PoseKind.Run);
+            var run = c.AddState("Running", 0.8f, true, PoseKind.Run);
+            var attack = c.AddState("Attacking", 1f, true, PoseKind.MeleeSwing);
+            c.AddAnyStateTransition(attack).When("Attacking", true);
+            c.AddTransition(attack, run).When("Attacking", false);
             Animator = Root.AddComponent(new Animator { Controller = c });
             Clips = Root.AddComponent(new ClipPlayer { PlayAutomatically = false });
             Clips.AddClip(new AnimationClip("Walk", 1f, WrapMode.Loop, PoseKind.Walk));
@@ -170,5 +174,27 @@ public sealed class PoseRigTests : EngineFixture
             if (k == PoseKind.None) continue;
             Assert.NotEqual(default, PoseLibrary.Sample(k, 0.3f));
         }
+    }
+
+    [Fact]
+    public void The_animation_pass_allocates_nothing_in_steady_state()
+    {
+        var figures = new List<Figure>();
+        for (var i = 0; i < 50; i++)
+        {
+            var f = new Figure();
+            f.Animator.Play("Running");
+            if (i % 2 == 0) f.Clips.Play("Walk");
+            figures.Add(f);
+        }
+        Step(10);
+        var system = AnimationSystem.Of(Runtime);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++)
+        {
+            figures[i % 50].Animator.SetBool("Attacking", i % 3 == 0);
+            system.AfterUpdate(Frame);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
