@@ -45,14 +45,16 @@ public class ClipPlayer : Behaviour, ISlotted, IPoseSource
     /// <summary>The clip playing, or the one-shot clip that ended last and whose pose is held; null after a stop.</summary>
     public AnimationClip? CurrentClip => _current;
 
-    /// <summary>Seconds into the current clip, in [0, its length].</summary>
+    /// <summary>Seconds into the current clip, in [0, its length]. A time past the end wraps on a looping clip and ends a one-shot.</summary>
     public float Time
     {
         get => _time;
         set
         {
             if (_current is null) return;
-            _time = float.IsFinite(value) ? MathX.Clamp(value, 0f, _current.Length) : 0f;
+            var length = _current.Length;
+            if (!float.IsFinite(value) || value < 0f) value = 0f;
+            _time = _current.IsLooping && value >= length ? value % length : MathF.Min(value, length);
             _version++;
         }
     }

@@ -155,6 +155,12 @@ public sealed class ClipPlayerTests : EngineFixture
         Step(30);
         Assert.Equal(0, _events.Count("Hit"));
         Assert.Equal(0.1f, _player.Time, 3);
+
+        _player.Time = 2.25f;
+        Assert.Equal(0.25f, _player.Time, 4);
+        _player.Play("Reload");
+        _player.Time = 5f;
+        Assert.Equal(1f, _player.Time);
     }
 
     [Theory]
