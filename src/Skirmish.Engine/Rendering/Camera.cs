@@ -15,6 +15,7 @@ public class Camera : Behaviour
     public float NearClip = 0.3f;
     public float FarClip = 1000f;
     public Color ClearColor = new(0.45f, 0.62f, 0.85f);
+    public CameraClearMode ClearMode = CameraClearMode.SolidColor;
 
     /// <summary>Aspect (width / height) to use instead of the window's; 0 follows the window.</summary>
     public float AspectOverride;

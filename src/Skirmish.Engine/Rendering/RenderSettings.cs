@@ -9,6 +9,9 @@ public static class RenderSettings
     public static Color AmbientLight = new(0.45f, 0.45f, 0.5f);
     public static float AmbientIntensity = 1f;
     public static Color SkyColor = new(0.45f, 0.62f, 0.85f);
+
+    /// <summary>What cameras in <see cref="CameraClearMode.Sky"/> mode draw; null draws <see cref="SkyColor"/>.</summary>
+    public static Material? SkyMaterial;
     public static bool Fog;
     public static Color FogColor = new(0.6f, 0.7f, 0.8f);
     public static FogMode FogMode = FogMode.Linear;
@@ -19,12 +22,14 @@ public static class RenderSettings
     /// <summary>How much of the fog colour a point <paramref name="distance"/> metres away shows, 0 to 1.</summary>
     public static float FogAmount(float distance)
     {
-        if (!Fog) return 0f;
+        if (!Fog || !(distance > 0f)) return 0f;
+        var density = MathF.Max(FogDensity, 0f);
         return FogMode switch
         {
-            FogMode.Linear => FogEnd <= FogStart ? 1f : MathX.Clamp01((distance - FogStart) / (FogEnd - FogStart)),
-            FogMode.Exponential => 1f - MathF.Exp(-FogDensity * distance),
-            _ => 1f - MathF.Exp(-(FogDensity * distance) * (FogDensity * distance)),
+            // Start and end together make a wall: clear before it, fog behind it.
+            FogMode.Linear => FogEnd <= FogStart ? (distance >= FogStart ? 1f : 0f) : MathX.Clamp01((distance - FogStart) / (FogEnd - FogStart)),
+            FogMode.Exponential => MathX.Clamp01(1f - MathF.Exp(-density * distance)),
+            _ => MathX.Clamp01(1f - MathF.Exp(-(density * distance) * (density * distance))),
         };
     }
 
@@ -33,6 +38,7 @@ public static class RenderSettings
         AmbientLight = new Color(0.45f, 0.45f, 0.5f);
         AmbientIntensity = 1f;
         SkyColor = new Color(0.45f, 0.62f, 0.85f);
+        SkyMaterial = null;
         Fog = false;
         FogColor = new Color(0.6f, 0.7f, 0.8f);
         FogMode = FogMode.Linear;
