@@ -17,6 +17,8 @@ public sealed class ComponentTypeInfo
     private readonly Type _type;
     private readonly ConcurrentDictionary<string, Action<Behaviour>?> _methods = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Action<Behaviour, object?>?> _methodsWithArg = new(StringComparer.Ordinal);
+    private readonly Func<string, Action<Behaviour>?> _compile;
+    private readonly Func<string, Action<Behaviour, object?>?> _compileWithArg;
 
     public bool HasUpdate { get; }
     public bool HasLateUpdate { get; }
@@ -27,6 +29,9 @@ public sealed class ComponentTypeInfo
     private ComponentTypeInfo(Type type)
     {
         _type = type;
+        // Made once, so looking a method up never allocates a delegate.
+        _compile = Compile;
+        _compileWithArg = CompileWithArg;
         HasUpdate = Overrides(type, "OnUpdate");
         HasLateUpdate = Overrides(type, "OnLateUpdate");
         HasFixedUpdate = Overrides(type, "OnFixedUpdate");
@@ -40,10 +45,10 @@ public sealed class ComponentTypeInfo
     public static ComponentTypeInfo Of(Type type) => s_cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
 
     /// <summary>The parameterless instance method of that name, compiled to a delegate once; null when there is none.</summary>
-    public Action<Behaviour>? Method(string name) => _methods.GetOrAdd(name, Compile);
+    public Action<Behaviour>? Method(string name) => _methods.GetOrAdd(name, _compile);
 
     /// <summary>An instance method of that name taking one parameter (string, float, int, bool or object); null when there is none.</summary>
-    public Action<Behaviour, object?>? MethodWithArgument(string name) => _methodsWithArg.GetOrAdd(name, CompileWithArg);
+    public Action<Behaviour, object?>? MethodWithArgument(string name) => _methodsWithArg.GetOrAdd(name, _compileWithArg);
 
     private Action<Behaviour>? Compile(string name)
     {

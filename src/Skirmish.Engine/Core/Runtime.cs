@@ -28,6 +28,8 @@ public sealed class Runtime : IDisposable
         Resources = new ResourceRegistry();
         Scenes = new SceneCatalog();
         World = new World(this);
+        // A run starts with the device's default quality; the settings screen applies the stored options.
+        Rendering.QualitySettings.ResetToDefaults();
         if (options.RandomSeed is { } seed) GameRandom.Seed(seed);
         if (options.DataDirectory is { } dir)
         {
