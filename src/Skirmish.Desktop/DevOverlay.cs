@@ -21,7 +21,7 @@ internal sealed class DevOverlay(FontCache fonts, SceneRenderer renderer) : IOve
         var ms = Raylib.GetFrameTime() * 1000f;
         _smoothedMs += (ms - _smoothedMs) * 0.05f;
         if (!Visible) return;
-        var line = string.Create(null, _buffer, $"{runtime.ActiveSceneName}  {1000f / MathF.Max(_smoothedMs, 0.01f):0} fps  {_smoothedMs:0.0} ms  {renderer.LastDrawCalls} draws  {renderer.LastInstances} parts");
+        var line = string.Create(null, _buffer, $"{runtime.ActiveSceneName}  {1000f / MathF.Max(_smoothedMs, 0.01f):0} fps  {_smoothedMs:0.0} ms  {renderer.LastDrawCalls} draws  {renderer.LastInstances} parts  {renderer.LastParticles} particles");
         var size = MathF.Max(16f, height / 40f);
         fonts.Draw(line, new Vector2(11f, 9f), size, new Raylib_cs.Color(0, 0, 0, 160));
         fonts.Draw(line, new Vector2(10f, 8f), size, Raylib_cs.Color.White);

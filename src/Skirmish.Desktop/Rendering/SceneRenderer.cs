@@ -21,6 +21,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly LitShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
+    private readonly ParticleRenderer _particles = new();
     private readonly Dictionary<(int Mesh, int Material), Batch> _batches = new();
     private readonly List<Batch> _used = new();
     private readonly List<Batch> _blended = new();
@@ -32,6 +33,8 @@ internal sealed class SceneRenderer : IDisposable
 
     public int LastInstances { get; private set; }
 
+    public int LastParticles => _particles.LastParticles;
+
     public void Draw(Runtime runtime, int width, int height)
     {
         var world = RenderWorld.Of(runtime);
@@ -42,7 +45,19 @@ internal sealed class SceneRenderer : IDisposable
             Log.WarningOnce("no-main-camera", "No camera in the scene; nothing 3D is drawn");
             return;
         }
-        Raylib.ClearBackground(Convert.ToRaylib(camera.ClearColor));
+        switch (camera.ClearMode)
+        {
+            case CameraClearMode.SolidColor:
+                Raylib.ClearBackground(Convert.ToRaylib(camera.ClearColor));
+                break;
+            case CameraClearMode.Sky:
+                Raylib.ClearBackground(Convert.ToRaylib(RenderSettings.SkyMaterial?.Color ?? RenderSettings.SkyColor));
+                break;
+            default:
+                // Nothing is drawn behind this camera, so depth-only still starts from black.
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                break;
+        }
 
         var aspect = camera.AspectOverride > 0f ? camera.AspectOverride : (float)width / Math.Max(1, height);
         var view = camera.WorldToCamera;
@@ -66,7 +81,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
 
-        SetSceneUniforms(world, camera.Transform.Position);
+        var fogParams = SetSceneUniforms(world, camera.Transform.Position);
         LastDrawCalls = 0;
         LastInstances = 0;
         _blended.Clear();
@@ -87,6 +102,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             Rlgl.EnableDepthMask();
         }
+        _particles.Draw(runtime, _meshes, camera.Transform.Rotation, camera.Transform.Position, Convert.Rgb(RenderSettings.FogColor), fogParams);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
@@ -140,7 +156,7 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void SetSceneUniforms(RenderWorld world, Vector3 cameraPosition)
+    private Vector4 SetSceneUniforms(RenderWorld world, Vector3 cameraPosition)
     {
         var sun = world.Sun;
         var sunDirection = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : sun.Transform.Forward;
@@ -152,8 +168,9 @@ internal sealed class SceneRenderer : IDisposable
             FogMode.Exponential => 1f,
             _ => 2f,
         };
-        _shader.SetScene(sunDirection, sunColor, ambient, cameraPosition, Convert.Rgb(RenderSettings.FogColor),
-            new Vector4(RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.FogDensity, mode));
+        var fog = new Vector4(RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.FogDensity, mode);
+        _shader.SetScene(sunDirection, sunColor, ambient, cameraPosition, Convert.Rgb(RenderSettings.FogColor), fog);
+        return fog;
     }
 
     private void DrawBatch(Batch batch)
@@ -188,6 +205,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _particles.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
     }

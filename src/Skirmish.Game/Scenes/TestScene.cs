@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skirmish.Engine;
+using Skirmish.Engine.Particles;
 using Skirmish.Engine.Rendering;
 
 namespace Skirmish.Game.Scenes;
@@ -50,6 +51,28 @@ public sealed class TestScene : IContentRegistrar
             o.Transform.EulerAngles = new Vector3(0f, 25f, 0f);
             o.AddComponent(new MeshRenderer { Mesh = Mesh.Get(shape), SharedMaterial = new Material(shape.ToString(), colour) });
         }
+        // A fire with sparks and smoke shows the particle pass.
+        var fire = scene.Create("Fire");
+        fire.Transform.Position = new Vector3(-2f, 0.2f, 5f);
+        fire.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
+        fire.AddComponent(new ParticleEmitter
+        {
+            RateOverTime = 40f, StartLifetime = new FloatRange(0.6f, 1.1f), StartSpeed = new FloatRange(1.5f, 3f),
+            StartSize = new FloatRange(0.3f, 0.6f), Shape = ParticleShape.Cone(15f, 0.3f), Prewarm = true,
+            ColorOverLifetime = new ColorGradient(new Color(1f, 0.85f, 0.3f, 1f), new Color(1f, 0.2f, 0.05f, 0f)),
+            Material = new Material("Flame", Color.White, BlendMode.Additive),
+        });
+        var smoke = scene.Create("Smoke");
+        smoke.Transform.Position = new Vector3(-2f, 1.2f, 5f);
+        smoke.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
+        smoke.AddComponent(new ParticleEmitter
+        {
+            RateOverTime = 8f, StartLifetime = new FloatRange(2.5f, 3.5f), StartSpeed = new FloatRange(0.8f, 1.4f),
+            StartSize = new FloatRange(0.6f, 1f), Shape = ParticleShape.Cone(20f, 0.2f), Prewarm = true,
+            SizeOverLifetime = FloatCurve.Linear(1f, 2.5f),
+            ColorOverLifetime = new ColorGradient(new Color(0.3f, 0.3f, 0.3f, 0.6f), new Color(0.5f, 0.5f, 0.5f, 0f)),
+        });
+
         // A row of cubes running into the fog shows the fog's depth.
         var stone = new Material("Stone", new Color(0.55f, 0.55f, 0.58f));
         for (var i = 0; i < 12; i++)
