@@ -169,7 +169,6 @@ public sealed class Runtime : IDisposable
             _pendingScene = null;
             if (Scenes.TryGet(next, out var build)) DoLoad(next, build);
         }
-        Input.EndFrame();
     }
 
     private static void Call(IRuntimeSystem s, Action<IRuntimeSystem, float> hook, float arg)

@@ -12,7 +12,9 @@ public sealed class InputState
     private const int MouseButtons = 3;
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
+    // The host writes _keysHeld whenever it likes; each frame latches it, so edges hold for the whole frame.
     private readonly bool[] _keysHeld = new bool[KeyCount];
+    private readonly bool[] _keysNow = new bool[KeyCount];
     private readonly bool[] _keysPrev = new bool[KeyCount];
     private readonly bool[] _mouseHeld = new bool[MouseButtons];
     private readonly bool[] _mousePrev = new bool[MouseButtons];
@@ -98,17 +100,17 @@ public sealed class InputState
 
     // ---- Read by the game. ----
 
-    public bool GetKey(Key key) => _keysHeld[(int)key];
+    public bool GetKey(Key key) => _keysNow[(int)key];
 
-    public bool GetKeyDown(Key key) => _keysHeld[(int)key] && !_keysPrev[(int)key];
+    public bool GetKeyDown(Key key) => _keysNow[(int)key] && !_keysPrev[(int)key];
 
-    public bool GetKeyUp(Key key) => !_keysHeld[(int)key] && _keysPrev[(int)key];
+    public bool GetKeyUp(Key key) => !_keysNow[(int)key] && _keysPrev[(int)key];
 
     public bool AnyKey
     {
         get
         {
-            foreach (var k in _keysHeld) if (k) return true;
+            foreach (var k in _keysNow) if (k) return true;
             foreach (var m in _mouseHeld) if (m) return true;
             return _touches.Count > 0;
         }
@@ -150,6 +152,10 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        Array.Copy(_keysNow, _keysPrev, KeyCount);
+        Array.Copy(_keysHeld, _keysNow, KeyCount);
+        Array.Copy(_mouseHeld, _mousePrev, MouseButtons);
+
         _touches.Clear();
         _touches.AddRange(_hostTouches);
         // Touch phases that ended are delivered once.
@@ -177,9 +183,4 @@ public sealed class InputState
         _wheelFromHost = 0f;
     }
 
-    internal void EndFrame()
-    {
-        Array.Copy(_keysHeld, _keysPrev, KeyCount);
-        Array.Copy(_mouseHeld, _mousePrev, MouseButtons);
-    }
 }

@@ -18,7 +18,7 @@ public sealed class Mesh
         Id = Interlocked.Increment(ref s_nextId);
     }
 
-    /// <summary>A generated mesh. Indices are triangles, three per face, wound clockwise seen from outside.</summary>
+    /// <summary>A generated mesh. Indices are triangles (a, b, c) whose cross(b − a, c − a) points out of the surface.</summary>
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, int[] indices, Color[]? colors = null) : this(name, (PrimitiveShape?)null)
     {
         if (normals.Length != vertices.Length) throw new ArgumentException("one normal per vertex", nameof(normals));

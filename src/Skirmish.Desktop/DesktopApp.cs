@@ -1,0 +1,136 @@
+using Raylib_cs;
+using Skirmish.Desktop.Rendering;
+using Skirmish.Desktop.Text;
+using Skirmish.Engine;
+using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Storage;
+using Skirmish.Game;
+
+namespace Skirmish.Desktop;
+
+/// <summary>Runs the game: in a window (drawing, input, screenshots) or headless for a number of frames.</summary>
+public sealed class DesktopApp : IDisposable
+{
+    private const int DefaultWidth = 1280;
+    private const int DefaultHeight = 720;
+
+    private readonly CommandLineOptions _options;
+    private readonly Runtime _runtime;
+    private readonly List<IOverlayPass> _overlays = new();
+    private SceneRenderer? _renderer;
+    private FontCache? _fonts;
+
+    public DesktopApp(CommandLineOptions options)
+    {
+        _options = options;
+        DataDirectory = DataFolder.Resolve(options.SettingsDirectory);
+        _runtime = new Runtime(new RuntimeOptions { DataDirectory = DataDirectory, LogToFile = true, RandomSeed = options.Seed });
+        Log.Debug($"Skirmish starting; settings and logs in {DataDirectory}");
+        GameSetup.Register(_runtime);
+    }
+
+    public string DataDirectory { get; }
+
+    public int Run()
+    {
+        var scene = _options.Scene ?? GameSetup.StartScene;
+        if (!_runtime.Scenes.Contains(scene))
+        {
+            var known = string.Join(", ", _runtime.Scenes.Names.OrderBy(n => n, StringComparer.Ordinal));
+            Log.Error($"Scene \"{scene}\" does not exist (known: {known}); starting \"{GameSetup.StartScene}\"");
+            scene = GameSetup.StartScene;
+        }
+        return _options.Headless ? RunHeadless(scene, _options.Frames ?? 1) : RunWindow(scene);
+    }
+
+    private int RunHeadless(string scene, int frames)
+    {
+        _runtime.LoadScene(scene);
+        for (var i = 0; i < frames && !_runtime.QuitRequested; i++) _runtime.Step(1f / 60f);
+        Log.Debug($"Headless run finished after {_runtime.Clock.FrameCount} frames in \"{_runtime.ActiveSceneName}\"");
+        return 0;
+    }
+
+    private int RunWindow(string scene)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(_options.Width ?? DefaultWidth, _options.Height ?? DefaultHeight, "Skirmish");
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (is there a display?)");
+            return 1;
+        }
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (Application.TargetFrameRate > 0) Raylib.SetTargetFPS(Application.TargetFrameRate);
+
+        _renderer = new SceneRenderer();
+        _fonts = new FontCache();
+        var dev = new DevOverlay(_fonts, _renderer) { Visible = scene == Game.Scenes.TestScene.Name };
+        _overlays.Add(dev);
+        var input = new InputBridge();
+
+        _runtime.LoadScene(scene);
+        var screenshot = _options.ScreenshotPath;
+        var frameLimit = _options.Frames ?? (screenshot is null ? int.MaxValue : 30);
+        var frames = 0;
+        var exitCode = 0;
+        while (!Raylib.WindowShouldClose() && !_runtime.QuitRequested)
+        {
+            input.Update(_runtime.Input);
+            // Screenshots step fixed frames so the same command gives the same picture.
+            _runtime.Step(screenshot is null ? Raylib.GetFrameTime() : 1f / 60f);
+
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            Raylib.BeginDrawing();
+            _renderer.Draw(_runtime, width, height);
+            foreach (var pass in _overlays) pass.Draw(_runtime, width, height);
+            frames++;
+            if (frames >= frameLimit)
+            {
+                if (screenshot is not null && !SaveScreenshot(screenshot)) exitCode = 1;
+                Raylib.EndDrawing();
+                break;
+            }
+            Raylib.EndDrawing();
+        }
+        return exitCode;
+    }
+
+    private static bool SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            var ok = Raylib.ExportImage(image, full);
+            if (ok) Log.Debug($"Screenshot saved to {full}");
+            else Log.Error($"Screenshot could not be written to {full}");
+            return ok;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be written to {path}: {ex.Message}");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var pass in _overlays) pass.Dispose();
+        _overlays.Clear();
+        _fonts?.Dispose();
+        _renderer?.Dispose();
+        _runtime.Dispose();
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        Log.CloseFile();
+    }
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Raylib_cs;
+using Skirmish.Engine;
+using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Rendering;
+using EngineMaterial = Skirmish.Engine.Rendering.Material;
+using EngineMesh = Skirmish.Engine.Rendering.Mesh;
+using BlendMode = Skirmish.Engine.Rendering.BlendMode;
+
+namespace Skirmish.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D scene from the main camera: renderers are culled against the view, grouped by mesh and
+/// material, and each group is drawn with one instanced call. Keeps its buffers between frames, so a
+/// steady scene allocates nothing.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly LitShader _shader = new();
+    private readonly GpuMeshCache _meshes = new();
+    private readonly Dictionary<(int Mesh, int Material), Batch> _batches = new();
+    private readonly List<Batch> _used = new();
+    private readonly List<Batch> _blended = new();
+    private readonly Comparison<Batch> _farthestFirst = static (a, b) => b.SortDistance.CompareTo(a.SortDistance);
+
+    private int _frame;
+
+    public int LastDrawCalls { get; private set; }
+
+    public int LastInstances { get; private set; }
+
+    public void Draw(Runtime runtime, int width, int height)
+    {
+        var world = RenderWorld.Of(runtime);
+        var camera = world.MainCamera;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(24, 24, 28, 255));
+            Log.WarningOnce("no-main-camera", "No camera in the scene; nothing 3D is drawn");
+            return;
+        }
+        Raylib.ClearBackground(Convert.ToRaylib(camera.ClearColor));
+
+        var aspect = camera.AspectOverride > 0f ? camera.AspectOverride : (float)width / Math.Max(1, height);
+        var view = camera.WorldToCamera;
+        var tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * MathX.Deg2Rad);
+        Collect(world, view, tanHalf, aspect, camera.NearClip, camera.FarClip, camera.Transform.Position);
+
+        // Our frame is left-handed with the camera looking along +Z; GL looks along −Z, so flip Z.
+        var glView = view * Matrix4x4.CreateScale(1f, 1f, -1f);
+        var projection = Perspective(tanHalf, aspect, camera.NearClip, camera.FarClip);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Convert.ToRaylib(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Convert.ToRaylib(glView));
+        Rlgl.EnableDepthTest();
+        // The Z flip mirrors the winding, so outward faces now wind the other way.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+
+        SetSceneUniforms(world, camera.Transform.Position);
+        LastDrawCalls = 0;
+        LastInstances = 0;
+        _blended.Clear();
+        foreach (var batch in _used)
+        {
+            if (batch.Material.Mode is BlendMode.Opaque or BlendMode.Unlit) DrawBatch(batch);
+            else _blended.Add(batch);
+        }
+        if (_blended.Count > 0)
+        {
+            _blended.Sort(_farthestFirst);
+            Rlgl.DisableDepthMask();
+            foreach (var batch in _blended)
+            {
+                Raylib.BeginBlendMode(batch.Material.Mode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+                DrawBatch(batch);
+                Raylib.EndBlendMode();
+            }
+            Rlgl.EnableDepthMask();
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    private void Collect(RenderWorld world, Matrix4x4 view, float tanHalf, float aspect, float near, float far, Vector3 cameraPosition)
+    {
+        foreach (var b in _used) b.Count = 0;
+        _used.Clear();
+        // Materials made at run time (fades, tints) leave batches behind; drop the ones long unused.
+        if (++_frame % 600 == 0) Prune();
+        var renderers = world.Renderers;
+        var sideY = Vector3.Normalize(new Vector3(0f, 1f, -tanHalf));
+        var sideX = Vector3.Normalize(new Vector3(1f, 0f, -tanHalf * aspect));
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsActiveAndEnabled) continue;
+            var material = r.EffectiveMaterial;
+            if (material.Color.A <= 0f && material.Mode != BlendMode.Opaque) continue;
+            var t = r.Transform;
+            var model = t.LocalToWorld;
+            var (min, max) = r.Mesh.Bounds;
+            var centre = Vector3.Transform((min + max) * 0.5f, model);
+            var s = t.LossyScale;
+            var radius = (max - min).Length() * 0.5f * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+            var p = Vector3.Transform(centre, view);
+            if (p.Z < near - radius || p.Z > far + radius) continue;
+            if (Vector3.Dot(sideX, new Vector3(MathF.Abs(p.X), 0f, p.Z)) > radius) continue;
+            if (Vector3.Dot(sideY, new Vector3(0f, MathF.Abs(p.Y), p.Z)) > radius) continue;
+
+            var key = (r.Mesh.Id, material.Id);
+            if (!_batches.TryGetValue(key, out var batch))
+            {
+                batch = new Batch(r.Mesh, material);
+                _batches[key] = batch;
+            }
+            if (batch.Count == 0)
+            {
+                _used.Add(batch);
+                batch.SortDistance = 0f;
+                batch.LastUsedFrame = _frame;
+            }
+            batch.Add(Convert.ToRaylib(model));
+            batch.SortDistance = MathF.Max(batch.SortDistance, Vector3.DistanceSquared(centre, cameraPosition));
+        }
+    }
+
+    private void SetSceneUniforms(RenderWorld world, Vector3 cameraPosition)
+    {
+        var sun = world.Sun;
+        var sunDirection = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : sun.Transform.Forward;
+        var sunColor = sun is null ? new Vector3(0.8f) : Convert.Rgb(sun.Color) * sun.Intensity;
+        var ambient = Convert.Rgb(RenderSettings.AmbientLight) * RenderSettings.AmbientIntensity;
+        var mode = !RenderSettings.Fog ? -1f : RenderSettings.FogMode switch
+        {
+            FogMode.Linear => 0f,
+            FogMode.Exponential => 1f,
+            _ => 2f,
+        };
+        _shader.SetScene(sunDirection, sunColor, ambient, cameraPosition, Convert.Rgb(RenderSettings.FogColor),
+            new Vector4(RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.FogDensity, mode));
+    }
+
+    private void DrawBatch(Batch batch)
+    {
+        var material = batch.Material;
+        _shader.SetSurface(Convert.ToRaylib(material.Color), material.Emission, material.Mode is BlendMode.Unlit or BlendMode.Additive);
+        var mesh = _meshes.Get(batch.Mesh);
+        Raylib.DrawMeshInstanced(mesh, _shader.Material, batch.Transforms, batch.Count);
+        LastDrawCalls++;
+        LastInstances += batch.Count;
+    }
+
+    /// <summary>An OpenGL perspective projection, in System.Numerics' row-vector layout.</summary>
+    private static Matrix4x4 Perspective(float tanHalf, float aspect, float near, float far)
+    {
+        var f = 1f / tanHalf;
+        return new Matrix4x4(
+            f / aspect, 0f, 0f, 0f,
+            0f, f, 0f, 0f,
+            0f, 0f, (far + near) / (near - far), -1f,
+            0f, 0f, 2f * far * near / (near - far), 0f);
+    }
+
+    private void Prune()
+    {
+        List<(int, int)>? stale = null;
+        foreach (var (key, batch) in _batches)
+            if (_frame - batch.LastUsedFrame > 600) (stale ??= new()).Add(key);
+        if (stale is null) return;
+        foreach (var key in stale) _batches.Remove(key);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+
+    private sealed class Batch(EngineMesh mesh, EngineMaterial material)
+    {
+        public EngineMesh Mesh { get; } = mesh;
+        public EngineMaterial Material { get; } = material;
+        public Matrix4x4[] Transforms = new Matrix4x4[16];
+        public int Count;
+        public float SortDistance;
+        public int LastUsedFrame;
+
+        public void Add(in Matrix4x4 m)
+        {
+            if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
+            Transforms[Count++] = m;
+        }
+    }
+}

@@ -1,1 +1,0 @@
-namespace Skirmish.Desktop.Tests; public class Placeholder { [Fact] public void Builds() { } }

@@ -1,0 +1,82 @@
+using Skirmish.Engine;
+using Skirmish.Engine.Diagnostics;
+using Skirmish.Game.Services;
+using Skirmish.Game.State;
+
+namespace Skirmish.Game.Tests;
+
+/// <summary>
+/// A fresh run of the game: a runtime with an empty scene and a fixed seed, and the game's static state
+/// back to a process start. Settings are in memory unless a test asks for a data folder, which is a
+/// temporary folder deleted afterwards.
+/// </summary>
+public abstract class GameFixture : IDisposable
+{
+    protected const float Frame = 1f / 60f;
+    protected const int Seed = 1234;
+    protected const string EmptyScene = "Empty";
+
+    private string? _dataDirectory;
+
+    protected GameFixture(bool useDataFolder = false)
+    {
+        Log.WriteToConsole = false;
+        if (useDataFolder) _dataDirectory = CreateTempFolder();
+        Runtime = StartRun();
+    }
+
+    protected Runtime Runtime { get; private set; }
+
+    /// <summary>The run's data folder (settings, logs, analytics events); null for in-memory settings.</summary>
+    protected string? DataDirectory => _dataDirectory;
+
+    protected void Step(int frames = 1) => Runtime.StepFrames(frames, Frame);
+
+    /// <summary>Ends this run and starts a new one on the same data folder, as relaunching the game would.</summary>
+    protected Runtime Relaunch(int seed = Seed)
+    {
+        Runtime.Dispose();
+        Runtime = StartRun(seed);
+        return Runtime;
+    }
+
+    /// <summary>A live unit: a top-level scene object whose transform the registries list.</summary>
+    protected static Transform CreateUnit(string name = "Unit") => Scene.Create(name).Transform;
+
+    public virtual void Dispose()
+    {
+        Runtime.Dispose();
+        ResetGameStatics();
+        if (_dataDirectory is not null)
+        {
+            try { Directory.Delete(_dataDirectory, recursive: true); }
+            catch (IOException) { }
+        }
+        GC.SuppressFinalize(this);
+    }
+
+    private Runtime StartRun(int seed = Seed)
+    {
+        Log.ClearRecent();
+        ResetGameStatics();
+        var runtime = new Runtime(new RuntimeOptions { DataDirectory = _dataDirectory, RandomSeed = seed });
+        runtime.Scenes.Register(EmptyScene, _ => { });
+        runtime.LoadScene(EmptyScene);
+        return runtime;
+    }
+
+    private static void ResetGameStatics()
+    {
+        GameModel.ResetToProcessStart();
+        MissionCatalog.ResetToProcessStart();
+        AnalyticsIntegration.ResetToProcessStart();
+        InterstitialIntegration.AllowShowInterstitial = false;
+    }
+
+    private static string CreateTempFolder()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "skirmish-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(path);
+        return path;
+    }
+}

@@ -1,1 +1,0 @@
-namespace Skirmish.Game.Tests; public class Placeholder { [Fact] public void Builds() { } }
