@@ -24,9 +24,11 @@ public sealed class RectTransform : Component
     [NonCopied] private Vector2 _scaleIn;
 
     // Set by the owning widgets while they are enabled, so the layout walk needs no lookups.
-    [NonCopied] internal Graphic? Graphic;
-    [NonCopied] internal CanvasGroup? Group;
-    [NonCopied] internal Outline? Outline;
+    [field: NonCopied] public Graphic? Graphic { get; internal set; }
+
+    [field: NonCopied] public CanvasGroup? Group { get; internal set; }
+
+    [field: NonCopied] public Outline? Outline { get; internal set; }
 
     public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; _dirty = true; } }
 

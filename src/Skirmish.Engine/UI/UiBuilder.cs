@@ -11,7 +11,7 @@ public static class UiBuilder
     public static readonly Color PanelColor = new(0.09f, 0.11f, 0.15f, 0.94f);
     public static readonly Color ButtonColor = new(0.24f, 0.45f, 0.78f);
     public static readonly Color AccentColor = new(0.98f, 0.7f, 0.2f);
-    public static readonly Color TrackColor = new(0.05f, 0.06f, 0.08f, 0.9f);
+    public static readonly Color TrackColor = new(0.32f, 0.35f, 0.41f, 0.95f);
     public static readonly Color TextColor = Color.White;
 
     /// <summary>A detached screen-space canvas; add it to a scene (or a scene builder) when its tree is built.</summary>
