@@ -102,4 +102,15 @@ public sealed class HitTestTests : UiFixture
         Step(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Moving_the_pointer_between_buttons_allocates_nothing()
+    {
+        var a = MakeButton("a", new Vector2(0.5f, 0.5f), new Vector2(-100f, 0f), new Vector2(100f, 40f));
+        var b = MakeButton("b", new Vector2(0.5f, 0.5f), new Vector2(100f, 0f), new Vector2(100f, 40f));
+        for (var i = 0; i < 40; i++) MoveTo(new Vector2(i % 3 == 0 ? 540f : i % 3 == 1 ? 740f : 10f, 360f));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++) MoveTo(new Vector2(i % 3 == 0 ? 540f : i % 3 == 1 ? 740f : 10f, 360f));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
