@@ -1,6 +1,8 @@
 using Raylib_cs;
+using Skirmish.Desktop.Audio;
 using Skirmish.Desktop.Rendering;
 using Skirmish.Desktop.Text;
+using Skirmish.Desktop.Ui;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Storage;
@@ -67,6 +69,8 @@ public sealed class DesktopApp : IDisposable
 
         _renderer = new SceneRenderer();
         _fonts = new FontCache();
+        _overlays.Add(new UiOverlay(_fonts));
+        using var audio = new AudioOutput();
         var dev = new DevOverlay(_fonts, _renderer) { Visible = scene == Game.Scenes.TestScene.Name };
         _overlays.Add(dev);
         var input = new InputBridge();
@@ -81,6 +85,7 @@ public sealed class DesktopApp : IDisposable
             input.Update(_runtime.Input);
             // Screenshots step fixed frames so the same command gives the same picture.
             _runtime.Step(screenshot is null ? Raylib.GetFrameTime() : 1f / 60f);
+            audio.Update(_runtime);
 
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
