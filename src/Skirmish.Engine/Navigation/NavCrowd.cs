@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Skirmish.Engine.Navigation;
 
@@ -53,6 +54,7 @@ internal sealed class NavCrowd
     }
 
     // Copies the placed agents into flat arrays and works out what each one wants this frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Gather(NavWorld world, List<NavAgent> agents, float dt)
     {
         Ensure(agents.Count);
@@ -121,6 +123,7 @@ internal sealed class NavCrowd
         return m;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Steer(NavWorld world, List<NavAgent> agents, int m, float maxR, float dt)
     {
         for (var k = 0; k < m; k++)
@@ -210,6 +213,7 @@ internal sealed class NavCrowd
     }
 
     // Overlapping pairs are pushed apart; the walker yields to the one standing.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Separate(NavWorld world, List<NavAgent> agents, int m, float maxR, float dt)
     {
         for (var iteration = 0; iteration < 2; iteration++)
@@ -251,6 +255,7 @@ internal sealed class NavCrowd
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Write(NavWorld world, List<NavAgent> agents, int m, float dt)
     {
         for (var k = 0; k < m; k++)
@@ -287,6 +292,7 @@ internal sealed class NavCrowd
     }
 
     /// <summary>Moves toward the target in steps of half a cell, sliding along blocked cells.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void MoveOnMesh(NavIsland island, float x, float z, float tx, float tz, out float rx, out float rz)
     {
         float dx = tx - x, dz = tz - z;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Skirmish.Engine.Navigation;
 
 /// <summary>
@@ -30,6 +32,7 @@ internal sealed class NavIsland
     public bool ContainsXZ(float x, float z) => x >= OriginX && z >= OriginZ && x < MaxXWorld && z < MaxZWorld;
 
     /// <summary>The rectangle under a point, or -1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Locate(float x, float z)
     {
         int cx = (int)MathF.Floor((x - OriginX) * InvCellSize);
@@ -45,6 +48,7 @@ internal sealed class NavIsland
     }
 
     /// <summary>Ground height at a point (the nearest cell's for a point off the grid).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float HeightAt(float x, float z)
     {
         int cx = Math.Clamp((int)MathF.Floor((x - OriginX) * InvCellSize), 0, Width - 1);
@@ -52,6 +56,7 @@ internal sealed class NavIsland
         return CellHeight[cz * Width + cx];
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Walk(int cx, int cz) =>
         (uint)cx < (uint)Width && (uint)cz < (uint)Height && RectOf[cz * Width + cx] >= 0;
 
@@ -59,6 +64,7 @@ internal sealed class NavIsland
     /// Whether the straight segment stays on walkable cells. A segment running along the edge between a
     /// walkable and a blocked cell counts as walkable: path corners lie on such edges.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Raycast(float ax, float az, float bx, float bz)
     {
         float fx0 = (ax - OriginX) * InvCellSize, fz0 = (az - OriginZ) * InvCellSize;
@@ -110,6 +116,7 @@ internal sealed class NavIsland
         return (int)MathF.Floor(f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool ScanLine(int line, float from, float to, bool alongZ)
     {
         if (from > to) (from, to) = (to, from);
@@ -124,6 +131,7 @@ internal sealed class NavIsland
     }
 
     /// <summary>Whether no blocked cell touches the point: a corner there is not held by any obstacle.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool IsOpenCorner(float x, float z)
     {
         float fx = (x - OriginX) * InvCellSize, fz = (z - OriginZ) * InvCellSize;
@@ -135,6 +143,7 @@ internal sealed class NavIsland
     /// <summary>
     /// The walkable point nearest to (x, z) within <paramref name="maxDistance"/>, optionally only in one component.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool FindNearest(float x, float z, float maxDistance, int component, out float rx, out float rz, out int rect)
     {
         rx = x; rz = z; rect = -1;

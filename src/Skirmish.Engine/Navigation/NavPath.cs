@@ -1,13 +1,14 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Skirmish.Engine.Navigation;
 
 /// <summary>An agent's smoothed path: corners from its start to its goal, kept in reused buffers.</summary>
 internal sealed class NavPath
 {
-    private Vector2[] _corners = new Vector2[8];
+    private Vector2[] _corners = new Vector2[32];
     // Length of the path from each corner to the end.
-    private float[] _suffix = new float[8];
+    private float[] _suffix = new float[32];
 
     public int Count { get; private set; }
 
@@ -28,6 +29,7 @@ internal sealed class NavPath
         Next = 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Set(ReadOnlySpan<Vector2> corners)
     {
         if (_corners.Length < corners.Length)

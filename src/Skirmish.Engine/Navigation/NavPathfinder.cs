@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Skirmish.Engine.Navigation;
@@ -9,6 +10,10 @@ namespace Skirmish.Engine.Navigation;
 /// </summary>
 internal sealed class NavPathfinder
 {
+    // Leaning on the distance to the goal expands far fewer rectangles; the funnel and the corner
+    // refinement take out the slack of a corridor that is not quite the shortest.
+    private const float HeuristicWeight = 1.5f;
+
     private float[] _g = Array.Empty<float>();
     private float[] _ex = Array.Empty<float>();
     private float[] _ez = Array.Empty<float>();
@@ -33,9 +38,22 @@ internal sealed class NavPathfinder
 
     public ReadOnlySpan<Vector2> Corners => _corners.AsSpan(0, _cornerCount);
 
-    public bool Plan(NavIsland island, int islandIndex, Vector2 start, Vector2 goal, NavCorridorCache? cache)
+    /// <summary>The corridor (portal indices) of the last search; worth keeping when <see cref="Searched"/>.</summary>
+    public ReadOnlySpan<int> Corridor => _corridor.AsSpan(0, _corridorCount);
+
+    /// <summary>The last call ran a search (not a straight line or a known corridor).</summary>
+    public bool Searched { get; private set; }
+
+    /// <summary>
+    /// Plans from <paramref name="start"/> to <paramref name="goal"/>, both on walkable ground of one component.
+    /// A <paramref name="known"/> corridor between their rectangles (from the cache) saves the search.
+    /// Touches nothing but this planner, so planners can run side by side on one region.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public bool Plan(NavIsland island, Vector2 start, Vector2 goal, ReadOnlySpan<int> known, bool hasKnown)
     {
         Work = 1;
+        Searched = false;
         _cornerCount = 0;
         var rs = island.Locate(start.X, start.Y);
         var rg = island.Locate(goal.X, goal.Y);
@@ -51,16 +69,16 @@ internal sealed class NavPathfinder
             Straight(start, goal);
             return true;
         }
-        if (cache is not null && cache.TryGet(islandIndex, rs, rg, out var cached))
+        if (hasKnown)
         {
-            EnsureCorridor(cached.Length);
-            cached.CopyTo(_corridor);
-            _corridorCount = cached.Length;
+            EnsureCorridor(known.Length);
+            known.CopyTo(_corridor);
+            _corridorCount = known.Length;
         }
         else
         {
             if (!Search(island, rs, rg, start, goal)) return false;
-            cache?.Store(islandIndex, rs, rg, _corridor.AsSpan(0, _corridorCount));
+            Searched = true;
         }
         Funnel(island, start, goal);
         Refine(island);
@@ -71,6 +89,7 @@ internal sealed class NavPathfinder
     // The funnel can only bend at portal ends; where such an end lies in open ground (an edge between two
     // rectangles, not an obstacle), the corner is dropped when its neighbours see each other, or slid along
     // the next leg as far as the previous corner can see.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Refine(NavIsland island, bool backward = false)
     {
         if (backward) Array.Reverse(_corners, 0, _cornerCount);
@@ -105,6 +124,7 @@ internal sealed class NavPathfinder
         if (backward) Array.Reverse(_corners, 0, _cornerCount);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Straight(Vector2 start, Vector2 goal)
     {
         _corners[0] = start;
@@ -128,6 +148,7 @@ internal sealed class NavPathfinder
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Search(NavIsland island, int rs, int rg, Vector2 start, Vector2 goal)
     {
         Prepare(island.RectCount);
@@ -175,7 +196,7 @@ internal sealed class NavPathfinder
                 _seen[nb] = gen;
                 _g[nb] = ng; _ex[nb] = px; _ez[nb] = pz; _parent[nb] = p;
                 float hx = gx - px, hz = gz - pz;
-                Push(nb, ng + MathF.Sqrt(hx * hx + hz * hz));
+                Push(nb, ng + HeuristicWeight * MathF.Sqrt(hx * hx + hz * hz));
             }
         }
         if (!found) return false;
@@ -199,6 +220,7 @@ internal sealed class NavPathfinder
     }
 
     // String pulling through the corridor's portals (the "simple stupid funnel").
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Funnel(NavIsland island, Vector2 start, Vector2 goal)
     {
         var m = _corridorCount;
@@ -271,6 +293,7 @@ internal sealed class NavPathfinder
 
     private static bool Same(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < 1e-8f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Push(int rect, float key)
     {
         if (_heapCount == _heapRect.Length)
@@ -291,6 +314,7 @@ internal sealed class NavPathfinder
         _heapKey[i] = key;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Pop()
     {
         var top = _heapRect[0];

@@ -40,7 +40,7 @@ public sealed class NavSettings
     }
 
     /// <summary>Rectangles of the baked surface never span more cells than this along an axis, which keeps searches short on open ground.</summary>
-    public int TileCells { get; set; } = 16;
+    public int TileCells { get; set; } = 32;
 
     /// <summary>How far (horizontally) an agent is moved onto the surface when it is enabled or warped.</summary>
     public float SnapDistance { get; set; } = 2f;
@@ -56,6 +56,9 @@ public sealed class NavSettings
 
     /// <summary>Shortest time between two full searches of one agent; later requests in that time wait.</summary>
     public float RepathInterval { get; set; } = 0.25f;
+
+    /// <summary>A goal that moved less than this since the last search is treated as a chase and waits for <see cref="RepathInterval"/>.</summary>
+    public float ChaseDistance { get; set; } = 8f;
 
     /// <summary>A new goal this close to the current one is joined to the path by a straight segment when it can be seen.</summary>
     public float RetargetDistance { get; set; } = 2f;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Skirmish.Engine.Navigation;
 
 /// <summary>
@@ -16,6 +18,7 @@ internal sealed class NavSpatialHash
 
     private static int Hash(int cx, int cz) => (int)((uint)(cx * 73856093 ^ cz * 19349663) % Buckets);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Build(float[] x, float[] z, int count, float cellSize)
     {
         _inv = 1f / cellSize;
@@ -37,6 +40,7 @@ internal sealed class NavSpatialHash
     }
 
     /// <summary>Indices of agents in the cells within <paramref name="radius"/> of (x, z), in index order per cell; may include farther ones.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Gather(float x, float z, float radius, int[] output)
     {
         int c0 = (int)MathF.Floor((x - radius) * _inv), c1 = (int)MathF.Floor((x + radius) * _inv);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Skirmish.Engine.Diagnostics;
 
 namespace Skirmish.Engine.Navigation;
@@ -9,7 +10,7 @@ namespace Skirmish.Engine.Navigation;
 /// after the updates. Bakes lazily: the first question after a change re-bakes, so objects added in any
 /// order within a frame see the same surface.
 /// </summary>
-public sealed class NavWorld : IRuntimeSystem
+public sealed class NavWorld : IRuntimeSystem, IDisposable
 {
     private readonly Runtime _runtime;
     private readonly List<NavSurface> _surfaces = new();
@@ -17,8 +18,8 @@ public sealed class NavWorld : IRuntimeSystem
     private readonly List<NavAgent> _agents = new();
     private readonly List<NavIsland> _islands = new();
     private readonly NavIslandBuilder _builder = new();
-    private readonly NavPathfinder _pathfinder = new();
-    private readonly NavCorridorCache _corridors = new();
+    private readonly NavPathService _paths = new();
+    private readonly NavAgent?[] _batch = new NavAgent?[NavPathService.BatchSize];
     private readonly NavCrowd _crowd = new();
     // Nearest rectangle of a component to a goal it cannot contain, by goal cell.
     private readonly Dictionary<long, int> _nearestRect = new(4096);
@@ -29,6 +30,7 @@ public sealed class NavWorld : IRuntimeSystem
 
     private NavAgent?[] _queue = new NavAgent?[256];
     private int _queueHead, _queueCount;
+    private int _workPerSearch = 50;
 
     private int _islandCount;
     private bool _dirty = true;
@@ -193,7 +195,7 @@ public sealed class NavWorld : IRuntimeSystem
             _builder.Build(island, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_groupRects),
                 System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_footprints), Settings);
         }
-        _corridors.Clear();
+        _paths.ClearCache();
         _nearestRect.Clear();
         BakeCount++;
         AfterBake();
@@ -389,7 +391,9 @@ public sealed class NavWorld : IRuntimeSystem
         a.Arrived = false;
         if (Vector2.DistanceSquared(oldGoal, goal) < 1e-8f && (a.HasPathFlag || a.Pending)) return true;
         if (a.HasPathFlag && !a.Pending && TryRetarget(a, oldGoal, goal)) return true;
-        ScheduleSearch(a, Now, ignoreCooldown: false);
+        // A goal that jumped (a new order) is searched at once; one that crept (a chase) waits its turn.
+        var jumped = !(a.HasPathFlag || a.Pending) || Vector2.Distance(oldGoal, goal) > Settings.ChaseDistance;
+        ScheduleSearch(a, Now, ignoreCooldown: jumped);
         return true;
     }
 
@@ -481,6 +485,7 @@ public sealed class NavWorld : IRuntimeSystem
 
     void IRuntimeSystem.AfterUpdate(float deltaTime) => Step(deltaTime);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float deltaTime)
     {
         EnsureCurrent();
@@ -500,43 +505,72 @@ public sealed class NavWorld : IRuntimeSystem
         if (deltaTime > 0f) _crowd.Step(this, _agents, deltaTime);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ProcessQueue(float now)
     {
         var budget = Settings.PathBudgetPerFrame;
         var used = 0;
         while (_queueCount > 0 && used < budget)
         {
-            var a = _queue[_queueHead]!;
-            _queue[_queueHead] = null;
-            _queueHead = (_queueHead + 1) % _queue.Length;
-            _queueCount--;
-            if (!a.Queued || a.Index < 0 || !a.Placed) continue;
-            a.Queued = false;
-            if (!a.HasRequest) { a.Pending = false; continue; }
-            var island = _islands[a.Island];
-            var ok = _pathfinder.Plan(island, a.Island, a.Pos, a.Goal, _corridors);
-            if (!ok && MapGoal(a, a.Requested, out var goal))
+            var n = 0;
+            var islandIndex = -1;
+            // As many as the rest of the budget likely pays for, judged by what searches cost so far.
+            var take = Math.Clamp((budget - used) / Math.Max(1, _workPerSearch), 1, NavPathService.BatchSize);
+            while (_queueCount > 0 && n < take)
             {
-                SetGoal(a, goal);
-                ok = _pathfinder.Plan(island, a.Island, a.Pos, a.Goal, _corridors);
+                var a = _queue[_queueHead]!;
+                if (!a.Queued || a.Index < 0 || !a.Placed || !a.HasRequest)
+                {
+                    Dequeue();
+                    if (a.Queued && a.Index >= 0) { a.Queued = false; a.Pending = false; }
+                    continue;
+                }
+                if (islandIndex < 0)
+                {
+                    islandIndex = a.Island;
+                    _paths.Begin(_islands[islandIndex]);
+                }
+                else if (a.Island != islandIndex) break;
+                Dequeue();
+                a.Queued = false;
+                var island = _islands[islandIndex];
+                if (island.ComponentAt(a.Goal.X, a.Goal.Y) != island.ComponentAt(a.Pos.X, a.Pos.Y) && MapGoal(a, a.Requested, out var goal))
+                    SetGoal(a, goal);
+                _paths.Add(islandIndex, a.Pos, a.Goal);
+                _batch[n++] = a;
             }
-            used += _pathfinder.Work;
-            SearchCount++;
-            a.NextSearchTime = now + Settings.RepathInterval;
-            a.Pending = false;
-            if (!ok)
+            if (n == 0) break;
+            var work = _paths.Run(islandIndex);
+            used += work;
+            _workPerSearch = Math.Max(1, (_workPerSearch * 7 + work / n) / 8);
+            for (var i = 0; i < n; i++)
             {
-                a.HasPathFlag = false;
-                a.PathData?.Clear();
-                continue;
+                var a = _batch[i]!;
+                _batch[i] = null;
+                SearchCount++;
+                a.NextSearchTime = now + Settings.RepathInterval;
+                a.Pending = false;
+                if (!_paths.Succeeded(i))
+                {
+                    a.HasPathFlag = false;
+                    a.PathData?.Clear();
+                    continue;
+                }
+                (a.PathData ??= new NavPath()).Set(_paths.Corners(i));
+                a.HasPathFlag = true;
+                a.Arrived = false;
+                a.Progress = a.Speed;
+                a.LastRemaining = -1f;
+                a.CheckTimer = Settings.RepathInterval * 2f + (a.Index % 16) * 0.03f;
             }
-            (a.PathData ??= new NavPath()).Set(_pathfinder.Corners);
-            a.HasPathFlag = true;
-            a.Arrived = false;
-            a.Progress = a.Speed;
-            a.LastRemaining = -1f;
-            a.CheckTimer = Settings.RepathInterval * 2f + (a.Index % 16) * 0.03f;
         }
+    }
+
+    private void Dequeue()
+    {
+        _queue[_queueHead] = null;
+        _queueHead = (_queueHead + 1) % _queue.Length;
+        _queueCount--;
     }
 
     /// <summary>Puts the agent's pose on its object; remembers the version so outside moves can be told apart.</summary>
@@ -549,4 +583,6 @@ public sealed class NavWorld : IRuntimeSystem
     }
 
     void IRuntimeSystem.SceneLoaded(string name) => _dirty = true;
+
+    public void Dispose() => _paths.Dispose();
 }
