@@ -40,12 +40,15 @@ public sealed class NavStormScenario : IBenchScenario
             agents.Add(NavBenchField.AddAgent(NavBenchField.WalkablePoint(nav, random, -98f, 98f), i));
         runtime.StepFrames(2);
 
-        var bake = Stopwatch.StartNew();
-        nav.Settings.CellSize = 0.5f;
-        nav.Settings.AgentRadius = 0.49f;
-        nav.SamplePosition(default, 0f, out _);
-        var bakeMs = bake.Elapsed.TotalMilliseconds;
-        nav.Settings.AgentRadius = 0.5f;
+        // A re-bake of the whole field with every agent on it, as when an obstacle is added or removed.
+        var bakes = new List<double>();
+        for (var i = 0; i < 7; i++)
+        {
+            nav.Settings.AgentRadius = i % 2 == 0 ? 0.49f : 0.5f;
+            var bake = Stopwatch.StartNew();
+            nav.SamplePosition(default, 0f, out _);
+            bakes.Add(bake.Elapsed.TotalMilliseconds);
+        }
         runtime.StepFrames(2);
 
         var totals = new List<double>();
@@ -80,7 +83,7 @@ public sealed class NavStormScenario : IBenchScenario
         Metrics.Print("navstorm.frames_to_all_paths", Metrics.Median(frames), "frames");
         Metrics.Print("navstorm.frames_to_all_paths.max", frames.Max(), "frames");
         Metrics.Print("navstorm.first_storm_ms", first, "ms");
-        Metrics.Print("navstorm.bake_ms", bakeMs, "ms");
+        Metrics.Print("navstorm.rebake_ms", Metrics.Median(bakes), "ms");
         return 0;
     }
 

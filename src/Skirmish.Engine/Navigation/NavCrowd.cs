@@ -78,7 +78,9 @@ internal sealed class NavCrowd
                 continue;
             }
             var next = path.Next;
-            while (!path.IsLast(next) && Vector2.DistanceSquared(a.Pos, path[next]) < CornerReach * CornerReach) next++;
+            // A corner counts as reached within this frame's stride, so a fast agent does not overshoot and turn back.
+            var reach = MathF.Max(CornerReach, a.Speed * dt);
+            while (!path.IsLast(next) && Vector2.DistanceSquared(a.Pos, path[next]) < reach * reach) next++;
             path.Next = next;
             var corner = path[next];
             var toCorner = corner - a.Pos;
@@ -154,10 +156,15 @@ internal sealed class NavCrowd
                     var push = (rr + Buffer - dist) / (rr + Buffer);
                     ax -= nx * push * s * 2f;
                     az -= nz * push * s * 2f;
-                    // Pressing against one who has already arrived at about the same goal: this is as close as it gets.
-                    if (other.Arrived && a.Progress < 0.3f * a.Speed && Vector2.DistanceSquared(other.Goal, a.Goal) < rr * rr
-                        && Vector2.DistanceSquared(new Vector2(_x[j], _z[j]), a.Goal) < Vector2.DistanceSquared(new Vector2(x, z), a.Goal))
-                        arrivedByContact = true;
+                    // Held up against one who has arrived at about the same goal, or who stands on the goal
+                    // itself (a unit closing on another): this is as close as it gets.
+                    if (a.Progress < 0.3f * a.Speed)
+                    {
+                        var there = new Vector2(_x[j], _z[j]);
+                        var nearer = Vector2.DistanceSquared(there, a.Goal) < Vector2.DistanceSquared(new Vector2(x, z), a.Goal);
+                        if (nearer && other.Arrived && Vector2.DistanceSquared(other.Goal, a.Goal) < rr * rr) arrivedByContact = true;
+                        else if (!_moving[j] && Vector2.DistanceSquared(there, a.Goal) < _r[j] * _r[j] + 1e-4f) arrivedByContact = true;
+                    }
                 }
                 // Someone ahead and in the way: step aside, to the right when it is dead ahead.
                 var ahead = ox * dx + oz * dz;

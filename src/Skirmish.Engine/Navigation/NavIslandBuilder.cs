@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Skirmish.Engine.Navigation;
 
 /// <summary>
@@ -22,6 +24,7 @@ internal sealed class NavIslandBuilder
     private int[] _counts = new int[256];
     private bool[] _ground = Array.Empty<bool>();
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Build(NavIsland island, ReadOnlySpan<NavSurfaceRect> surfaces, ReadOnlySpan<NavFootprint> obstacles, NavSettings settings)
     {
         var r = settings.AgentRadius;
@@ -101,6 +104,7 @@ internal sealed class NavIslandBuilder
     }
 
     // Keeps the clearance from the edge of the ground as a whole (surfaces that touch have no edge between them).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Erode(NavIsland island, float radius)
     {
         if (radius <= 0f) return;
@@ -143,6 +147,7 @@ internal sealed class NavIslandBuilder
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Decompose(NavIsland island, int tile)
     {
         int w = island.Width, h = island.Height;
@@ -190,6 +195,7 @@ internal sealed class NavIslandBuilder
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BuildPortals(NavIsland island)
     {
         int w = island.Width, h = island.Height;
@@ -270,6 +276,7 @@ internal sealed class NavIslandBuilder
         _links[links++] = new Link { A = a, B = b, Fixed = fixedCoord, From = from, To = to, AlongX = alongX };
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void NumberComponents(NavIsland island)
     {
         var rc = island.RectCount;

@@ -59,6 +59,18 @@ public sealed class NavCrowdTests : NavFixture
     }
 
     [Fact]
+    public void A_unit_closing_on_a_standing_one_stops_against_it()
+    {
+        Ground();
+        var target = Agent(new Vector3(5f, 0f, 0f));
+        var chaser = Agent(new Vector3(-5f, 0f, 0f));
+        chaser.SetDestination(target.Transform.Position);
+        Assert.True(RunUntil(() => chaser.Velocity == Vector3.Zero && chaser.HasPath, 10f, () => chaser.SetDestination(target.Transform.Position)));
+        Assert.InRange(Flat(chaser.Transform.Position, target.Transform.Position), 0.95f, 1.15f);
+        Assert.True(Flat(target.Transform.Position, new Vector3(5f, 0f, 0f)) < 0.01f);
+    }
+
+    [Fact]
     public void A_destroyed_agent_leaves_the_crowd()
     {
         Ground();

@@ -91,4 +91,42 @@ public sealed class NavPlanningTests : NavFixture
         Assert.Contains(agents, a => a.PathPending);
         Assert.True(RunUntil(() => agents.All(a => a.HasPath && !a.PathPending), 5f));
     }
+
+    [Fact]
+    public void The_same_orders_give_the_same_walk_whatever_the_worker_threads_do()
+    {
+        Assert.Equal(Walk(), Walk());
+    }
+
+    // A field with obstacles and 150 agents (enough for the searches to be shared among workers).
+    private static string Walk()
+    {
+        using var runtime = new Runtime(new RuntimeOptions { RandomSeed = 5 });
+        var random = new Random(5);
+        runtime.Scenes.Register("Walk", b =>
+        {
+            var ground = b.Create("Ground");
+            ground.AddComponent<NavSurface>().Size = new Vector2(100f, 60f);
+            for (var i = 0; i < 30; i++)
+            {
+                var o = b.Create("Obstacle");
+                o.Transform.Position = new Vector3(random.Next(-40, 40), 1f, random.Next(-25, 25));
+                o.Transform.EulerAngles = new Vector3(0f, random.Next(0, 360), 0f);
+                o.AddComponent<NavObstacle>().Size = new Vector3(random.Next(1, 6), 2f, 1f);
+            }
+        });
+        runtime.LoadScene("Walk");
+        var nav = NavWorld.Of(runtime);
+        var agents = new List<NavAgent>();
+        for (var i = 0; i < 150; i++)
+        {
+            nav.SamplePosition(new Vector3(-45f + (i % 10), 0f, -25f + i / 10 * 3f), 3f, out var p);
+            var o = Scene.Create("Agent");
+            o.Transform.Position = p;
+            agents.Add(o.AddComponent<NavAgent>());
+        }
+        foreach (var a in agents) a.SetDestination(new Vector3(45f, 0f, random.Next(-25, 25)));
+        runtime.StepFrames(300);
+        return string.Join(";", agents.Select(a => a.Transform.Position.ToString("R", null)));
+    }
 }
