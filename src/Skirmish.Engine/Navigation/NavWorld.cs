@@ -16,8 +16,8 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
     private readonly List<NavSurface> _surfaces = new();
     private readonly List<NavObstacle> _obstacles = new();
     private readonly List<NavAgent> _agents = new();
-    private readonly List<NavIsland> _islands = new();
-    private readonly NavIslandBuilder _builder = new();
+    private readonly NavRegions _regions = new();
+    private readonly NavRequestQueue _queue = new();
     private readonly NavPathService _paths = new();
     private readonly NavAgent?[] _batch = new NavAgent?[NavPathService.BatchSize];
     private readonly NavCrowd _crowd = new();
@@ -25,14 +25,9 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
     private readonly Dictionary<long, int> _nearestRect = new(4096);
     private readonly List<NavSurfaceRect> _rects = new();
     private readonly List<NavFootprint> _footprints = new();
-    private readonly List<NavSurfaceRect> _groupRects = new();
-    private int[] _group = Array.Empty<int>();
 
-    private NavAgent?[] _queue = new NavAgent?[256];
-    private int _queueHead, _queueCount;
     private int _workPerSearch = 50;
 
-    private int _islandCount;
     private bool _dirty = true;
     private bool _obstaclesChanged = true;
     private int _settingsVersion = -1;
@@ -50,17 +45,15 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
     /// <summary>How many times the surface was baked (tests and diagnostics).</summary>
     public int BakeCount { get; private set; }
 
-    /// <summary>Full searches run so far (line-of-sight and cached answers included).</summary>
+    /// <summary>Path requests planned so far (straight lines and cached corridors included).</summary>
     public int SearchCount { get; private set; }
 
     /// <summary>Requests waiting for the search budget.</summary>
-    public int QueuedRequests => _queueCount;
+    public int QueuedRequests => _queue.Count;
 
     public IReadOnlyList<NavAgent> Agents => _agents;
 
-    internal int IslandCount => _islandCount;
-
-    internal NavIsland Island(int index) => _islands[index];
+    internal NavIsland Island(int index) => _regions[index];
 
     internal float Now => _runtime.Clock.Time;
 
@@ -84,6 +77,7 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
         o.SettingsChanged = true;
         _obstacles.Add(o);
         _dirty = true;
+        _obstaclesChanged = true;
     }
 
     internal void Remove(NavObstacle o)
@@ -170,41 +164,11 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
         _footprints.Clear();
         foreach (var o in _obstacles) _footprints.Add(o.Footprint);
 
-        // Surfaces that touch at about the same height are one region.
-        var n = _rects.Count;
-        if (_group.Length < n) _group = new int[Math.Max(n, 8)];
-        for (var i = 0; i < n; i++) _group[i] = i;
-        for (var i = 0; i < n; i++)
-        {
-            for (var j = i + 1; j < n; j++)
-            {
-                if (!_rects[i].Touches(_rects[j], Settings.CellSize) || MathF.Abs(_rects[i].Y - _rects[j].Y) > Settings.StepHeight) continue;
-                int a = Root(i), b = Root(j);
-                if (a != b) _group[Math.Max(a, b)] = Math.Min(a, b);
-            }
-        }
-        _islandCount = 0;
-        for (var i = 0; i < n; i++)
-        {
-            if (Root(i) != i) continue;
-            _groupRects.Clear();
-            for (var j = i; j < n; j++)
-                if (Root(j) == i) _groupRects.Add(_rects[j]);
-            if (_islands.Count == _islandCount) _islands.Add(new NavIsland());
-            var island = _islands[_islandCount++];
-            _builder.Build(island, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_groupRects),
-                System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_footprints), Settings);
-        }
+        _regions.Build(_rects, _footprints, Settings);
         _paths.ClearCache();
         _nearestRect.Clear();
         BakeCount++;
         AfterBake();
-    }
-
-    private int Root(int i)
-    {
-        while (_group[i] != i) i = _group[i] = _group[_group[i]];
-        return i;
     }
 
     // Agents keep their places and paths where the new surface allows; the rest move, re-plan or leave it.
@@ -231,7 +195,7 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
             if (Vector2.DistanceSquared(p, a.Pos) > 1e-10f)
             {
                 a.Pos = p;
-                a.Y = _islands[island].HeightAt(p.X, p.Y);
+                a.Y = _regions[island].HeightAt(p.X, p.Y);
                 WriteTransform(a, rotate: false);
             }
             if (!a.HasRequest) continue;
@@ -250,7 +214,7 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
     private bool PathStillClear(NavAgent a)
     {
         var path = a.PathData!;
-        var island = _islands[a.Island];
+        var island = _regions[a.Island];
         var from = a.Pos;
         for (var i = path.Next; i < path.Count; i++)
         {
@@ -275,33 +239,12 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
             hit = position;
             return false;
         }
-        hit = new Vector3(p.X, _islands[island].HeightAt(p.X, p.Y), p.Y);
+        hit = new Vector3(p.X, _regions[island].HeightAt(p.X, p.Y), p.Y);
         return true;
     }
 
-    internal bool Sample(Vector3 position, float maxDistance, out int island, out Vector2 point)
-    {
-        island = -1;
-        point = default;
-        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y) || !float.IsFinite(position.Z)) return false;
-        var best = float.MaxValue;
-        for (var i = 0; i < _islandCount; i++)
-        {
-            var isl = _islands[i];
-            if (position.Y < isl.MinY - Settings.SnapHeight || position.Y > isl.MaxY + Settings.SnapHeight) continue;
-            if (!isl.FindNearest(position.X, position.Z, maxDistance, -1, out var x, out var z, out _)) continue;
-            var d = (x - position.X) * (x - position.X) + (z - position.Z) * (z - position.Z);
-            var dy = isl.HeightAt(x, z) - position.Y;
-            d += dy * dy * 1e-3f;
-            if (d < best)
-            {
-                best = d;
-                island = i;
-                point = new Vector2(x, z);
-            }
-        }
-        return island >= 0;
-    }
+    internal bool Sample(Vector3 position, float maxDistance, out int island, out Vector2 point) =>
+        _regions.Sample(position, maxDistance, Settings.SnapHeight, out island, out point);
 
     /// <summary>Whether a point is on walkable ground (tests and diagnostics).</summary>
     internal bool IsWalkable(Vector3 position) => SamplePosition(position, 0f, out _);
@@ -327,7 +270,7 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
         a.Placed = true;
         a.Island = island;
         a.Pos = p;
-        a.Y = _islands[island].HeightAt(p.X, p.Y);
+        a.Y = _regions[island].HeightAt(p.X, p.Y);
         a.Vel = Vector2.Zero;
         a.Yaw = WorldAxes.YawOf(a.Transform.Forward);
         WriteTransform(a, rotate: false);
@@ -355,7 +298,7 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
         var changedIsland = island != a.Island;
         a.Island = island;
         a.Pos = p;
-        a.Y = _islands[island].HeightAt(p.X, p.Y);
+        a.Y = _regions[island].HeightAt(p.X, p.Y);
         WriteTransform(a, rotate: false);
         if (a.HasRequest)
         {
@@ -363,7 +306,10 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
             else
             {
                 SetGoal(a, goal);
-                ScheduleSearch(a, Now, ignoreCooldown: false);
+                // The path stands while its next corner can be seen from the new place; the crowd checks that next frame.
+                a.CheckTimer = 0f;
+                a.Arrived = false;
+                if (!a.HasPathFlag || Vector2.DistanceSquared(goal, a.PathData!.End) > 1e-6f) ScheduleSearch(a, Now, ignoreCooldown: false);
             }
         }
     }
@@ -403,7 +349,7 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
         var path = a.PathData!;
         if (path.Count < 2 || Vector2.Distance(oldGoal, goal) > Settings.RetargetDistance) return false;
         var from = path.IsLast(path.Next) ? a.Pos : path[path.Count - 2];
-        var island = _islands[a.Island];
+        var island = _regions[a.Island];
         if (!island.Raycast(from.X, from.Y, goal.X, goal.Y)) return false;
         path.SetEnd(goal);
         return true;
@@ -412,13 +358,13 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
     private void SetGoal(NavAgent a, Vector2 goal)
     {
         a.Goal = goal;
-        a.GoalY = _islands[a.Island].HeightAt(goal.X, goal.Y);
+        a.GoalY = _regions[a.Island].HeightAt(goal.X, goal.Y);
     }
 
     /// <summary>The point the agent can reach that is nearest to the target: the target itself when it is reachable.</summary>
     private bool MapGoal(NavAgent a, Vector3 target, out Vector2 goal)
     {
-        var island = _islands[a.Island];
+        var island = _regions[a.Island];
         goal = new Vector2(target.X, target.Z);
         var component = island.ComponentAt(a.Pos.X, a.Pos.Y);
         if (component < 0) return false;
@@ -449,22 +395,7 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
             return;
         }
         a.Deferred = false;
-        Enqueue(a);
-    }
-
-    private void Enqueue(NavAgent a)
-    {
-        if (a.Queued) return;
-        a.Queued = true;
-        if (_queueCount == _queue.Length)
-        {
-            var bigger = new NavAgent?[_queue.Length * 2];
-            for (var i = 0; i < _queueCount; i++) bigger[i] = _queue[(_queueHead + i) % _queue.Length];
-            _queue = bigger;
-            _queueHead = 0;
-        }
-        _queue[(_queueHead + _queueCount) % _queue.Length] = a;
-        _queueCount++;
+        _queue.Enqueue(a);
     }
 
     internal void ClearPath(NavAgent a)
@@ -478,8 +409,6 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
         a.PathData?.Clear();
         a.Vel = Vector2.Zero;
     }
-
-    internal void ResetArrival(NavAgent a) => a.Arrived = false;
 
     // ---- The frame. ----
 
@@ -498,7 +427,7 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
             if (a.Deferred && now >= a.NextSearchTime)
             {
                 a.Deferred = false;
-                Enqueue(a);
+                _queue.Enqueue(a);
             }
         }
         ProcessQueue(now);
@@ -510,30 +439,30 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
     {
         var budget = Settings.PathBudgetPerFrame;
         var used = 0;
-        while (_queueCount > 0 && used < budget)
+        while (_queue.Count > 0 && used < budget)
         {
             var n = 0;
             var islandIndex = -1;
             // As many as the rest of the budget likely pays for, judged by what searches cost so far.
             var take = Math.Clamp((budget - used) / Math.Max(1, _workPerSearch), 1, NavPathService.BatchSize);
-            while (_queueCount > 0 && n < take)
+            while (_queue.Count > 0 && n < take)
             {
-                var a = _queue[_queueHead]!;
+                var a = _queue.Peek();
                 if (!a.Queued || a.Index < 0 || !a.Placed || !a.HasRequest)
                 {
-                    Dequeue();
+                    _queue.Dequeue();
                     if (a.Queued && a.Index >= 0) { a.Queued = false; a.Pending = false; }
                     continue;
                 }
                 if (islandIndex < 0)
                 {
                     islandIndex = a.Island;
-                    _paths.Begin(_islands[islandIndex]);
+                    _paths.Begin(_regions[islandIndex]);
                 }
                 else if (a.Island != islandIndex) break;
-                Dequeue();
+                _queue.Dequeue();
                 a.Queued = false;
-                var island = _islands[islandIndex];
+                var island = _regions[islandIndex];
                 if (island.ComponentAt(a.Goal.X, a.Goal.Y) != island.ComponentAt(a.Pos.X, a.Pos.Y) && MapGoal(a, a.Requested, out var goal))
                     SetGoal(a, goal);
                 _paths.Add(islandIndex, a.Pos, a.Goal);
@@ -564,13 +493,6 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
                 a.CheckTimer = Settings.RepathInterval * 2f + (a.Index % 16) * 0.03f;
             }
         }
-    }
-
-    private void Dequeue()
-    {
-        _queue[_queueHead] = null;
-        _queueHead = (_queueHead + 1) % _queue.Length;
-        _queueCount--;
     }
 
     /// <summary>Puts the agent's pose on its object; remembers the version so outside moves can be told apart.</summary>

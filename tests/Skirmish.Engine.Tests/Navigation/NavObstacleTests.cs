@@ -28,9 +28,14 @@ public sealed class NavObstacleTests : NavFixture
     public void Moving_or_destroying_an_obstacle_rebakes_the_surface()
     {
         Ground();
+        Assert.True(Nav.IsWalkable(Vector3.Zero));
+        // Seen by the very next question, in the same frame.
         var wall = Wall(new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f));
+        Assert.False(Nav.IsWalkable(Vector3.Zero));
         Step();
         Assert.False(Nav.IsWalkable(Vector3.Zero));
+        wall.Size = new Vector3(1f, 2f, 1f);
+        Assert.True(Nav.IsWalkable(new Vector3(0f, 0f, 1.3f)));
         wall.Transform.Position = new Vector3(10f, 1f, 0f);
         Step();
         Assert.True(Nav.IsWalkable(Vector3.Zero));
