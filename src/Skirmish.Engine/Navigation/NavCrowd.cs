@@ -75,6 +75,9 @@ internal sealed class NavCrowd
             if (a.IsStopped || !a.HasPathFlag || a.PathData is not { Count: > 0 } path)
             {
                 a.Vel = Vector2.Zero;
+                // Held still is not held up: when it goes on it starts as a walker.
+                a.Progress = a.Speed;
+                a.LastRemaining = -1f;
                 continue;
             }
             var next = path.Next;

@@ -4,7 +4,8 @@ namespace Skirmish.Engine.Navigation;
 
 /// <summary>
 /// Declares walkable ground: an axis-aligned rectangle of <see cref="Size"/> (x by z metres) centred on the
-/// object's position plus <see cref="Center"/>, at that height. Surfaces that touch are walked as one.
+/// object's position plus <see cref="Center"/>, at that height. The object's turn is not applied: the
+/// rectangle stays aligned with the world axes. Surfaces that touch are walked as one.
 /// </summary>
 public sealed class NavSurface : Behaviour
 {
