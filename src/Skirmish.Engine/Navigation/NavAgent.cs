@@ -40,6 +40,7 @@ public sealed class NavAgent : Behaviour
     [NonCopied] internal Vector2 Goal;
     [NonCopied] internal float GoalY;
     [NonCopied] internal float NextSearchTime;
+    [NonCopied] internal float LastGoalChange = float.NegativeInfinity;
     [NonCopied] internal float CheckTimer;
     // Smoothed speed at which the remaining distance shrinks: tells a blocked agent from a walking one.
     [NonCopied] internal float Progress;

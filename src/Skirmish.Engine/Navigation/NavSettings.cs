@@ -54,11 +54,8 @@ public sealed class NavSettings
     /// <summary>Search work allowed per frame (rectangles expanded); the rest of the queue waits for the next frame.</summary>
     public int PathBudgetPerFrame { get; set; } = 60_000;
 
-    /// <summary>Shortest time between two full searches of one agent; later requests in that time wait.</summary>
+    /// <summary>Shortest time between two searches of an agent whose goal keeps changing (a chase); later requests in that time wait.</summary>
     public float RepathInterval { get; set; } = 0.25f;
-
-    /// <summary>A goal that moved less than this since the last search is treated as a chase and waits for <see cref="RepathInterval"/>.</summary>
-    public float ChaseDistance { get; set; } = 8f;
 
     /// <summary>A new goal this close to the current one is joined to the path by a straight segment when it can be seen.</summary>
     public float RetargetDistance { get; set; } = 2f;

@@ -337,9 +337,11 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
         a.Arrived = false;
         if (Vector2.DistanceSquared(oldGoal, goal) < 1e-8f && (a.HasPathFlag || a.Pending)) return true;
         if (a.HasPathFlag && !a.Pending && TryRetarget(a, oldGoal, goal)) return true;
-        // A goal that jumped (a new order) is searched at once; one that crept (a chase) waits its turn.
-        var jumped = !(a.HasPathFlag || a.Pending) || Vector2.Distance(oldGoal, goal) > Settings.ChaseDistance;
-        ScheduleSearch(a, Now, ignoreCooldown: jumped);
+        // A goal that keeps changing (a chase) waits for the re-search interval; a single new order does not.
+        var now = Now;
+        var chasing = now - a.LastGoalChange < Settings.RepathInterval;
+        a.LastGoalChange = now;
+        ScheduleSearch(a, now, ignoreCooldown: !chasing);
         return true;
     }
 
