@@ -31,6 +31,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     private readonly ContactPairSet _triggerPairs = new();
     private readonly ContactPairSet _collisionPairs = new();
     private readonly TriggerDetector _detector;
+    private Vector3 _gravity = DefaultGravity;
     private int _nextId;
     private int _colliderCount;
     private float _dampingStep;
@@ -39,10 +40,8 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     private PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
-        _world = new JitterWorld
-        {
-            Gravity = DefaultGravity.ToJitter(),
-        };
+        // Gravity is added here, not by the library, which lets it act one step late.
+        _world = new JitterWorld { Gravity = JVector.Zero };
         _world.BroadPhaseFilter = new ContactFilter(this);
         _detector = new TriggerDetector(this);
         Queries = new PhysicsQueries(this);
@@ -55,11 +54,11 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
 
     public Vector3 Gravity
     {
-        get => _world.Gravity.ToVector3();
+        get => _gravity;
         set
         {
             if (!value.IsFinite()) throw new ArgumentOutOfRangeException(nameof(Gravity), value, "must be finite");
-            _world.Gravity = value.ToJitter();
+            _gravity = value;
             foreach (var e in _bodies)
                 if (e.IsDynamic) e.Wake();
         }
@@ -150,7 +149,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         var entry = new BodyEntry(body, rb.Transform, rb);
         rb.Body = entry;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        body.AffectedByGravity = rb.UseGravity;
+        body.AffectedByGravity = false;
         entry.MoveToTransform();
         ApplyDamping(entry);
         if (!rb.IsKinematic)
@@ -390,12 +389,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         if (rb.Body is { } e) UpdateMass(e);
     }
 
-    internal void OnGravityFlagChanged(Rigidbody rb)
-    {
-        if (rb.Body is not { } e) return;
-        e.Body.AffectedByGravity = rb.UseGravity;
-        e.Wake();
-    }
+    internal void OnGravityFlagChanged(Rigidbody rb) => rb.Body?.Wake();
 
     internal void OnDragChanged(Rigidbody rb)
     {
@@ -436,6 +430,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
 
     private void PrepareBodies(float dt)
     {
+        var fall = (_gravity * dt).ToJitter();
         for (var i = 0; i < _bodies.Count; i++)
         {
             var e = _bodies[i];
@@ -443,6 +438,8 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
             if (!e.IsDynamic) continue;
             var rb = e.Rigidbody!;
             if (rb.HasPending) ApplyPending(e, rb, dt);
+            // Velocity first, then the step moves by it: the body falls g·dt·dt·n(n+1)/2 in n steps.
+            if (rb.UseGravity && e.Body.IsActive) e.Body.Velocity += fall;
             e.StartPosition = e.Body.Position;
             e.StartOrientation = e.Body.Orientation;
         }
