@@ -43,6 +43,9 @@ internal sealed class BodyEntry
     public JVector Displacement;
     public bool Swept;
 
+    /// <summary>Driven toward its transform by velocity in the last step; set to rest once it is there.</summary>
+    public bool Following;
+
     public bool IsDynamic => Rigidbody is { IsKinematic: false };
 
     /// <summary>The only collider when there is exactly one (the common case: no lookup needed).</summary>
@@ -74,11 +77,62 @@ internal sealed class BodyEntry
         return JVector.Transform(t, Body.Data.InverseInertiaWorld).ToVector3();
     }
 
-    /// <summary>Puts the body where its transform is, keeping its motion.</summary>
+    /// <summary>Puts the body where its transform is at once, keeping a simulated body's motion.</summary>
     public void MoveToTransform()
     {
         Body.Position = Transform.Position.ToJitter();
         Body.Orientation = Transform.Rotation.ToJitter();
         SyncedVersion = Transform.Version;
+        if (!Following) return;
+        Following = false;
+        Body.Velocity = JVector.Zero;
+        Body.AngularVelocity = JVector.Zero;
+    }
+
+    // Beyond this a kinematic or fixed body jumps instead of travelling (a spawn, not a walk).
+    private const float JumpSpeed = 100f;
+    private const float JumpAngle = MathF.PI / 4f;
+
+    /// <summary>
+    /// Brings a kinematic or fixed body to its transform during the coming step of <paramref name="dt"/>:
+    /// it travels there at the speed that takes, so it pushes what it meets; a far jump is made at once.
+    /// Placing a body directly costs a broad-phase update each time, which thousands of walking units
+    /// cannot afford every step.
+    /// </summary>
+    public void Follow(float dt)
+    {
+        var t = Transform;
+        if (t.Version == SyncedVersion && !Following) return;
+        if (Body.MotionType == MotionType.Static)
+        {
+            // A collider without a body that moves is a kinematic body from then on.
+            Body.MotionType = MotionType.Kinematic;
+        }
+        SyncedVersion = t.Version;
+        var delta = t.Position - Body.Position.ToVector3();
+        var turn = t.Rotation * Quaternion.Conjugate(Body.Orientation.ToQuaternion());
+        if (turn.W < 0f) turn = Quaternion.Negate(turn);
+        var angle = 2f * MathF.Acos(MathF.Min(turn.W, 1f));
+        if (delta.LengthSquared() > JumpSpeed * JumpSpeed * dt * dt || angle > JumpAngle)
+        {
+            Following = true;
+            MoveToTransform();
+            return;
+        }
+        if (delta.LengthSquared() < 1e-14f && angle < 1e-6f)
+        {
+            if (!Following) return;
+            Following = false;
+            Body.Velocity = JVector.Zero;
+            Body.AngularVelocity = JVector.Zero;
+            return;
+        }
+        var axis = new Vector3(turn.X, turn.Y, turn.Z);
+        var sinHalf = axis.Length();
+        var spin = sinHalf > 1e-9f ? axis * (angle / (sinHalf * dt)) : Vector3.Zero;
+        Body.Velocity = (delta / dt).ToJitter();
+        Body.AngularVelocity = spin.ToJitter();
+        Following = true;
+        Wake();
     }
 }

@@ -59,7 +59,7 @@ internal sealed class PhysicsQueries
             KeepNearest(results, new RaycastHit(collider, origin + direction * lambda, normal.ToVector3(), lambda));
         }
         _candidates.Clear();
-        results.Sort(ByDistance.Instance);
+        SortByDistance(results);
         return results.Count;
     }
 
@@ -120,14 +120,22 @@ internal sealed class PhysicsQueries
         hits.Add(hit);
     }
 
-    private sealed class ByDistance : IComparer<RaycastHit>
+    // A ray meets few colliders; sorting them in place allocates nothing (List.Sort with a comparer does).
+    private static void SortByDistance(List<RaycastHit> hits)
     {
-        public static readonly ByDistance Instance = new();
-
-        public int Compare(RaycastHit x, RaycastHit y)
+        for (var i = 1; i < hits.Count; i++)
         {
-            var c = x.Distance.CompareTo(y.Distance);
-            return c != 0 ? c : x.Collider.PhysicsId.CompareTo(y.Collider.PhysicsId);
+            var hit = hits[i];
+            var j = i - 1;
+            while (j >= 0 && Before(hit, hits[j]))
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = hit;
         }
     }
+
+    private static bool Before(RaycastHit x, RaycastHit y) =>
+        x.Distance < y.Distance || (x.Distance == y.Distance && x.Collider.PhysicsId < y.Collider.PhysicsId);
 }

@@ -85,11 +85,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
 
     // ---- Frame hooks. ----
 
-    public void BeginFrame()
-    {
-        FlushPending();
-        SyncTransforms();
-    }
+    public void BeginFrame() => FlushPending();
 
     public void FixedStep(float fixedDeltaTime)
     {
@@ -113,11 +109,19 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         ContactDispatcher.Collisions(_collisionPairs);
     }
 
-    /// <summary>Puts every body where its transform says (kinematic and fixed ones, and moved simulated ones).</summary>
+    /// <summary>
+    /// Puts every body where its transform says now (kinematic and fixed ones, and simulated ones moved
+    /// by code), for queries made right after a move; the fixed step does this on its own.
+    /// </summary>
     public void SyncTransforms()
     {
         FlushPending();
-        for (var i = 0; i < _bodies.Count; i++) SyncEntry(_bodies[i]);
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var e = _bodies[i];
+            if (e.Transform.Version != e.SyncedVersion || e.Following) e.MoveToTransform();
+            SyncPlacements(e);
+        }
     }
 
     // ---- Registration. ----
@@ -415,9 +419,8 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
 
     // ---- Stepping. ----
 
-    private void SyncEntry(BodyEntry e)
+    private void SyncPlacements(BodyEntry e)
     {
-        if (e.Transform.Version != e.SyncedVersion) e.MoveToTransform();
         var colliders = e.Colliders;
         for (var k = 0; k < colliders.Count; k++)
         {
@@ -434,14 +437,23 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         for (var i = 0; i < _bodies.Count; i++)
         {
             var e = _bodies[i];
-            SyncEntry(e);
-            if (!e.IsDynamic) continue;
-            var rb = e.Rigidbody!;
-            if (rb.HasPending) ApplyPending(e, rb, dt);
-            // Velocity first, then the step moves by it: the body falls g·dt·dt·n(n+1)/2 in n steps.
-            if (rb.UseGravity && e.Body.IsActive) e.Body.Velocity += fall;
-            e.StartPosition = e.Body.Position;
-            e.StartOrientation = e.Body.Orientation;
+            var rb = e.Rigidbody;
+            if (rb is { IsKinematic: false })
+            {
+                // Moved by code: put it there, keeping its motion.
+                if (e.Transform.Version != e.SyncedVersion) e.MoveToTransform();
+                SyncPlacements(e);
+                if (rb.HasPending) ApplyPending(e, rb, dt);
+                // Velocity first, then the step moves by it: the body falls g·dt·dt·n(n+1)/2 in n steps.
+                if (rb.UseGravity && e.Body.IsActive) e.Body.Velocity += fall;
+                e.StartPosition = e.Body.Position;
+                e.StartOrientation = e.Body.Orientation;
+            }
+            else
+            {
+                e.Follow(dt);
+                SyncPlacements(e);
+            }
         }
     }
 

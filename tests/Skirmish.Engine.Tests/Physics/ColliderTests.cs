@@ -11,13 +11,13 @@ public sealed class ColliderTests : PhysicsFixture
         Physics.Raycast(from, -Vector3.UnitY, out var hit) ? hit.Distance : float.NaN;
 
     [Fact]
-    public void A_collider_follows_its_moved_transform_from_the_next_frame_or_at_once_when_asked()
+    public void A_collider_follows_its_moved_transform_from_the_next_step_or_at_once_when_asked()
     {
         var box = Box("Box", Vector3.Zero, Vector3.One);
 
         box.Transform.Position = new Vector3(10f, 0f, 0f);
         Assert.False(Physics.Raycast(new Vector3(10f, 5f, 0f), -Vector3.UnitY));
-        Step();
+        Steps(1);
         Assert.Equal(4.5f, DistanceDown(new Vector3(10f, 5f, 0f)), 3);
 
         box.Transform.Position = new Vector3(20f, 0f, 0f);
@@ -34,7 +34,7 @@ public sealed class ColliderTests : PhysicsFixture
         box.Transform.SetParent(parent.Transform);
 
         parent.Transform.LocalScale = new Vector3(1f, 4f, 1f);
-        Step();
+        Steps(1);
         Assert.Equal(3f, DistanceDown(new Vector3(0f, 5f, 0f)), 3);
 
         box.GetComponent<BoxCollider>()!.Size = new Vector3(1f, 2f, 1f);
@@ -49,7 +49,7 @@ public sealed class ColliderTests : PhysicsFixture
         var wheel = new SceneObject("Wheel", cart.Transform);
         wheel.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
         wheel.AddComponent(new SphereCollider { Radius = 0.5f });
-        Step();
+        Steps(1);
 
         rb.Velocity = new Vector3(0f, 0f, 5f);
         Steps(10);
@@ -59,7 +59,7 @@ public sealed class ColliderTests : PhysicsFixture
         Assert.Same(rb, wheel.GetComponent<SphereCollider>()!.AttachedRigidbody);
 
         cart.Transform.Rotation = WorldAxes.Euler(0f, 90f, 0f);
-        Step();
+        Steps(1);
         // Yaw +90° turns the wheel from +X to −Z of the cart.
         Assert.Equal(0.5f, DistanceDown(new Vector3(0f, 1f, 1f + 0.1f - 2f)), 2);
     }
@@ -71,10 +71,10 @@ public sealed class ColliderTests : PhysicsFixture
         Body(cart, kinematic: true);
         var arm = new SceneObject("Arm", cart.Transform);
         arm.AddComponent(new BoxCollider());
-        Step();
+        Steps(1);
 
         arm.Transform.LocalPosition = new Vector3(0f, 0f, 6f);
-        Step();
+        Steps(1);
 
         Assert.Equal(4.5f, DistanceDown(new Vector3(0f, 5f, 6f)), 3);
         Assert.False(Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY));
@@ -98,7 +98,7 @@ public sealed class ColliderTests : PhysicsFixture
         Assert.True(Physics.Raycast(probe, -Vector3.UnitY));
 
         Scene.Destroy(collider);
-        Step();
+        Steps(1);
         Assert.False(Physics.Raycast(probe, -Vector3.UnitY));
         Assert.Equal(0, World.ColliderCount);
         Assert.Equal(0, World.BodyCount);
