@@ -51,6 +51,7 @@ internal sealed class BodyEntry
     /// <summary>The only collider when there is exactly one (the common case: no lookup needed).</summary>
     public Collider? SingleCollider => Colliders.Count == 1 ? Colliders[0] : null;
 
+    /// <summary>Wakes a resting body; the library wakes it as the next step begins.</summary>
     public void Wake()
     {
         if (!Body.IsActive) Body.SetActivationState(true);

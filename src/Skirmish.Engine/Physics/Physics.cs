@@ -5,8 +5,8 @@ namespace Skirmish.Engine.Physics;
 /// <summary>
 /// Queries against the colliders of the running scene, and its gravity. Rays and lines see the default
 /// layers (all but "Ignore Raycast") and skip triggers unless told otherwise; a ray that starts inside a
-/// collider does not see it. Colliders are seen where they stood at the last fixed step or at the start of
-/// the frame; <see cref="SyncTransforms"/> brings moves made since then in at once.
+/// collider does not see it. Colliders are seen where they stood at the last fixed step (new ones where
+/// they were made); <see cref="SyncTransforms"/> brings moves made since then in at once.
 /// </summary>
 public static class Physics
 {

@@ -11,8 +11,8 @@ namespace Skirmish.Engine.Physics;
 /// The physics of the running scene on Jitter2: keeps a body for every enabled <see cref="Rigidbody"/>
 /// and every collider without one, steps them once per fixed step, moves the transforms of simulated bodies
 /// after it, and makes the trigger and collision calls. Kinematic bodies and colliders without a body
-/// follow their transforms, as they stand at the start of the frame and at each fixed step. Runs on one
-/// thread, so a given start gives the same motion every time.
+/// follow their transforms at each fixed step. Runs on one thread, so a given start gives the same motion
+/// every time.
 /// </summary>
 public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
 {
@@ -40,7 +40,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     private PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
-        // Gravity is added here, not by the library, which lets it act one step late.
+        // Gravity is added here, not by the library, which leaves it out of a new body's first step.
         _world = new JitterWorld { Gravity = JVector.Zero };
         _world.BroadPhaseFilter = new ContactFilter(this);
         _detector = new TriggerDetector(this);
@@ -233,6 +233,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         var body = _world.CreateRigidBody();
         body.MotionType = MotionType.Static;
         var entry = new BodyEntry(body, t, null);
+        body.Damping = (0f, 0f);
         entry.MoveToTransform();
         AddEntry(entry);
         return entry;
@@ -374,7 +375,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         {
             e.Body.SetMassInertia(rb.Mass);
         }
-        catch (ArgumentException)
+        catch (Exception ex) when (ex is NotSupportedException or ArgumentException)
         {
             // Shapes without volume (mesh triangles): give it the inertia of a 1 m ball of that mass.
             var inertia = JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, 0.1f * rb.Mass);
@@ -384,7 +385,12 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
 
     private void ApplyDamping(BodyEntry e)
     {
-        var rb = e.Rigidbody!;
+        // Bodies that follow their transforms must reach it exactly: no damping on them.
+        if (e.Rigidbody is not { IsKinematic: false } rb)
+        {
+            e.Body.Damping = (0f, 0f);
+            return;
+        }
         e.Body.Damping = (Math.Clamp(rb.Drag * _dampingStep, 0f, 1f), Math.Clamp(rb.AngularDrag * _dampingStep, 0f, 1f));
     }
 
@@ -408,11 +414,8 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         // A kinematic body keeps no motion of its own; a released one starts from rest.
         body.Velocity = JVector.Zero;
         body.AngularVelocity = JVector.Zero;
-        if (!rb.IsKinematic)
-        {
-            UpdateMass(e);
-            ApplyDamping(e);
-        }
+        if (!rb.IsKinematic) UpdateMass(e);
+        ApplyDamping(e);
         e.MoveToTransform();
         e.Wake();
     }
@@ -444,8 +447,10 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
                 if (e.Transform.Version != e.SyncedVersion) e.MoveToTransform();
                 SyncPlacements(e);
                 if (rb.HasPending) ApplyPending(e, rb, dt);
-                // Velocity first, then the step moves by it: the body falls g·dt·dt·n(n+1)/2 in n steps.
-                if (rb.UseGravity && e.Body.IsActive) e.Body.Velocity += fall;
+                // The change the library adds to the velocity before it moves the body in this step, so
+                // the body falls g·dt·dt·n(n+1)/2 in n steps. Unlike setting the velocity, this lets a
+                // resting body fall asleep.
+                e.Body.Data.DeltaVelocity = rb.UseGravity ? fall : JVector.Zero;
                 e.StartPosition = e.Body.Position;
                 e.StartOrientation = e.Body.Orientation;
             }

@@ -142,6 +142,50 @@ public sealed class ColliderTests : PhysicsFixture
     }
 
     [Fact]
+    public void A_ball_rests_on_a_mesh_ground_and_a_mesh_on_a_body_still_falls()
+    {
+        var grid = Scene.Create("Terrain");
+        grid.AddComponent(new MeshCollider { Mesh = Plate(20f) });
+        var ball = Ball("Ball", new Vector3(0.3f, 2f, 0.2f), 0.5f);
+        Body(ball);
+        var plank = Scene.Create("Plank");
+        plank.Transform.Position = new Vector3(30f, 5f, 0f);
+        plank.AddComponent(new MeshCollider { Mesh = Plate(1f) });
+        Body(plank);
+
+        Steps(100);
+
+        Assert.Equal(0.5f, ball.Position.Y, 1);
+        Assert.True(plank.Position.Y < 0f);
+        Assert.DoesNotContain(Skirmish.Engine.Diagnostics.Log.Recent(), l => l.Level == Skirmish.Engine.Diagnostics.LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_mirrored_mesh_keeps_its_outer_side_up()
+    {
+        var grid = Scene.Create("Terrain");
+        grid.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        grid.AddComponent(new MeshCollider { Mesh = Plate(20f) });
+
+        Assert.Equal(5f, DistanceDown(new Vector3(2f, 5f, 3f)), 3);
+    }
+
+    [Fact]
+    public void A_mesh_collider_on_a_primitive_collides_as_its_box()
+    {
+        var o = Scene.Create("Crate");
+        o.AddComponent(new MeshCollider { Mesh = Skirmish.Engine.Rendering.Mesh.Cube });
+
+        Assert.Equal(4.5f, DistanceDown(new Vector3(0f, 5f, 0f)), 3);
+    }
+
+    /// <summary>A flat square of two triangles facing up, centred on the origin.</summary>
+    private static Skirmish.Engine.Rendering.Mesh Plate(float half) => new("plate",
+        [new(-half, 0f, -half), new(-half, 0f, half), new(half, 0f, half), new(half, 0f, -half)],
+        [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
+        [0, 1, 2, 0, 2, 3]);
+
+    [Fact]
     public void Sizes_must_be_finite_and_not_negative()
     {
         var sphere = new SphereCollider();

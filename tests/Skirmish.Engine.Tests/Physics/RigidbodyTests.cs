@@ -86,6 +86,23 @@ public sealed class RigidbodyTests : PhysicsFixture
     }
 
     [Fact]
+    public void A_sleeping_body_wakes_for_a_force_and_feels_gravity_from_that_step()
+    {
+        Ground();
+        var o = Box("Crate", new Vector3(0f, 2f, 0f), Vector3.One);
+        var rb = Body(o);
+        Steps(200);
+        Assert.True(rb.IsSleeping);
+
+        rb.AddForce(new Vector3(0f, 5f, 0f), ForceMode.VelocityChange);
+        Steps(1);
+
+        Assert.False(rb.IsSleeping);
+        Assert.Equal(5f - 9.81f * StepTime, rb.Velocity.Y, 3);
+        Assert.True(o.Position.Y > 0.55f);
+    }
+
+    [Fact]
     public void The_kinematic_switch_stops_the_body_lets_the_transform_drive_it_and_releases_it()
     {
         var o = Ball("Arrow", new Vector3(0f, 50f, 0f), 0.1f);
