@@ -8,8 +8,8 @@ namespace Skirmish.Bench;
 
 /// <summary>
 /// A battle's physics load: 1,000 kinematic capsules walking on a fixed 200 m × 120 m ground, stepped
-/// at 0.02 s; then the same crowd with a trigger on every unit and 100 arrows in flight; then ray casts
-/// across the whole field.
+/// at 0.02 s; then the same crowd with a trigger on every unit and 100 arrows in flight that listen to
+/// them; then ray casts across the whole field.
 /// </summary>
 public sealed class PhysicsScenario : IBenchScenario
 {
@@ -70,6 +70,7 @@ public sealed class PhysicsScenario : IBenchScenario
         {
             var arrow = Scene.Create("Arrow " + i);
             arrow.AddComponent(new SphereCollider { Radius = 0.05f });
+            arrow.AddComponent(new Listener());
             flights.Add(arrow.AddComponent(new Rigidbody { Mass = 0.1f }));
         }
 
@@ -120,5 +121,13 @@ public sealed class PhysicsScenario : IBenchScenario
         var first = sw.Elapsed.TotalMilliseconds * 1000.0 / rays;
         if (hits != rays && !triggers) Console.Error.WriteLine($"physics: {hits} of {rays} row rays hit; expected all");
         return (Metrics.Median(times), Metrics.Percentile(times, 0.99), (double)bytes / Steps, across, first);
+    }
+
+    /// <summary>Hears trigger calls the way a projectile does, so its pairs are tracked.</summary>
+    private sealed class Listener : Behaviour
+    {
+        public int Heard;
+
+        protected override void OnTriggerEnter(Collider other) => Heard++;
     }
 }

@@ -61,6 +61,31 @@ internal static class ContactDispatcher
         pairs.RemoveEnded();
     }
 
+    /// <summary>Whether a call about this collider would reach anyone; pairs nobody hears are not tracked.</summary>
+    public static bool HasTriggerListener(Collider c) => Listens(c, trigger: true);
+
+    public static bool HasCollisionListener(Collider c) => Listens(c, trigger: false);
+
+    private static bool Listens(Collider c, bool trigger)
+    {
+        var obj = c.OwnerOrNull;
+        if (obj is null) return false;
+        if (Listens(obj, trigger)) return true;
+        var carrier = c.Body?.Rigidbody?.OwnerOrNull;
+        return carrier is not null && carrier != obj && Listens(carrier, trigger);
+    }
+
+    private static bool Listens(SceneObject obj, bool trigger)
+    {
+        var list = obj.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Behaviour { IsActiveAndEnabled: true } b) continue;
+            if (trigger ? b.TypeInfo.HasTriggerCalls : b.TypeInfo.HasCollisionCalls) return true;
+        }
+        return false;
+    }
+
     private static void SendTrigger(Collider self, Collider other, Call call)
     {
         var obj = self.OwnerOrNull;

@@ -508,6 +508,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
             if (!_owners.TryGetValue(data.Key.Key1, out var a) || !_owners.TryGetValue(data.Key.Key2, out var b) || a == b) continue;
             var key = ContactPairSet.KeyOf(a, b);
             if (_collisionPairs.IsSeen(key)) continue;
+            if (!ContactDispatcher.HasCollisionListener(a) && !ContactDispatcher.HasCollisionListener(b)) continue;
             var pair = _collisionPairs.Touch(a, b, key);
             if (pair.Entered) continue;
             // The first contact point of the pair, on the body of the first shape.

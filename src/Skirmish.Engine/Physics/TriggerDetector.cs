@@ -5,9 +5,10 @@ using Jitter2.LinearMath;
 namespace Skirmish.Engine.Physics;
 
 /// <summary>
-/// Finds, after each step, every collider overlapping a trigger. Bodies that moved during the step are
-/// tested along the way they moved, so a small fast body (an arrow covering 1.2 m per step) cannot cross
-/// a thin trigger between two steps unseen.
+/// Finds, after each step, every collider overlapping a trigger where either side has a behaviour that
+/// hears trigger calls (one that starts listening hears an enter at the next step). Bodies that moved
+/// during the step are tested along the way they moved, so a small fast body (an arrow covering 1.2 m
+/// per step) cannot cross a thin trigger between two steps unseen.
 /// </summary>
 internal sealed class TriggerDetector(PhysicsWorld world)
 {
@@ -73,6 +74,8 @@ internal sealed class TriggerDetector(PhysicsWorld world)
         if (otherBody == selfBody && selfBody.Rigidbody is not null) return;
         var key = ContactPairSet.KeyOf(self, other);
         if (pairs.IsSeen(key)) return;
+        // A unit's trigger resting on the ground costs a shape test every step; skip it while no one listens.
+        if (!ContactDispatcher.HasTriggerListener(self) && !ContactDispatcher.HasTriggerListener(other)) return;
         if (Touching(selfShape, selfBody, otherShape, otherBody)) pairs.Touch(self, other, key);
     }
 

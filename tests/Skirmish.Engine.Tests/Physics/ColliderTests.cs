@@ -186,6 +186,33 @@ public sealed class ColliderTests : PhysicsFixture
         [0, 1, 2, 0, 2, 3]);
 
     [Fact]
+    public void Loading_a_scene_empties_the_world_but_keeps_what_is_kept_across_loads()
+    {
+        Runtime.Scenes.Register("Battle", b =>
+        {
+            var crate = new SceneObject("Crate");
+            crate.AddComponent(new BoxCollider());
+            crate.AddComponent(new Rigidbody());
+            b.Add(crate);
+        });
+        Runtime.LoadScene("Battle");
+        var generator = Box("Generator", new Vector3(50f, 0f, 0f), Vector3.One, trigger: true);
+        Scene.KeepAcrossLoads(generator);
+        var piece = Box("Piece", new Vector3(50.5f, 0f, 0f), Vector3.One);
+        piece.Transform.SetParent(generator.Transform);
+        var log = Recorder(generator);
+        Steps(2);
+        Assert.Equal(3, World.BodyCount);
+
+        Runtime.LoadScene("Battle");
+        Steps(2);
+
+        Assert.Equal(3, World.BodyCount);
+        Assert.Equal(0, log.Exits);
+        Assert.Equal(3, log.Stays);
+    }
+
+    [Fact]
     public void Sizes_must_be_finite_and_not_negative()
     {
         var sphere = new SphereCollider();
