@@ -48,9 +48,6 @@ internal sealed class BodyEntry
 
     public bool IsDynamic => Rigidbody is { IsKinematic: false };
 
-    /// <summary>The only collider when there is exactly one (the common case: no lookup needed).</summary>
-    public Collider? SingleCollider => Colliders.Count == 1 ? Colliders[0] : null;
-
     /// <summary>Wakes a resting body; the library wakes it as the next step begins.</summary>
     public void Wake()
     {
@@ -84,10 +81,7 @@ internal sealed class BodyEntry
         Body.Position = Transform.Position.ToJitter();
         Body.Orientation = Transform.Rotation.ToJitter();
         SyncedVersion = Transform.Version;
-        if (!Following) return;
-        Following = false;
-        Body.Velocity = JVector.Zero;
-        Body.AngularVelocity = JVector.Zero;
+        if (Following) StopFollowing();
     }
 
     // Beyond this a kinematic or fixed body jumps instead of travelling (a spawn, not a walk).
@@ -104,11 +98,8 @@ internal sealed class BodyEntry
     {
         var t = Transform;
         if (t.Version == SyncedVersion && !Following) return;
-        if (Body.MotionType == MotionType.Static)
-        {
-            // A collider without a body that moves is a kinematic body from then on.
-            Body.MotionType = MotionType.Kinematic;
-        }
+        // A collider without a body that moves is a kinematic body from then on.
+        if (Body.MotionType == MotionType.Static) Body.MotionType = MotionType.Kinematic;
         SyncedVersion = t.Version;
         var delta = t.Position - Body.Position.ToVector3();
         var turn = t.Rotation * Quaternion.Conjugate(Body.Orientation.ToQuaternion());
@@ -116,16 +107,13 @@ internal sealed class BodyEntry
         var angle = 2f * MathF.Acos(MathF.Min(turn.W, 1f));
         if (delta.LengthSquared() > JumpSpeed * JumpSpeed * dt * dt || angle > JumpAngle)
         {
-            Following = true;
             MoveToTransform();
+            StopFollowing();
             return;
         }
         if (delta.LengthSquared() < 1e-14f && angle < 1e-6f)
         {
-            if (!Following) return;
-            Following = false;
-            Body.Velocity = JVector.Zero;
-            Body.AngularVelocity = JVector.Zero;
+            if (Following) StopFollowing();
             return;
         }
         var axis = new Vector3(turn.X, turn.Y, turn.Z);
@@ -135,5 +123,12 @@ internal sealed class BodyEntry
         Body.AngularVelocity = spin.ToJitter();
         Following = true;
         Wake();
+    }
+
+    private void StopFollowing()
+    {
+        Following = false;
+        Body.Velocity = JVector.Zero;
+        Body.AngularVelocity = JVector.Zero;
     }
 }

@@ -100,7 +100,7 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Metres per second in world axes. Always zero for a kinematic body.</summary>
     public Vector3 Velocity
     {
-        get => Body is { } b ? b.Body.Velocity.ToVector3() : _velocity;
+        get => _isKinematic ? Vector3.Zero : Body is { } b ? b.Body.Velocity.ToVector3() : _velocity;
         set
         {
             if (!value.IsFinite() || _isKinematic) return;
@@ -116,7 +116,7 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Radians per second about world axes. Always zero for a kinematic body.</summary>
     public Vector3 AngularVelocity
     {
-        get => Body is { } b ? b.Body.AngularVelocity.ToVector3() : _angularVelocity;
+        get => _isKinematic ? Vector3.Zero : Body is { } b ? b.Body.AngularVelocity.ToVector3() : _angularVelocity;
         set
         {
             if (!value.IsFinite() || _isKinematic) return;
