@@ -40,6 +40,28 @@ public abstract class Collider : Behaviour
     /// <summary>True while the collider takes part in contacts and queries.</summary>
     public bool IsInPhysicsWorld => World is not null;
 
+    /// <summary>
+    /// The world-axis box around the collider where physics last placed it (a moving body's box may
+    /// reach a little ahead of it); zero-sized at the origin while the collider is not in the world.
+    /// </summary>
+    public (Vector3 Min, Vector3 Max) Bounds
+    {
+        get
+        {
+            if (Shapes.Count == 0) return (Vector3.Zero, Vector3.Zero);
+            var box = Shapes[0].WorldBoundingBox;
+            var min = box.Min.ToVector3();
+            var max = box.Max.ToVector3();
+            for (var i = 1; i < Shapes.Count; i++)
+            {
+                box = Shapes[i].WorldBoundingBox;
+                min = Vector3.Min(min, box.Min.ToVector3());
+                max = Vector3.Max(max, box.Max.ToVector3());
+            }
+            return (min, max);
+        }
+    }
+
     protected sealed override void OnEnable() => PhysicsWorld.Of(Runtime.Current).Register(this);
 
     protected sealed override void OnDisable() => World?.Unregister(this);

@@ -81,6 +81,20 @@ public sealed class ColliderTests : PhysicsFixture
     }
 
     [Fact]
+    public void Bounds_cover_the_placed_shape_in_world_axes()
+    {
+        var box = Box("Wall", new Vector3(10f, 1f, 0f), new Vector3(4f, 2f, 1f));
+        box.Transform.Rotation = WorldAxes.Euler(0f, 90f, 0f);
+        Steps(1);
+
+        var (min, max) = box.GetComponent<BoxCollider>()!.Bounds;
+
+        Assert.Equal(new Vector3(9.5f, 0f, -2f), min, new Vector3Comparer(0.02f));
+        Assert.Equal(new Vector3(10.5f, 2f, 2f), max, new Vector3Comparer(0.02f));
+        Assert.Equal((Vector3.Zero, Vector3.Zero), new BoxCollider().Bounds);
+    }
+
+    [Fact]
     public void Disabled_inactive_and_destroyed_colliders_leave_the_world()
     {
         var box = Box("Box", Vector3.Zero, Vector3.One);

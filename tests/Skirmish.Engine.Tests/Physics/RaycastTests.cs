@@ -169,11 +169,3 @@ public sealed class RaycastTests : PhysicsFixture
         Assert.False(Physics.Raycast(new Vector3(1f, 49f, 103f), Vector3.UnitY, 5f));
     }
 }
-
-/// <summary>Compares vectors within a tolerance.</summary>
-public sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
-{
-    public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) <= tolerance;
-
-    public int GetHashCode(Vector3 obj) => 0;
-}

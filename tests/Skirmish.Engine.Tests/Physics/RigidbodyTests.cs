@@ -159,9 +159,9 @@ public sealed class RigidbodyTests : PhysicsFixture
     }
 
     [Theory]
-    [InlineData(0f, 0f, 1f, 0f, 0f)]
-    [InlineData(1f, 0f, 0.9487f, 0.3162f, 0f)]
-    public void Explosion_force_pushes_away_from_the_blast(float upwards, float _, float x, float y, float z)
+    [InlineData(0f, 1f, 0f, 0f)]
+    [InlineData(1f, 0.9487f, 0.3162f, 0f)]
+    public void Explosion_force_pushes_away_from_the_blast(float upwards, float x, float y, float z)
     {
         var rb = FreeBody();
         rb.Transform.Position = new Vector3(3f, 1f, 0f);
