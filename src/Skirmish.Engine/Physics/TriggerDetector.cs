@@ -70,8 +70,11 @@ internal sealed class TriggerDetector(PhysicsWorld world)
         var other = world.OwnerOf(otherShape);
         if (other is null || other == self || other.Body is not { } otherBody || self.Body is not { } selfBody) return;
         if (!fromTrigger && !other.IsTrigger) return;
-        // The colliders of one body do not trigger each other.
+        // The colliders of one body do not trigger each other, nor do fixed colliders of one object and
+        // its children (a scenery piece with its trigger and its solid parts).
         if (otherBody == selfBody && selfBody.Rigidbody is not null) return;
+        if (selfBody.Rigidbody is null && otherBody.Rigidbody is null
+            && (self.Transform.IsChildOf(other.Transform) || other.Transform.IsChildOf(self.Transform))) return;
         var key = ContactPairSet.KeyOf(self, other);
         if (pairs.IsSeen(key)) return;
         // A unit's trigger resting on the ground costs a shape test every step; skip it while no one listens.

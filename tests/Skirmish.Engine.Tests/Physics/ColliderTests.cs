@@ -210,11 +210,13 @@ public sealed class ColliderTests : PhysicsFixture
             b.Add(crate);
         });
         Runtime.LoadScene("Battle");
-        var generator = Box("Generator", new Vector3(50f, 0f, 0f), Vector3.One, trigger: true);
+        var generator = Scene.Create("Generator");
         Scene.KeepAcrossLoads(generator);
-        var piece = Box("Piece", new Vector3(50.5f, 0f, 0f), Vector3.One);
-        piece.Transform.SetParent(generator.Transform);
-        var log = Recorder(generator);
+        var road = Box("Road", new Vector3(50f, 0f, 0f), Vector3.One, trigger: true);
+        road.Transform.SetParent(generator.Transform);
+        var wall = Box("Wall", new Vector3(50.5f, 0f, 0f), Vector3.One);
+        wall.Transform.SetParent(generator.Transform);
+        var log = Recorder(road);
         Steps(2);
         Assert.Equal(3, World.BodyCount);
 

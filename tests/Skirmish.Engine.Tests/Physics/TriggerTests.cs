@@ -53,6 +53,24 @@ public sealed class TriggerTests : PhysicsFixture
     }
 
     [Fact]
+    public void A_scenery_piece_does_not_trigger_on_its_own_parts_but_on_its_neighbours()
+    {
+        var strip = Scene.Create("Generator");
+        var piece = Box("Piece", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
+        piece.Transform.SetParent(strip.Transform);
+        piece.AddComponent(new BoxCollider { Size = Vector3.One });
+        var part = Box("Part", Vector3.Zero, Vector3.One);
+        part.Transform.SetParent(piece.Transform);
+        var neighbour = Box("Neighbour", new Vector3(1.4f, 0f, 0f), Vector3.One);
+        neighbour.Transform.SetParent(strip.Transform);
+        var log = Recorder(piece);
+
+        Steps(1);
+
+        Assert.Equal(["enter Neighbour"], log.Journal);
+    }
+
+    [Fact]
     public void Touching_faces_count_but_a_gap_does_not()
     {
         var zone = Box("Zone", Vector3.Zero, Vector3.One, trigger: true);
