@@ -3,6 +3,8 @@ using Skirmish.Engine.Physics;
 
 namespace Skirmish.Engine.Tests.Physics;
 
+using Physics = Skirmish.Engine.Physics.Physics;
+
 public sealed class RigidbodyTests : PhysicsFixture
 {
     private static Rigidbody FreeBody(float mass = 1f)
@@ -64,7 +66,7 @@ public sealed class RigidbodyTests : PhysicsFixture
     {
         var floating = Body(Ball("Floating", new Vector3(0f, 10f, 0f), 0.5f), gravity: false);
         var sideways = Body(Ball("Sideways", new Vector3(10f, 10f, 0f), 0.5f));
-        Skirmish.Engine.Physics.Physics.Gravity = new Vector3(2f, 0f, 0f);
+        Physics.Gravity = new Vector3(2f, 0f, 0f);
 
         Steps(10);
 
@@ -120,7 +122,7 @@ public sealed class RigidbodyTests : PhysicsFixture
 
         o.Transform.Position = new Vector3(3f, 40f, 0f);
         Steps(1);
-        Assert.True(Skirmish.Engine.Physics.Physics.Raycast(new Vector3(3f, 45f, 0f), -Vector3.UnitY, out var hit));
+        Assert.True(Physics.Raycast(new Vector3(3f, 45f, 0f), -Vector3.UnitY, out var hit));
         Assert.Equal(4.9f, hit.Distance, 3);
 
         rb.IsKinematic = false;
@@ -268,7 +270,7 @@ public sealed class RigidbodyTests : PhysicsFixture
 
         Assert.Equal(stoppedAt, o.Position);
         Assert.Null(o.GetComponent<BoxCollider>()!.AttachedRigidbody);
-        Assert.True(Skirmish.Engine.Physics.Physics.Raycast(stoppedAt + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.True(Physics.Raycast(stoppedAt + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
         Assert.Equal("Crate", hit.Collider.Name);
     }
 
