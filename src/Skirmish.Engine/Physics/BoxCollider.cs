@@ -12,23 +12,13 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => _size;
-        set
-        {
-            CheckFinite(value, nameof(Size));
-            _size = value;
-            OnShapeChanged();
-        }
+        set => SetShapeVector(ref _size, value, nameof(Size));
     }
 
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            CheckFinite(value, nameof(Center));
-            _center = value;
-            OnShapeChanged();
-        }
+        set => SetShapeVector(ref _center, value, nameof(Center));
     }
 
     internal override void BuildShapes(in ShapePlacement placement, List<RigidBodyShape> shapes)

@@ -20,23 +20,13 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            CheckPositive(value, nameof(Radius));
-            _radius = value;
-            OnShapeChanged();
-        }
+        set => SetShapeLength(ref _radius, value, nameof(Radius));
     }
 
     public float Height
     {
         get => _height;
-        set
-        {
-            CheckPositive(value, nameof(Height));
-            _height = value;
-            OnShapeChanged();
-        }
+        set => SetShapeLength(ref _height, value, nameof(Height));
     }
 
     public CapsuleDirection Direction
@@ -53,12 +43,7 @@ public sealed class CapsuleCollider : Collider
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            CheckFinite(value, nameof(Center));
-            _center = value;
-            OnShapeChanged();
-        }
+        set => SetShapeVector(ref _center, value, nameof(Center));
     }
 
     internal override void BuildShapes(in ShapePlacement placement, List<RigidBodyShape> shapes)

@@ -72,6 +72,22 @@ public abstract class Collider : Behaviour
     /// <summary>Called by setters of the sizes: the shapes are rebuilt at once.</summary>
     protected void OnShapeChanged() => World?.OnShapeChanged(this);
 
+    /// <summary>Stores a new finite vector of the shape (a centre or a size) and refits the body.</summary>
+    protected void SetShapeVector(ref Vector3 field, Vector3 value, string name)
+    {
+        CheckFinite(value, name);
+        field = value;
+        OnShapeChanged();
+    }
+
+    /// <summary>Stores a new positive length of the shape (a radius or a height) and refits the body.</summary>
+    protected void SetShapeLength(ref float field, float value, string name)
+    {
+        CheckPositive(value, name);
+        field = value;
+        OnShapeChanged();
+    }
+
     /// <summary>Sizes below this are raised to it: the physics library rejects empty shapes.</summary>
     internal const float MinimumSize = 1e-4f;
 

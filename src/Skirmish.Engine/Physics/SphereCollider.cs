@@ -12,23 +12,13 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            CheckPositive(value, nameof(Radius));
-            _radius = value;
-            OnShapeChanged();
-        }
+        set => SetShapeLength(ref _radius, value, nameof(Radius));
     }
 
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            CheckFinite(value, nameof(Center));
-            _center = value;
-            OnShapeChanged();
-        }
+        set => SetShapeVector(ref _center, value, nameof(Center));
     }
 
     internal override void BuildShapes(in ShapePlacement placement, List<RigidBodyShape> shapes)
