@@ -107,4 +107,25 @@ public sealed class RecipeCompilerTests
 
         Assert.Equal(MathF.Pow(10f, -1f / 20f), clip.Samples.Max(MathF.Abs), 4);
     }
+
+    [Fact]
+    public void A_misspelt_field_in_a_recipe_file_is_refused_naming_the_file()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "skirmish-recipes-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(dir, SoundCatalog.SoundsFolder));
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, SoundCatalog.SoundsFolder, "Thud.json"), """{ "name": "Thud", "layers": [ { "frequncy": 80 } ] }""");
+            File.WriteAllText(Path.Combine(dir, SoundCatalog.MusicFile), """{ "arrangement": [] }""");
+
+            var ex = Assert.Throws<InvalidDataException>(() => SoundCatalog.Load(dir));
+
+            Assert.Contains("Thud.json", ex.Message);
+            Assert.Contains("frequncy", ex.Message);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

@@ -60,7 +60,7 @@ public sealed class SoundBank
 
     public IEnumerable<SoundSet> Sets => _sets.Values;
 
-    /// <summary>Wall time spent reading the recipes into clips.</summary>
+    /// <summary>Wall time spent rendering the recipes into clips.</summary>
     public TimeSpan SynthesisTime { get; }
 
     public SoundSet? Find(string name) => _sets.GetValueOrDefault(name);
