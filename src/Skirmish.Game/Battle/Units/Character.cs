@@ -321,6 +321,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
         // The body keeps the size the unit was placed at.
         body.Transform.LocalScale = Transform.LossyScale;
         if (killedByExplosion) body.GetComponent<RagdollController>()?.AddExplosiveForce();
+        if (_isEnemy && _useEnemyMaterials && _enemyMaterial is not null) body.GetComponent<RagdollBody>()?.Tint(_enemyMaterial);
     }
 
     // ---- Health bar. ----
