@@ -1,0 +1,49 @@
+using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Game.Battle.Control;
+using Skirmish.Game.Battle.Units;
+using Skirmish.Game.State;
+
+namespace Skirmish.Game.Tests.Battle;
+
+public sealed class BattleOutcomeTests : BattleFixture
+{
+    [Fact]
+    public void Two_armies_approach_fight_and_one_side_remains()
+    {
+        var players = new List<Character>();
+        var enemies = new List<Character>();
+        for (var i = 0; i < 6; i++)
+        {
+            players.Add(Place(UnitType.Knight, new Vector3(-30f, 0f, -10f + 4f * i), Side.Player));
+            // The enemy is outnumbered two to one by men of the same kind.
+            if (i % 2 == 0) enemies.Add(Place(UnitType.Knight, new Vector3(30f, 0f, -10f + 4f * i), Side.Enemy));
+        }
+        Step(10);
+        var startGap = Vector3.Distance(players[0].Transform.Position, enemies[0].Transform.Position);
+        OrderBothToAttack();
+        StepSeconds(3f);
+        Assert.True(Vector3.Distance(players[0].Transform.Position, enemies[0].Transform.Position) < startGap - 10f, "the armies close in");
+
+        var seconds = StepUntil(() => GameModel.EnemyUnitObjects.Count == 0, 90f);
+        Assert.False(float.IsNaN(seconds), "the outnumbered side is wiped out");
+        Step(2);
+        Assert.Empty(GameModel.EnemyUnitTransforms);
+        Assert.Equal(3, Manager.enemiesKilled);
+        Assert.NotEmpty(GameModel.PlayerTroops);
+        Assert.All(GameModel.PlayerUnitObjects, o => Assert.True(o.IsAlive()));
+        Assert.All(enemies, e => Assert.False(e.IsAlive()));
+        AssertNoProblemsLogged();
+    }
+
+    [Fact]
+    public void Units_placed_and_never_ordered_stay_idle_in_place()
+    {
+        var unit = Place(UnitType.Knight, new Vector3(0f, 0f, 0f), Side.Player);
+        Place(UnitType.Knight, new Vector3(10f, 0f, 0f), Side.Enemy).Transform.Position = new Vector3(10f, 0f, 0f);
+        StepSeconds(3f);
+        Assert.True(unit.IsAlive());
+        Assert.Equal(Vector3.Zero, unit.Transform.Position);
+        Assert.Equal("", unit._debugText);
+    }
+}
