@@ -19,6 +19,7 @@ public sealed class CharacterBehaviourTests : BattleFixture
         var far = Place(UnitType.Knight, new Vector3(30f, 0f, 0f), Side.Enemy);
         var near = Place(UnitType.Knight, new Vector3(20f, 0f, 5f), Side.Enemy);
         Step(3);
+        unit.thinkTimer = 0f;
         GameModel.SetPlayerOrderAttack();
         Step(FramesToFirstDecision - 1);
         Assert.Null(unit.currentTarget);
@@ -27,6 +28,33 @@ public sealed class CharacterBehaviourTests : BattleFixture
         Assert.Same(near.Transform, unit.currentTarget);
         Assert.Equal(Vector3.Distance(Vector3.Zero, near.Transform.Position), unit.targetDistance, 0.01f);
         Assert.True(far.IsAlive());
+    }
+
+    [Fact]
+    public void Units_placed_together_decide_in_different_frames_each_every_0444_s()
+    {
+        var units = new List<Character>();
+        for (var i = 0; i < 20; i++) units.Add(Place(UnitType.Knight, new Vector3(-20f, 0f, -38f + 4f * i), Side.Player));
+        Place(UnitType.Knight, new Vector3(60f, 0f, 0f), Side.Enemy);
+        Step(3);
+        GameModel.SetPlayerOrderAttack();
+        var decisions = units.Select(_ => new List<int>()).ToArray();
+        var last = units.Select(u => u.thinkTimer).ToArray();
+        for (var f = 1; f <= 90; f++)
+        {
+            Step();
+            for (var i = 0; i < units.Count; i++)
+            {
+                if (units[i].thinkTimer < last[i]) decisions[i].Add(f);
+                last[i] = units[i].thinkTimer;
+            }
+        }
+        Assert.True(decisions.Select(d => d[0]).Distinct().Count() >= 8, "first decisions are spread over the interval");
+        Assert.All(decisions, d =>
+        {
+            Assert.InRange(d[0], 1, FramesToFirstDecision);
+            for (var k = 1; k < d.Count; k++) Assert.Equal(FramesToFirstDecision, d[k] - d[k - 1]);
+        });
     }
 
     [Fact]
@@ -79,6 +107,7 @@ public sealed class CharacterBehaviourTests : BattleFixture
         var unit = Place(UnitType.Knight, Vector3.Zero, Side.Player);
         Place(UnitType.Knight, new Vector3(2.5f, 0f, 0f), Side.Enemy);
         Step(3);
+        unit.thinkTimer = 0f;
         GameModel.SetPlayerOrderAttack();
         // attackTimer passes 1 s at frame 61; the attack starts at the 0.444 s decision after it (frame 81)
         // and its state first runs, writing its name, in the frame after.

@@ -214,6 +214,9 @@ public sealed partial class Character : Behaviour, IBattleUnit
     {
         _campCooldown = 2f + 3f * GameRandom.Value;
         coverReachDistance = GameRandom.RangeInclusive(4, 6);
+        // Units placed together would all decide in the same frame; a random phase spreads their
+        // searches over the interval (the first decision has no earlier one to keep apart from).
+        thinkTimer = GameRandom.Value * thinkInterval;
         SetShootParticles(false);
         animationAction = _noAction;
         if (GameRandom.Value > 0.5f || _alwaysStopsWhenShoots) stopsWhenShoots = true;
