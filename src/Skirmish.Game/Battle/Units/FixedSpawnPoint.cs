@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Game.State;
@@ -50,10 +51,9 @@ public abstract class FixedSpawnPoint : Behaviour
     /// <summary>A copy of the template beside the earlier placements of this point, at the placed size.</summary>
     protected SceneObject Place(SceneObject template)
     {
-        var position = Transform.Position + new System.Numerics.Vector3(PlacementSpacing * spawnCount, 0f, 0f);
+        var position = Transform.Position + new Vector3(PlacementSpacing * spawnCount, 0f, 0f);
         var copy = Scene.Instantiate(template, position, Transform.Rotation);
         copy.Transform.LocalScale *= PlacedScale;
         return copy;
     }
-
 }

@@ -14,11 +14,16 @@ public sealed class RagdollBody : Behaviour
     /// <summary>Seconds the body lies before it is removed.</summary>
     public float Lifetime = 6f;
 
+    /// <summary>Height of the body's centre above the feet, at template scale.</summary>
+    public float CentreHeight;
+
     /// <summary>Spin given at the start so the body falls over (radians per second).</summary>
     public float ToppleSpin = 2.5f;
 
     protected override void OnStart()
     {
+        // Placed where the unit stood: lift it so its feet are where the unit's were.
+        Transform.Position += Vector3.Transform(WorldAxes.Up * CentreHeight, Transform.Rotation) * Transform.LossyScale.Y;
         if (Body.IsAlive())
         {
             // Tip over about a horizontal axis of the body's own, to one side or the other.

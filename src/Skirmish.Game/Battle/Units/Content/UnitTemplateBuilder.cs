@@ -120,14 +120,14 @@ public static class UnitTemplateBuilder
         var root = new SceneObject(row.Type + " body") { Layer = Layers.IgnoreRaycast };
         root.Transform.LocalScale = new Vector3(row.Scale > 0f ? row.Scale : 1f);
         var figure = UnitLooks.Build(row.Type, root.Transform);
-        var body = root.AddComponent(new Rigidbody { Mass = 60f * row.Scale * row.Scale, Drag = 0.6f, AngularDrag = 1.5f });
-        root.AddComponent(new BoxCollider
-        {
-            Size = new Vector3(figure.Radius * 2f, figure.Height, figure.Radius * 2f),
-            Center = new Vector3(0f, figure.Height * 0.5f, 0f),
-        });
+        // The body turns about its own origin: put that at mid-height, the figure's feet below it.
+        var centre = figure.Height * 0.5f;
+        figure.Root.Transform.LocalPosition = new Vector3(0f, -centre, 0f);
+        var body = root.AddComponent(new Rigidbody { Mass = 60f * row.Scale * row.Scale, Drag = 0.6f, AngularDrag = 0.8f });
+        // Round ends: a body standing on one tips over at the slightest lean.
+        root.AddComponent(new CapsuleCollider { Radius = figure.Radius, Height = MathF.Max(figure.Height, figure.Radius * 2f) });
         root.AddComponent(new RagdollController { _forceAddPoint = body });
-        root.AddComponent(new RagdollBody { Body = body, TintedRenderers = figure.TintedRenderers });
+        root.AddComponent(new RagdollBody { Body = body, TintedRenderers = figure.TintedRenderers, CentreHeight = centre });
         return root;
     }
 
