@@ -37,6 +37,33 @@ public sealed class BattleOutcomeTests : BattleFixture
     }
 
     [Fact]
+    public void An_army_of_spawn_points_and_allies_fights_the_players_troops_to_the_end()
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            var point = new SceneObject("Enemy point " + i);
+            point.Transform.Position = new Vector3(35f, 0f, -12f + 8f * i);
+            point.AddComponent(new EnemySpawnPoint { _unitType = UnitType.Knight });
+            Scene.Add(point);
+        }
+        var ally = new SceneObject("Ally point");
+        ally.Transform.Position = new Vector3(-35f, 0f, 0f);
+        ally.AddComponent(new AllySpawnPoint { _unitType = UnitType.Giant });
+        Scene.Add(ally);
+        for (var i = 0; i < 3; i++) Place(UnitType.Knight, new Vector3(-30f, 0f, -6f + 6f * i), Side.Player);
+        StepSeconds(0.22f);
+        Assert.Equal(4, GameModel.EnemyUnitTransforms.Count);
+        Assert.Equal(4, GameModel.FriendlyObjects.Count);
+        OrderBothToAttack();
+        var seconds = StepUntil(() => GameModel.EnemyUnitObjects.Count == 0 || GameModel.FriendlyObjects.Count == 0, 120f);
+        Assert.False(float.IsNaN(seconds));
+        Assert.Empty(GameModel.EnemyUnitObjects);
+        Assert.Contains(GameModel.FriendlyObjects, o => o.GetComponent<Character>()?.UnitType == UnitType.Giant);
+        Assert.Equal(4, Manager.enemiesKilled);
+        AssertNoProblemsLogged();
+    }
+
+    [Fact]
     public void Units_placed_and_never_ordered_stay_idle_in_place()
     {
         var unit = Place(UnitType.Knight, new Vector3(0f, 0f, 0f), Side.Player);

@@ -39,6 +39,8 @@ public sealed class EnemySpawner : Behaviour
 
     protected override void OnStart()
     {
+        // A spawn position built into the scene after the spawner exists only once the whole scene does.
+        if (!_spawnPos.IsAlive()) _spawnPos = Scene.FindWithTag(SpawnPositionTag);
         Gold = StartingGold;
         GameModel.GoldMiners = new();
         GameModel.EnemyUnitTransforms = new();

@@ -199,7 +199,8 @@ public static class UnitTemplateBuilder
         {
             Duration = 1f,
             Looping = true,
-            PlayOnAwake = false,
+            // Raised again when the unit sets off: the dust starts with it.
+            PlayOnAwake = true,
             SimulationSpace = SimulationSpace.World,
             StartLifetime = new FloatRange(0.6f, 1.1f),
             StartSpeed = new FloatRange(0.3f, 0.9f),
