@@ -12,7 +12,7 @@ internal static class CircleBuilder
         var pal = new Palette(look);
         var h = look.Height;
         var hip = 0.2f * h;
-        var d = 0.72f * h * look.Bulk;
+        var d = 0.8f * h * look.Bulk;
         var centre = new Vector3(0f, hip + d * 0.5f, 0f);
         var skin = pal.Skin;
         var limb = Palette.Shade(skin, 0.8f);

@@ -191,7 +191,7 @@ internal sealed class MeshBuilder
         for (var k = 0; k < v.Length; k++)
         {
             v[k] = Round(Vector3.Transform(_v[k], toLocal));
-            n[k] = Vector3.Normalize(Vector3.TransformNormal(_n[k], toLocal));
+            n[k] = Round(Vector3.Normalize(Vector3.TransformNormal(_n[k], toLocal)));
         }
         return MeshCache.Intern(name, v, n, _i.ToArray(), _c.ToArray());
     }
@@ -207,6 +207,12 @@ internal sealed class MeshBuilder
             max = MathF.Max(max, p.Y);
         }
         return (min, max);
+    }
+
+    /// <summary>Moves everything added so far.</summary>
+    public void Shift(Vector3 offset)
+    {
+        for (var k = 0; k < _v.Count; k++) _v[k] += offset;
     }
 
     /// <summary>Every vertex added, in the authoring frame.</summary>

@@ -18,8 +18,26 @@ internal static class WeaponBuilder
         var carry = Carry(kind) + armForward;
         var weapon = s.Weapon = s.Add("Weapon", arm, hand, WorldAxes.Euler(carry, 0f, 0f), ownFrame: true);
         var muzzle = Draw(weapon, kind, scale, pal);
+        muzzle += KeepOffTheGround(weapon, WeaponKinds.IsGun(kind) ? Vector3.UnitZ : Vector3.UnitY, 0.02f * scale);
         s.Point(FigureSketch.MuzzleName, weapon, muzzle);
         return true;
+    }
+
+    // A long gun or spear hanging from a low hand would reach into the ground: slide it through the hand
+    // along its length, so the hand holds it further along, until it clears the ground. Returns the slide.
+    private static Vector3 KeepOffTheGround(FigurePart weapon, Vector3 axis, float clearance)
+    {
+        var lowest = float.MaxValue;
+        foreach (var b in (ReadOnlySpan<MeshBuilder>)[weapon.Solid, weapon.Cloth, weapon.Glow])
+            foreach (var v in b.Points()) lowest = MathF.Min(lowest, weapon.ToFigure(v).Y);
+        if (lowest >= clearance) return Vector3.Zero;
+        var along = Vector3.Transform(axis, weapon.Rest);
+        if (MathF.Abs(along.Y) < 0.2f) return Vector3.Zero;
+        var slide = axis * (MathF.Sign(along.Y) * (clearance - lowest) / MathF.Abs(along.Y));
+        weapon.Solid.Shift(slide);
+        weapon.Cloth.Shift(slide);
+        weapon.Glow.Shift(slide);
+        return slide;
     }
 
     /// <summary>The weapon's turn about x in a hanging hand, degrees.</summary>
