@@ -19,8 +19,8 @@ public sealed class UnitGallery : IContentRegistrar
     /// <summary>The game places units at twice their template size.</summary>
     public const float FieldScale = 2f;
 
-    // Turned a little from facing the camera, so faces and weapon arms both show.
-    private const float FacingYaw = 200f;
+    // Turned a little from facing the camera, so faces and weapon arms both show; long bodies turn further, to show their length.
+    private static float FacingYaw(UnitLook look) => look.Build == BodyBuild.Shark || look.Mount != MountKind.None ? 235f : look.Build == BodyBuild.Spider ? 215f : 195f;
 
     public void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
 
@@ -59,11 +59,11 @@ public sealed class UnitGallery : IContentRegistrar
             {
                 var unit = new SceneObject("Unit " + type, row.Transform);
                 unit.Transform.LocalScale = new Vector3(FieldScale);
-                unit.Transform.EulerAngles = new Vector3(0f, FacingYaw, 0f);
+                unit.Transform.EulerAngles = new Vector3(0f, FacingYaw(UnitLooks.Look(type)), 0f);
                 var figure = UnitLooks.Build(type, unit.Transform);
                 unit.AddComponent(new ClipPlayer { PlayAutomatically = false });
                 unit.AddComponent(new UnitGalleryPoses { Steps = UnitGalleryClips.For(figure.Look!), Delay = 0.15f * index++ });
-                figures.Add((unit, figure, MathF.Max(UnitGalleryLayout.MinSlot, 3.2f * figure.Radius + 0.9f)));
+                figures.Add((unit, figure, MathF.Max(UnitGalleryLayout.MinSlot, 4f * figure.Radius + 0.8f)));
             }
             var width = figures.Sum(f => f.Slot);
             var x = cx - width * 0.5f;

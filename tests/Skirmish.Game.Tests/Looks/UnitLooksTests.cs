@@ -39,10 +39,12 @@ public sealed class UnitLooksTests : GameFixture
         Assert.InRange(f.Radius, 0.05f, look.Height);
         Assert.InRange(f.EyePoint.Position.Y, look.Height * 0.3f, look.Height * 1.05f);
         Assert.True(f.SummonPoint.Position.Z > f.Radius, "summoned units appear in front");
+        var held = new[] { f.WeaponHolder, f.Root.Transform.FindDeep("Shield") };
         foreach (var r in f.Renderers)
         {
             var (low, high) = WorldHeights(r);
-            Assert.True(low >= -0.03f * look.Height && high <= f.Height + 1e-3f, $"{r.SceneObject.Name} spans {low}..{high}");
+            var top = held.Any(h => h is not null && r.Transform.IsChildOf(h)) ? look.Height * 1.5f : f.Height + 1e-3f;
+            Assert.True(low >= -0.03f * look.Height && high <= top, $"{r.SceneObject.Name} spans {low}..{high}");
         }
     }
 
@@ -129,8 +131,32 @@ public sealed class UnitLooksTests : GameFixture
         Assert.NotNull(rig.Mount);
         Assert.Same(rig.Mount, rig.Body!.Parent);
         Assert.Null(rig.LeftLeg);
-        Assert.Equal(rig.Body.Position.Y, rig.HipHeight, 3);
+        Assert.True(rig.HipHeight > 0f && rig.HipHeight < rig.Body.Position.Y);
         Assert.Contains(f.TintedRenderers, r => r.Transform.IsChildOf(rig.Mount!));
+    }
+
+    [Theory]
+    [InlineData(UnitType.Cavalry)]
+    [InlineData(UnitType.GoblinCavalry)]
+    [InlineData(UnitType.Knight)]
+    [InlineData(UnitType.Giant)]
+    [InlineData(UnitType.LandShark)]
+    [InlineData(UnitType.Spider)]
+    [InlineData(UnitType.CircleEnemy)]
+    public void A_fallen_figure_lies_on_the_ground_not_under_it(UnitType type)
+    {
+        var f = BuildAt(type);
+        var clips = f.Rig.SceneObject.AddComponent(new ClipPlayer { PlayAutomatically = false });
+        clips.AddClip(new AnimationClip("Death", 1f, WrapMode.Once, PoseKind.DeathFall));
+        clips.Play("Death");
+        Step(70);
+        Assert.Equal(PoseKind.DeathFall, f.Rig.ShownPose);
+        var highest = f.Renderers.Max(r => WorldHeights(r).High);
+        var shown = f.Renderers.Count(r => WorldHeights(r).High > 0.02f);
+        Assert.True(highest < f.Height * 0.7f, $"still {highest} high");
+        // Most of the body stays above the grass.
+        Assert.True(shown >= f.Renderers.Length * 3 / 4, $"{shown} of {f.Renderers.Length} parts above the ground");
+        if (f.Rig.Mount is { } mount) Assert.True(Vector3.Transform(Vector3.UnitY, mount.Rotation).Y < 0.3f, "the mount lies on its side");
     }
 
     [Fact]

@@ -40,7 +40,8 @@ internal static class FigureAssembler
                 var glow = new SceneObject(part.Name + " glow", o.Transform);
                 renderers.Add(Render(glow, part.Glow.Bake(name + " glow", part.SketchToLocal), LookMaterials.Glow));
             }
-            top = MathF.Max(top, Top(part));
+            // Held things (a raised spear, a shield) do not make the figure taller.
+            if (!part.OwnFrame) top = MathF.Max(top, Top(part));
         }
 
         Transform PointAt(FigurePoint point)
@@ -103,13 +104,7 @@ internal static class FigureAssembler
         var top = 0f;
         foreach (var b in (ReadOnlySpan<MeshBuilder>)[part.Solid, part.Cloth, part.Glow])
         {
-            if (b.IsEmpty) continue;
-            if (!part.OwnFrame)
-            {
-                top = MathF.Max(top, b.HeightRange().MaxY);
-                continue;
-            }
-            foreach (var v in b.Points()) top = MathF.Max(top, part.ToFigure(v).Y);
+            if (!b.IsEmpty) top = MathF.Max(top, b.HeightRange().MaxY);
         }
         return top;
     }

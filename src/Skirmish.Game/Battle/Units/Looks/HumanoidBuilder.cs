@@ -154,9 +154,9 @@ internal static class HumanoidBuilder
                 b.Box(hand, new Vector3(w * 1.4f, w * 1.8f, w * 1.2f), Palette.Bone);
                 break;
             case BodyBuild.Golem:
-                b.Rock(j + d * (l * 0.25f), new Vector3(w * 1.3f, l * 0.55f, w * 1.3f), WorldAxes.Euler(0f, 30f, 0f), pal.Skin);
-                b.Rock(j + d * (l * 0.68f), new Vector3(w * 1.15f, l * 0.45f, w * 1.15f), WorldAxes.Euler(0f, -20f, 0f), Palette.Shade(pal.Skin, 0.88f));
-                b.Rock(hand, new Vector3(w * 1.5f, w * 1.4f, w * 1.5f), WorldAxes.Euler(0f, 45f, 10f), Palette.Shade(pal.Skin, 0.8f));
+                b.Rock(j + d * (l * 0.25f), new Vector3(w * 1.15f, l * 0.55f, w * 1.1f), WorldAxes.Euler(0f, 30f, 0f), pal.Skin);
+                b.Rock(j + d * (l * 0.68f), new Vector3(w * 1.0f, l * 0.45f, w * 1.0f), WorldAxes.Euler(0f, -20f, 0f), Palette.Shade(pal.Skin, 0.88f));
+                b.Rock(hand, new Vector3(w * 1.35f, w * 1.25f, w * 1.35f), WorldAxes.Euler(0f, 45f, 10f), Palette.Shade(pal.Skin, 0.8f));
                 break;
             default:
                 {

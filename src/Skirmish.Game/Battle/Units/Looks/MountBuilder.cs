@@ -4,15 +4,15 @@ using Skirmish.Engine;
 namespace Skirmish.Game.Battle.Units.Looks;
 
 /// <summary>
-/// Sketches a horse or a wolf as the mount part, from the root (its origin on the ground under its middle,
-/// so a fall rolls it onto its side), with a saddle cloth in the side's colour.
+/// Sketches a horse or a wolf as the mount part, from the root, with a saddle cloth in the side's colour. Its
+/// origin is on the ground by its left hooves, so the fall the rig plays (a roll to the left) lays it on its side.
 /// </summary>
 internal static class MountBuilder
 {
     /// <summary>The mount, its back at <paramref name="back"/>; returns where the rider's hips sit and the half-width of its body.</summary>
     public static (Vector3 Seat, float HalfWidth) Build(FigureSketch s, float back, Palette pal)
     {
-        var mount = s.Mount = s.Add("Mount", null, Vector3.Zero);
+        var mount = s.Mount = s.Add("Mount", null, new Vector3(-0.19f * back, 0f, 0f));
         return s.Look.Mount == MountKind.Wolf ? Wolf(mount, back, pal) : Horse(mount, back, pal);
     }
 

@@ -28,7 +28,8 @@ internal static class SharkBuilder
             else s.RightLeg = leg;
         }
 
-        var body = s.Body = s.Add("Body", null, new Vector3(0f, hip, 0f));
+        // Turned so that the rig's swing about the body's x rolls it: a fallen shark lies on its side rather than standing on its tail.
+        var body = s.Body = s.Add("Body", null, new Vector3(0f, hip, 0f), WorldAxes.Euler(0f, -90f, 0f), ownFrame: false);
         var axisY = 0.56f * h;
         body.Solid.Rod(new Vector3(0f, axisY + 0.06f * h, -1.0f * h), new Vector3(0f, axisY + 0.02f * h, -0.25f * h), 0.1f * h, 0.3f * h, skin, 8);
         body.Solid.Rod(new Vector3(0f, axisY + 0.02f * h, -0.25f * h), new Vector3(0f, axisY, 0.32f * h), 0.3f * h, 0.27f * h, skin, 8);

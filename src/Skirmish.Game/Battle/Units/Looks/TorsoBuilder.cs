@@ -74,10 +74,10 @@ internal static class TorsoBuilder
                 s.Box(mid + new Vector3(0f, -0.03f * h, -f.Depth * 0.55f), new Vector3(f.Shoulders * 0.5f, (f.Top - f.Hip) * 0.5f, 0.06f * h), pal.Metal);
                 break;
             case TorsoStyle.Golem:
-                s.Rock(mid + new Vector3(0f, 0.02f * h, 0f), new Vector3(f.Shoulders * 1.05f, (f.Top - f.Hip) * 1.2f, f.Depth * 1.2f), WorldAxes.Euler(0f, 45f, 0f), pal.Skin);
+                s.Rock(mid + new Vector3(0f, 0.02f * h, 0f), new Vector3(f.Shoulders, (f.Top - f.Hip) * 1.1f, f.Depth * 1.1f), WorldAxes.Euler(0f, 8f, 0f), pal.Skin);
                 s.Rock(hip + new Vector3(0f, 0.03f * h, 0f), new Vector3(f.Waist, 0.16f * h, f.Depth), Quaternion.Identity, Palette.Shade(pal.Skin, 0.8f));
                 s.Rock(chest + new Vector3(0f, -0.04f * h, f.Depth * 0.3f), new Vector3(f.Shoulders * 0.6f, 0.12f * h, f.Depth * 0.5f), WorldAxes.Euler(10f, 0f, 0f), Palette.Shade(pal.Skin, 1.1f));
-                c.Box(mid + new Vector3(0f, 0.02f * h, f.Depth * 0.52f), new Vector3(0.06f * h, (f.Top - f.Hip) * 1.15f, 0.03f * h), WorldAxes.Euler(0f, 0f, -35f), Palette.ClothWhite);
+                c.Box(mid + new Vector3(0f, 0.02f * h, f.Depth * 0.6f), new Vector3(0.08f * h, (f.Top - f.Hip) * 1.2f, 0.03f * h), WorldAxes.Euler(0f, 0f, -35f), Palette.ClothWhite);
                 break;
             case TorsoStyle.Skeleton:
                 s.Rod(hip, chest, 0.025f * h, 0.025f * h, Palette.Bone);

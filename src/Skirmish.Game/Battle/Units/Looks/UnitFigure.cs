@@ -33,7 +33,7 @@ public sealed class UnitFigure
     /// <summary>In front of the unit, where summoned units appear.</summary>
     public required Transform SummonPoint { get; init; }
 
-    /// <summary>Height of the figure at template scale, metres.</summary>
+    /// <summary>Height of the figure at template scale, metres: body, head and headgear, not what it holds.</summary>
     public required float Height { get; init; }
 
     /// <summary>Body radius at template scale, metres (for colliders and agents).</summary>

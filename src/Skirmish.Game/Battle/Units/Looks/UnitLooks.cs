@@ -55,7 +55,8 @@ public static class UnitLooks
         var pal = new Palette(look);
         var (seat, halfWidth) = MountBuilder.Build(s, back, pal);
         HumanoidBuilder.Riding(s, s.Mount!, rider, seat, halfWidth);
-        s.HipHeight = seat.Y;
-        s.Radius = 0.5f * back;
+        // The rig scales the bob of a gallop and the drop of a fall by this: a fallen mount lies on its side.
+        s.HipHeight = 0.26f * back;
+        s.Radius = 0.7f * back;
     }
 }
