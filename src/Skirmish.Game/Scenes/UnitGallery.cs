@@ -20,7 +20,7 @@ public sealed class UnitGallery : IContentRegistrar
     public const float FieldScale = 2f;
 
     // Turned a little from facing the camera, so faces and weapon arms both show; long bodies turn further, to show their length.
-    private static float FacingYaw(UnitLook look) => look.Build == BodyBuild.Shark || look.Mount != MountKind.None ? 235f : look.Build == BodyBuild.Spider ? 215f : 195f;
+    private static float TurnFromCamera(UnitLook look) => look.Build == BodyBuild.Shark || look.Mount != MountKind.None ? 55f : look.Build == BodyBuild.Spider ? 35f : 15f;
 
     public void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
 
@@ -59,7 +59,6 @@ public sealed class UnitGallery : IContentRegistrar
             {
                 var unit = new SceneObject("Unit " + type, row.Transform);
                 unit.Transform.LocalScale = new Vector3(FieldScale);
-                unit.Transform.EulerAngles = new Vector3(0f, FacingYaw(UnitLooks.Look(type)), 0f);
                 var figure = UnitLooks.Build(type, unit.Transform);
                 unit.AddComponent(new ClipPlayer { PlayAutomatically = false });
                 unit.AddComponent(new UnitGalleryPoses { Steps = UnitGalleryClips.For(figure.Look!), Delay = 0.15f * index++ });
@@ -73,6 +72,9 @@ public sealed class UnitGallery : IContentRegistrar
                 // Seen from the camera at −z, the row reads left to right.
                 x += slot * 0.5f;
                 unit.Transform.Position = new Vector3(x, 0f, z);
+                // Each faces the row's camera, which stands some way in front of the row's middle.
+                var toCamera = new Vector3(cx - x, 0f, -UnitGalleryLayout.RowSpacing * 2f);
+                unit.Transform.EulerAngles = new Vector3(0f, WorldAxes.YawOf(toCamera) + TurnFromCamera(figure.Look!), 0f);
                 tallest = MathF.Max(tallest, figure.Height * FieldScale);
                 Label(row.Transform, figure.Type.ToString(), new Vector3(x, figure.Height * FieldScale + 0.45f, z), slot);
                 x += slot * 0.5f;

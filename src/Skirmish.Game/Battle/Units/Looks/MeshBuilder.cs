@@ -96,9 +96,51 @@ internal sealed class MeshBuilder
         }
     }
 
-    /// <summary>A round ball (the built-in sphere, smooth shaded), stretched to <paramref name="size"/>.</summary>
-    public void Ball(Vector3 centre, Vector3 size, Color colour) => Primitive(PrimitiveShape.Sphere,
-        Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre), colour);
+    /// <summary>
+    /// A smooth ball stretched to <paramref name="size"/>, with fewer faces than the built-in sphere (small
+    /// balls fewer still): a battle draws hundreds of figures.
+    /// </summary>
+    public void Ball(Vector3 centre, Vector3 size, Color colour)
+    {
+        var small = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < 0.06f;
+        var segments = small ? 6 : 8;
+        var rings = small ? 3 : 5;
+        var m = Frame;
+        Matrix4x4.Invert(Matrix4x4.CreateScale(size) * m, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var start = _v.Count;
+        for (var r = 0; r <= rings; r++)
+        {
+            var phi = MathF.PI * r / rings;
+            for (var k = 0; k <= segments; k++)
+            {
+                var theta = MathF.Tau * k / segments;
+                var unit = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
+                _v.Add(Vector3.Transform(centre + unit * size * 0.5f, m));
+                _n.Add(Vector3.Normalize(Vector3.TransformNormal(unit, normalMatrix)));
+                _c.Add(colour);
+            }
+        }
+        for (var r = 0; r < rings; r++)
+        {
+            for (var k = 0; k < segments; k++)
+            {
+                var a = start + r * (segments + 1) + k;
+                var b = a + segments + 1;
+                AddOutward(a, a + 1, b);
+                AddOutward(a + 1, b + 1, b);
+            }
+        }
+    }
+
+    // A triangle of shared vertices, wound to face the way their normals point; slivers at the poles are dropped.
+    private void AddOutward(int a, int b, int c)
+    {
+        var n = Vector3.Cross(_v[b] - _v[a], _v[c] - _v[a]);
+        if (n.LengthSquared() < 1e-16f) return;
+        if (Vector3.Dot(n, _n[a] + _n[b] + _n[c]) < 0f) (b, c) = (c, b);
+        _i.Add(a); _i.Add(b); _i.Add(c);
+    }
 
     public void Ball(Vector3 centre, float diameter, Color colour) => Ball(centre, new Vector3(diameter), colour);
 
