@@ -1,3 +1,4 @@
+using Skirmish.Engine.Diagnostics;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Looks;
 
@@ -92,4 +93,15 @@ public sealed class LookTableTests
     [InlineData("[{\"type\": \"Archer\"}]")]
     public void Not_a_table_at_all(string json) =>
         Assert.Throws<InvalidDataException>(() => LookTable.Parse(json));
+
+    [Fact]
+    public void A_missing_table_is_logged_and_every_type_still_gets_a_figure()
+    {
+        Log.WriteToConsole = false;
+        Log.ClearRecent();
+        var table = LookTable.LoadOrPlain(Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid().ToString("N"), "looks.json"));
+        Assert.True(Log.Contains("Unit looks could not be read", LogLevel.Error));
+        Assert.Equal(77, table.Rows.Count);
+        Assert.Equal(77, table.Rows.Select(r => r.Cloth).Distinct().Count());
+    }
 }

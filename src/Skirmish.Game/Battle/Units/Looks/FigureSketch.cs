@@ -42,6 +42,4 @@ internal sealed class FigureSketch
     }
 
     public void Point(string name, FigurePart? part, Vector3 position) => _points.Add(new FigurePoint(name, part, position));
-
-    public bool HasPoint(string name) => _points.Exists(p => p.Name == name);
 }

@@ -166,7 +166,7 @@ internal static class HumanoidBuilder
                     var bicep = look.Build == BodyBuild.Brute ? 1.25f : 1f;
                     upper.Rod(j - d * (w * 0.2f), j + d * (l * 0.48f), w * 0.55f * bicep, w * 0.5f * bicep, upperColour);
                     if (look.Build == BodyBuild.Brute) b.Ball(j + new Vector3(side * w * 0.1f, 0f, 0f), w * 1.45f, pal.Skin);
-                    b.Rod(j + d * (l * 0.44f), hand - d * (w * 0.3f), w * 0.47f, w * 0.42f, look.Has(LookExtras.Torn) && sleeved ? pal.Skin : pal.Skin);
+                    b.Rod(j + d * (l * 0.44f), hand - d * (w * 0.3f), w * 0.47f, w * 0.42f, pal.Skin);
                     b.Ball(hand, new Vector3(w * 1.05f, w * 1.15f, w * 1.05f), handColour);
                     if (look.Has(LookExtras.Torn)) arm.Cloth.Rod(j - d * (w * 0.2f), j + d * (l * 0.22f), w * 0.58f, w * 0.56f, Palette.ClothWhite);
                     break;
@@ -202,9 +202,9 @@ internal static class HumanoidBuilder
         for (var k = 0; k < 6; k++)
         {
             var a = MathF.Tau * k / 6f;
-            var out_ = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+            var outward = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
             var tangent = new Vector3(MathF.Cos(a), 0f, -MathF.Sin(a));
-            spinner.Solid.Slab(c + out_ * (r * 0.9f), out_, tangent,
+            spinner.Solid.Slab(c + outward * (r * 0.9f), outward, tangent,
                 [new(-0.02f * f.H, -0.04f * f.H), new(0.15f * f.H, 0f), new(-0.02f * f.H, 0.06f * f.H)], 0.015f * f.H, pal.Metal);
         }
         spinner.Solid.Rod(c + new Vector3(0f, -0.02f * f.H, 0f), c + new Vector3(0f, 0.02f * f.H, 0f), r * 1.02f, r * 1.02f, Palette.Shade(pal.Metal, 0.7f), 10);

@@ -9,7 +9,7 @@ namespace Skirmish.Game.Battle.Units.Looks;
 /// </summary>
 public sealed class LookTable
 {
-    private static readonly Lazy<LookTable> s_default = new(LoadDefault);
+    private static readonly Lazy<LookTable> s_default = new(() => LoadOrPlain(DefaultPath));
     private readonly UnitLook?[] _byType;
 
     private LookTable(UnitLook[] rows)
@@ -76,11 +76,12 @@ public sealed class LookTable
         }
     }
 
-    private static LookTable LoadDefault()
+    /// <summary>The table at <paramref name="path"/>; when it cannot be read, logs why and gives every type a plain figure.</summary>
+    internal static LookTable LoadOrPlain(string path)
     {
         try
         {
-            return Load(DefaultPath);
+            return Load(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {

@@ -199,29 +199,6 @@ internal sealed class MeshBuilder
         }
     }
 
-    /// <summary>One of the engine's primitives, placed by <paramref name="placement"/>.</summary>
-    public void Primitive(PrimitiveShape shape, Matrix4x4 placement, Color colour)
-    {
-        var data = PrimitiveGeometry.Build(shape);
-        var m = placement * Frame;
-        Matrix4x4.Invert(m, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        var flip = m.GetDeterminant() < 0f;
-        var start = _v.Count;
-        for (var k = 0; k < data.Vertices.Length; k++)
-        {
-            _v.Add(Vector3.Transform(data.Vertices[k], m));
-            _n.Add(Vector3.Normalize(Vector3.TransformNormal(data.Normals[k], normalMatrix)));
-            _c.Add(colour);
-        }
-        for (var k = 0; k < data.Indices.Length; k += 3)
-        {
-            _i.Add(start + data.Indices[k]);
-            _i.Add(start + (flip ? data.Indices[k + 2] : data.Indices[k + 1]));
-            _i.Add(start + (flip ? data.Indices[k + 1] : data.Indices[k + 2]));
-        }
-    }
-
     /// <summary>
     /// The mesh of everything added, moved into a part's own frame (<paramref name="toLocal"/>), shared with
     /// any earlier mesh of the same content.

@@ -99,11 +99,7 @@ internal static class UnitIconPainter
                 p.FillCircle(s.X, s.Y, arm * 0.85f * c.Scale, look.Has(LookExtras.Armor) ? pal.Gear : pal.Skin);
             }
             if (look.Has(LookExtras.Spikes))
-            {
-                var s = c.At(x, top);
                 Poly(p, c, pal.Metal, new(x - arm * 0.3f, top), new(x + arm * 0.3f, top), new(x + side * arm * 0.5f, top + arm * 1.4f));
-                _ = s;
-            }
         }
         if (gun) Weapon(p, look, pal, c, hand, plan);
         if (look.Shield != ShieldKind.None && look.Weapon != WeaponKind.Bow) Shield(p, look, pal, c, new Vector2(shoulders + arm * 0.4f, top - plan.ArmLength * 0.6f));
@@ -136,12 +132,7 @@ internal static class UnitIconPainter
         if (look.Has(LookExtras.Beard) && !covered) Rect(p, c, -w * 1.02f, y0 - 0.02f, w * 1.02f, mid - h * 0.12f, pal.Hair, radius: 0.2f);
         if (!covered)
         {
-            var eye = look.Build switch
-            {
-                BodyBuild.Alien => pal.Eyes,
-                BodyBuild.Robot => pal.Eyes,
-                _ => pal.Eyes,
-            };
+            var eye = pal.Eyes;
             if (look.Build == BodyBuild.Robot) Rect(p, c, -w * 0.8f, mid, w * 0.8f, mid + h * 0.22f, eye);
             else if (look.Build == BodyBuild.Alien) Eyes(p, c, w * 0.45f, mid, w * 0.38f, eye);
             else
