@@ -131,10 +131,10 @@ internal static class WeaponBuilder
                     {
                         var mid = new Vector3(0f, sign * r * 0.55f, bend * 0.7f);
                         var tip = new Vector3(0f, sign * r, bend);
-                        b.Rod(new Vector3(0f, sign * 0.03f * k, 0f), mid, 0.014f * k, 0.011f * k, wood, 5);
-                        b.Rod(mid, tip, 0.011f * k, 0.007f * k, wood, 5);
+                        b.Rod(new Vector3(0f, sign * 0.03f * k, 0f), mid, 0.022f * k, 0.017f * k, wood, 5);
+                        b.Rod(mid, tip, 0.017f * k, 0.01f * k, wood, 5);
                     }
-                    b.Rod(new Vector3(0f, -r, bend), new Vector3(0f, r, bend), 0.003f * k, 0.003f * k, Palette.Teeth, 3);
+                    b.Rod(new Vector3(0f, -r, bend), new Vector3(0f, r, bend), 0.005f * k, 0.005f * k, Palette.Teeth, 3);
                     return new Vector3(0f, 0f, 0.05f * k);
                 }
         }
