@@ -33,9 +33,24 @@ public sealed class UnitFigure
     /// <summary>In front of the unit, where summoned units appear.</summary>
     public required Transform SummonPoint { get; init; }
 
-    /// <summary>Height of the figure at template scale, metres.</summary>
+    /// <summary>Height of the figure at template scale, metres: body, head and headgear, not what it holds.</summary>
     public required float Height { get; init; }
 
     /// <summary>Body radius at template scale, metres (for colliders and agents).</summary>
     public required float Radius { get; init; }
+
+    /// <summary>The type the figure was built for.</summary>
+    public UnitType Type { get; init; }
+
+    /// <summary>The look-table row it was built from.</summary>
+    public UnitLook? Look { get; init; }
+
+    /// <summary>Every renderer of the figure, tinted or not.</summary>
+    public MeshRenderer[] Renderers { get; init; } = [];
+
+    /// <summary>The weapon part (its origin is the grip); where extra weapon models go. Null for unarmed figures.</summary>
+    public Transform? WeaponHolder { get; init; }
+
+    /// <summary>A child carrying blades or spikes that may spin about its local Y axis while attacking; null when there are none.</summary>
+    public Transform? Spinner { get; init; }
 }
