@@ -29,7 +29,8 @@ public sealed class FrameLoopScenario : IBenchScenario
             }
         });
         runtime.LoadScene("Bench");
-        runtime.StepFrames(120);
+        // Long enough for the JIT to finish tiering up, so what is measured is the steady state.
+        runtime.StepFrames(600);
 
         const int frames = 600;
         var times = new List<double>(frames);

@@ -29,8 +29,8 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
-        #version 330
+    private const string FragmentSource = "#version 330\n" + FogShading.Glsl + "\n" + """
+
         in vec3 worldPos;
         in vec3 worldNormal;
         in vec4 tint;
@@ -38,9 +38,6 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
-        uniform vec3 cameraPosition;
-        uniform vec3 fogColor;
-        uniform vec4 fogParams;   // start, end, density, mode (-1 off, 0 linear, 1 exp, 2 exp2)
         uniform vec2 surface;     // emission, unlit
         out vec4 finalColor;
         void main()
@@ -52,29 +49,24 @@ internal sealed unsafe class LitShader : IDisposable
             float sky = 0.5 + 0.5 * n.y;
             vec3 lit = base.rgb * (ambientColor * (0.65 + 0.35 * sky) + sunColor * sun) + base.rgb * surface.x;
             vec3 color = mix(lit, base.rgb, surface.y);
-            float fog = 0.0;
-            float d = distance(worldPos, cameraPosition);
-            if (fogParams.w > 1.5) { float k = fogParams.z * d; fog = 1.0 - exp(-k * k); }
-            else if (fogParams.w > 0.5) { fog = 1.0 - exp(-fogParams.z * d); }
-            else if (fogParams.w > -0.5) { fog = clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0); }
-            finalColor = vec4(mix(color, fogColor, fog), base.a);
+            finalColor = vec4(mix(color, fogColor, fogAmount(worldPos)), base.a);
         }
         """;
 
-    private readonly int _sunDirection, _sunColor, _ambient, _camera, _fogColor, _fogParams, _surface;
+    private readonly int _sunDirection, _sunColor, _ambient, _surface;
+    private readonly FogShading _fog;
 
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the 3D shader did not compile (the driver's reason is in the log)");
         Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(Shader, "mvp");
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = Raylib.GetShaderLocation(Shader, "colDiffuse");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
-        _camera = Raylib.GetShaderLocation(Shader, "cameraPosition");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
+        _fog = new FogShading(Shader);
         _surface = Raylib.GetShaderLocation(Shader, "surface");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
@@ -91,9 +83,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _sunDirection, sunDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _camera, camera, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogParams, fogParams, ShaderUniformDataType.Vec4);
+        _fog.Set(Shader, camera, fogColor, fogParams);
     }
 
     public void SetSurface(Raylib_cs.Color color, float emission, bool unlit)

@@ -30,15 +30,12 @@ internal sealed unsafe class ParticleShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
-        #version 330
+    private const string FragmentSource = "#version 330\n" + FogShading.Glsl + "\n" + """
+
         in vec2 uv;
         in vec4 tint;
         in vec3 worldPos;
         uniform vec4 colDiffuse;
-        uniform vec3 cameraPosition;
-        uniform vec3 fogColor;
-        uniform vec4 fogParams;
         uniform float additive;
         out vec4 finalColor;
         void main()
@@ -46,28 +43,24 @@ internal sealed unsafe class ParticleShader : IDisposable
             float r = length(uv - vec2(0.5)) * 2.0;
             float edge = 1.0 - smoothstep(0.55, 1.0, r);
             vec4 c = tint * colDiffuse;
-            float fog = 0.0;
-            float d = distance(worldPos, cameraPosition);
-            if (fogParams.w > 1.5) { float k = fogParams.z * d; fog = 1.0 - exp(-k * k); }
-            else if (fogParams.w > 0.5) { fog = 1.0 - exp(-fogParams.z * d); }
-            else if (fogParams.w > -0.5) { fog = clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0); }
+            float fog = fogAmount(worldPos);
             // Added light fades into fog; blended smoke takes the fog's colour.
             vec3 rgb = additive > 0.5 ? c.rgb * (1.0 - fog) : mix(c.rgb, fogColor, fog);
             finalColor = vec4(rgb, c.a * edge);
         }
         """;
 
-    private readonly int _camera, _fogColor, _fogParams, _additive;
+    private readonly int _additive;
+    private readonly FogShading _fog;
 
     public ParticleShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the particle shader did not compile (the driver's reason is in the log)");
         Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(Shader, "mvp");
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = Raylib.GetShaderLocation(Shader, "colDiffuse");
-        _camera = Raylib.GetShaderLocation(Shader, "cameraPosition");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
+        _fog = new FogShading(Shader);
         _additive = Raylib.GetShaderLocation(Shader, "additive");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
@@ -79,9 +72,7 @@ internal sealed unsafe class ParticleShader : IDisposable
 
     public void SetScene(Vector3 camera, Vector3 fogColor, Vector4 fogParams)
     {
-        Raylib.SetShaderValue(Shader, _camera, camera, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogParams, fogParams, ShaderUniformDataType.Vec4);
+        _fog.Set(Shader, camera, fogColor, fogParams);
     }
 
     public void SetSurface(Raylib_cs.Color tint, bool additive)

@@ -15,6 +15,8 @@ public sealed class Runtime : IDisposable
 {
     private static Runtime? s_current;
     private readonly List<IRuntimeSystem> _systems = new();
+    // The frame walks this copy, so a system created during a hook joins from the next frame.
+    private IRuntimeSystem[] _frameSystems = [];
     private string? _pendingScene;
 
     public Runtime(RuntimeOptions? options = null)
@@ -78,6 +80,7 @@ public sealed class Runtime : IDisposable
         var i = _systems.Count;
         while (i > 0 && _systems[i - 1].Order > system.Order) i--;
         _systems.Insert(i, system);
+        _frameSystems = _systems.ToArray();
         return system;
     }
 
@@ -119,7 +122,7 @@ public sealed class Runtime : IDisposable
     private void DoLoad(string name, Action<SceneBuilder> build)
     {
         World.UnloadScene();
-        foreach (var s in _systems) s.SceneUnloaded();
+        foreach (var s in _frameSystems) s.SceneUnloaded();
         Clock.MarkLevelLoaded();
         Rendering.RenderSettings.ResetToDefaults();
         ActiveSceneName = name;
@@ -130,7 +133,7 @@ public sealed class Runtime : IDisposable
         {
             if (!root.IsDestroyed && !root.IsInScene) World.Add(root);
         }
-        foreach (var s in _systems) s.SceneLoaded(name);
+        foreach (var s in _frameSystems) s.SceneLoaded(name);
         Log.Debug($"Scene \"{name}\" loaded");
     }
 
@@ -138,9 +141,10 @@ public sealed class Runtime : IDisposable
     public void Step(float realDeltaTime)
     {
         s_current = this;
+        var systems = _frameSystems;
         Clock.BeginFrame(realDeltaTime);
         Input.BeginFrame();
-        for (var i = 0; i < _systems.Count; i++) Call(_systems[i], static (s, _) => s.BeginFrame(), 0f);
+        for (var i = 0; i < systems.Length; i++) Call(systems[i], static (s, _) => s.BeginFrame(), 0f);
 
         World.RunPendingStarts();
 
@@ -151,7 +155,7 @@ public sealed class Runtime : IDisposable
             Clock.FixedAccumulator -= fixedDt;
             Clock.InFixedStep = true;
             World.RunFixedUpdates();
-            for (var i = 0; i < _systems.Count; i++) Call(_systems[i], static (s, dt) => s.FixedStep(dt), fixedDt);
+            for (var i = 0; i < systems.Length; i++) Call(systems[i], static (s, dt) => s.FixedStep(dt), fixedDt);
             Clock.InFixedStep = false;
             steps++;
         }
@@ -161,9 +165,9 @@ public sealed class Runtime : IDisposable
         Scheduler.RunDue();
         Routines.RunDue();
         var dt = Clock.DeltaTime;
-        for (var i = 0; i < _systems.Count; i++) Call(_systems[i], static (s, d) => s.AfterUpdate(d), dt);
+        for (var i = 0; i < systems.Length; i++) Call(systems[i], static (s, d) => s.AfterUpdate(d), dt);
         World.RunLateUpdates();
-        for (var i = 0; i < _systems.Count; i++) Call(_systems[i], static (s, d) => s.LateFrame(d), dt);
+        for (var i = 0; i < systems.Length; i++) Call(systems[i], static (s, d) => s.LateFrame(d), dt);
 
         World.EndFrame();
         if (_pendingScene is { } next)
@@ -198,6 +202,7 @@ public sealed class Runtime : IDisposable
         foreach (var root in World.Roots.ToArray()) World.DestroyNow(root);
         foreach (var s in _systems) (s as IDisposable)?.Dispose();
         _systems.Clear();
+        _frameSystems = [];
         Scheduler.Clear();
         Routines.Clear();
         Log.Flush();

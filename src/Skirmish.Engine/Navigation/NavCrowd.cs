@@ -1,0 +1,323 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Skirmish.Engine.Navigation;
+
+/// <summary>
+/// Moves the agents one frame: follows each path toward its next corner, brakes into the stopping
+/// distance, steers around neighbours found through a spatial hash (pushing apart when too close and
+/// sidestepping those ahead), then pushes overlapping pairs apart and keeps everyone on walkable cells.
+/// Moving agents give way to standing ones, so a unit that has arrived or stopped stays put.
+/// Works in reused arrays: nothing is allocated per frame.
+/// </summary>
+internal sealed class NavCrowd
+{
+    private const float Lookahead = 1.2f;
+    private const float Buffer = 0.1f;
+    private const float CornerReach = 0.2f;
+    private const float StandingSeparationSpeed = 1f;
+
+    private readonly NavSpatialHash _hash = new();
+    private readonly int[] _near = new int[128];
+    private int[] _active = new int[64];
+    private float[] _x = new float[64], _z = new float[64], _r = new float[64];
+    private float[] _nx = new float[64], _nz = new float[64];
+    private float[] _dx = new float[64], _dz = new float[64], _speed = new float[64];
+    private float[] _remaining = new float[64];
+    private bool[] _moving = new bool[64];
+    private int[] _island = new int[64];
+
+    public void Step(NavWorld world, List<NavAgent> agents, float dt)
+    {
+        var m = Gather(world, agents, dt);
+        if (m == 0) return;
+        var maxR = 0f;
+        for (var k = 0; k < m; k++) maxR = MathF.Max(maxR, _r[k]);
+        var cell = MathF.Max(2f, 2f * maxR + Lookahead);
+        _hash.Build(_x, _z, m, cell);
+        Steer(world, agents, m, maxR, dt);
+        Separate(world, agents, m, maxR, dt);
+        Write(world, agents, m, dt);
+    }
+
+    private void Ensure(int n)
+    {
+        if (_x.Length >= n) return;
+        var size = Math.Max(n, _x.Length * 2);
+        _active = new int[size];
+        _x = new float[size]; _z = new float[size]; _r = new float[size];
+        _nx = new float[size]; _nz = new float[size];
+        _dx = new float[size]; _dz = new float[size]; _speed = new float[size];
+        _remaining = new float[size];
+        _moving = new bool[size];
+        _island = new int[size];
+    }
+
+    // Copies the placed agents into flat arrays and works out what each one wants this frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int Gather(NavWorld world, List<NavAgent> agents, float dt)
+    {
+        Ensure(agents.Count);
+        var m = 0;
+        var now = world.Now;
+        for (var i = 0; i < agents.Count; i++)
+        {
+            var a = agents[i];
+            if (!a.Placed) continue;
+            var k = m++;
+            _active[k] = i;
+            _x[k] = _nx[k] = a.Pos.X;
+            _z[k] = _nz[k] = a.Pos.Y;
+            _r[k] = a.Radius;
+            _island[k] = a.Island;
+            _moving[k] = false;
+            _speed[k] = 0f;
+            if (a.IsStopped || !a.HasPathFlag || a.PathData is not { Count: > 0 } path)
+            {
+                a.Vel = Vector2.Zero;
+                // Held still is not held up: when it goes on it starts as a walker.
+                a.Progress = a.Speed;
+                a.LastRemaining = -1f;
+                continue;
+            }
+            var next = path.Next;
+            // A corner counts as reached within this frame's stride, so a fast agent does not overshoot and turn back.
+            var reach = MathF.Max(CornerReach, a.Speed * dt);
+            while (!path.IsLast(next) && Vector2.DistanceSquared(a.Pos, path[next]) < reach * reach) next++;
+            path.Next = next;
+            var corner = path[next];
+            var toCorner = corner - a.Pos;
+            var d = toCorner.Length();
+            var remaining = d + path.LengthAfter(next);
+            _remaining[k] = remaining;
+            if (a.LastRemaining >= 0f && !a.Arrived)
+            {
+                var rate = (a.LastRemaining - remaining) / dt;
+                a.Progress += (rate - a.Progress) * MathF.Min(1f, dt / 0.4f);
+            }
+            a.LastRemaining = remaining;
+            var stop = a.StoppingDistance;
+            if (a.Arrived && remaining > MathF.Max(stop, a.ArrivedRemaining) + 0.5f * a.Radius + 0.05f) a.Arrived = false;
+            if (!a.Arrived && remaining <= stop + 1e-3f)
+            {
+                a.Arrived = true;
+                a.ArrivedRemaining = remaining;
+            }
+            if (a.Arrived || d < 1e-6f)
+            {
+                a.Vel = Vector2.Zero;
+                continue;
+            }
+            // Braking so that the agent comes to rest at the stopping distance.
+            var speed = MathF.Min(a.Speed, MathF.Sqrt(2f * MathF.Max(a.Acceleration, 0.01f) * (remaining - stop)));
+            speed = MathF.Max(speed, MathF.Min(a.Speed, 0.1f));
+            _moving[k] = true;
+            _dx[k] = toCorner.X / d;
+            _dz[k] = toCorner.Y / d;
+            _speed[k] = speed;
+
+            // Now and then make sure the next corner can still be seen (pushes can carry an agent behind a corner).
+            a.CheckTimer -= dt;
+            if (a.CheckTimer <= 0f)
+            {
+                a.CheckTimer = 0.5f;
+                if (!a.Pending && !world.Island(a.Island).Raycast(a.Pos.X, a.Pos.Y, corner.X, corner.Y))
+                    world.ScheduleSearch(a, now, ignoreCooldown: false);
+            }
+        }
+        return m;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Steer(NavWorld world, List<NavAgent> agents, int m, float maxR, float dt)
+    {
+        for (var k = 0; k < m; k++)
+        {
+            if (!_moving[k]) continue;
+            var a = agents[_active[k]];
+            float x = _x[k], z = _z[k], r = _r[k];
+            float dx = _dx[k], dz = _dz[k], s = _speed[k];
+            float ax = 0f, az = 0f;
+            var count = _hash.Gather(x, z, r + maxR + Lookahead, _near);
+            var arrivedByContact = false;
+            for (var q = 0; q < count; q++)
+            {
+                var j = _near[q];
+                if (j == k || _island[j] != _island[k]) continue;
+                float ox = _x[j] - x, oz = _z[j] - z;
+                var rr = r + _r[j];
+                var d2 = ox * ox + oz * oz;
+                var reach = rr + Lookahead;
+                if (d2 > reach * reach) continue;
+                var dist = MathF.Sqrt(d2);
+                var other = agents[_active[j]];
+                if (dist < rr + Buffer)
+                {
+                    float nx, nz;
+                    if (dist > 1e-4f) { nx = ox / dist; nz = oz / dist; }
+                    else { nx = -dz; nz = dx; }
+                    var push = (rr + Buffer - dist) / (rr + Buffer);
+                    ax -= nx * push * s * 2f;
+                    az -= nz * push * s * 2f;
+                    // Held up against one who has arrived at about the same goal, or who stands on the goal
+                    // itself (a unit closing on another): this is as close as it gets.
+                    if (a.Progress < 0.3f * a.Speed)
+                    {
+                        var there = new Vector2(_x[j], _z[j]);
+                        var nearer = Vector2.DistanceSquared(there, a.Goal) < Vector2.DistanceSquared(new Vector2(x, z), a.Goal);
+                        if (nearer && other.Arrived && Vector2.DistanceSquared(other.Goal, a.Goal) < rr * rr) arrivedByContact = true;
+                        else if (!_moving[j] && Vector2.DistanceSquared(there, a.Goal) < _r[j] * _r[j] + 1e-4f) arrivedByContact = true;
+                    }
+                }
+                // Someone ahead and in the way: step aside, to the right when it is dead ahead.
+                var ahead = ox * dx + oz * dz;
+                if (ahead <= 0f) continue;
+                var lateral = dx * oz - dz * ox;
+                var width = rr + Buffer;
+                if (MathF.Abs(lateral) >= width) continue;
+                var closing = (a.Vel.X - other.Vel.X) * dx + (a.Vel.Y - other.Vel.Y) * dz;
+                if (!_moving[j]) closing = MathF.Max(closing, s);
+                if (closing <= 0.05f) continue;
+                var side = lateral > 1e-3f ? -1f : 1f;
+                var near = 1f - Math.Clamp((dist - rr) / Lookahead, 0f, 1f);
+                var w = near * (width - MathF.Abs(lateral)) / width * s * 1.5f;
+                // The walker's left is (-dz, dx).
+                ax += side * -dz * w;
+                az += side * dx * w;
+            }
+            if (arrivedByContact)
+            {
+                a.Arrived = true;
+                a.ArrivedRemaining = _remaining[k];
+                a.Vel = Vector2.Zero;
+                _moving[k] = false;
+                continue;
+            }
+            float tx = dx * s + ax, tz = dz * s + az;
+            var tl = MathF.Sqrt(tx * tx + tz * tz);
+            if (tl > a.Speed && tl > 0f) { tx *= a.Speed / tl; tz *= a.Speed / tl; }
+            var v = MoveTowards(a.Vel, new Vector2(tx, tz), a.Acceleration * dt);
+            a.Vel = v;
+            var step = v * dt;
+            // Never run past the stopping point on the last leg.
+            var path = a.PathData!;
+            if (path.IsLast(path.Next))
+            {
+                var left = _remaining[k] - a.StoppingDistance;
+                var len = step.Length();
+                if (len > left && len > 0f) step *= MathF.Max(left, 0f) / len;
+            }
+            MoveOnMesh(world.Island(_island[k]), x, z, x + step.X, z + step.Y, out _nx[k], out _nz[k]);
+            if (path.IsLast(path.Next) && Vector2.Distance(new Vector2(_nx[k], _nz[k]), path.End) <= a.StoppingDistance + 1e-3f)
+            {
+                a.Arrived = true;
+                a.ArrivedRemaining = Vector2.Distance(new Vector2(_nx[k], _nz[k]), path.End);
+                a.Vel = Vector2.Zero;
+            }
+        }
+        for (var k = 0; k < m; k++)
+        {
+            _x[k] = _nx[k];
+            _z[k] = _nz[k];
+        }
+    }
+
+    // Overlapping pairs are pushed apart; the walker yields to the one standing.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Separate(NavWorld world, List<NavAgent> agents, int m, float maxR, float dt)
+    {
+        for (var iteration = 0; iteration < 2; iteration++)
+        {
+            for (var k = 0; k < m; k++)
+            {
+                var count = _hash.Gather(_x[k], _z[k], _r[k] + maxR, _near);
+                for (var q = 0; q < count; q++)
+                {
+                    var j = _near[q];
+                    if (j <= k || _island[j] != _island[k]) continue;
+                    float ox = _x[j] - _x[k], oz = _z[j] - _z[k];
+                    var rr = _r[k] + _r[j];
+                    var d2 = ox * ox + oz * oz;
+                    if (d2 >= rr * rr) continue;
+                    var dist = MathF.Sqrt(d2);
+                    float nx, nz;
+                    if (dist > 1e-5f) { nx = ox / dist; nz = oz / dist; }
+                    else
+                    {
+                        // Same spot: part them along a direction fixed by their order.
+                        var angle = (_active[k] * 0.618034f + _active[j] * 0.3819660f) * MathF.Tau;
+                        nx = MathF.Cos(angle); nz = MathF.Sin(angle);
+                    }
+                    var overlap = rr - dist;
+                    float wk, wj;
+                    if (_moving[k] == _moving[j])
+                    {
+                        wk = wj = 0.5f;
+                        if (!_moving[k]) overlap = MathF.Min(overlap, StandingSeparationSpeed * dt * 2f);
+                    }
+                    else if (_moving[k]) { wk = 1f; wj = 0f; }
+                    else { wk = 0f; wj = 1f; }
+                    var isl = world.Island(_island[k]);
+                    if (wk > 0f) MoveOnMesh(isl, _x[k], _z[k], _x[k] - nx * overlap * wk, _z[k] - nz * overlap * wk, out _x[k], out _z[k]);
+                    if (wj > 0f) MoveOnMesh(isl, _x[j], _z[j], _x[j] + nx * overlap * wj, _z[j] + nz * overlap * wj, out _x[j], out _z[j]);
+                }
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Write(NavWorld world, List<NavAgent> agents, int m, float dt)
+    {
+        for (var k = 0; k < m; k++)
+        {
+            var a = agents[_active[k]];
+            var moved = MathF.Abs(_x[k] - a.Pos.X) > 1e-7f || MathF.Abs(_z[k] - a.Pos.Y) > 1e-7f;
+            var turned = false;
+            if (_moving[k] && a.Vel.LengthSquared() > 0.01f)
+            {
+                var target = WorldAxes.YawOf(new Vector3(a.Vel.X, 0f, a.Vel.Y));
+                var delta = MathX.DeltaAngle(a.Yaw, target);
+                if (MathF.Abs(delta) > 1e-3f)
+                {
+                    var turn = a.AngularSpeed * dt;
+                    a.Yaw = MathF.Abs(delta) <= turn ? target : a.Yaw + MathF.Sign(delta) * turn;
+                    turned = true;
+                }
+            }
+            if (!moved && !turned) continue;
+            if (moved)
+            {
+                a.Pos = new Vector2(_x[k], _z[k]);
+                a.Y = world.Island(a.Island).HeightAt(_x[k], _z[k]);
+            }
+            world.WriteTransform(a, rotate: turned);
+        }
+    }
+
+    private static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxDelta)
+    {
+        var d = to - from;
+        var len = d.Length();
+        return len <= maxDelta || len == 0f ? to : from + d / len * maxDelta;
+    }
+
+    /// <summary>Moves toward the target in steps of half a cell, sliding along blocked cells.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void MoveOnMesh(NavIsland island, float x, float z, float tx, float tz, out float rx, out float rz)
+    {
+        float dx = tx - x, dz = tz - z;
+        var len = MathF.Sqrt(dx * dx + dz * dz);
+        var steps = Math.Max(1, (int)MathF.Ceiling(len / (island.CellSize * 0.5f)));
+        float sx = dx / steps, sz = dz / steps;
+        for (var i = 0; i < steps; i++)
+        {
+            float nx = x + sx, nz = z + sz;
+            if (island.Locate(nx, nz) >= 0) { x = nx; z = nz; }
+            else if (island.Locate(nx, z) >= 0) x = nx;
+            else if (island.Locate(x, nz) >= 0) z = nz;
+            else break;
+        }
+        rx = x;
+        rz = z;
+    }
+}

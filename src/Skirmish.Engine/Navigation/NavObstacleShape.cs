@@ -1,0 +1,8 @@
+namespace Skirmish.Engine.Navigation;
+
+/// <summary>The footprint a <see cref="NavObstacle"/> carves out of the walkable surface.</summary>
+public enum NavObstacleShape
+{
+    Box,
+    Cylinder,
+}

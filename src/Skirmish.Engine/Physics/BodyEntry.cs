@@ -1,0 +1,134 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Skirmish.Engine.Physics;
+
+/// <summary>
+/// One body of the physics library and what it stands for: a <see cref="Physics.Rigidbody"/> with the
+/// colliders that move with it, or a single collider without a body, fixed where its transform puts it.
+/// </summary>
+internal sealed class BodyEntry
+{
+    public BodyEntry(RigidBody body, Transform transform, Rigidbody? rigidbody)
+    {
+        Body = body;
+        Transform = transform;
+        Rigidbody = rigidbody;
+        body.Tag = this;
+    }
+
+    public RigidBody Body { get; }
+
+    /// <summary>The transform the body follows or drives.</summary>
+    public Transform Transform { get; }
+
+    /// <summary>The component behind a moving body; null for a collider without one.</summary>
+    public Rigidbody? Rigidbody { get; }
+
+    public readonly List<Collider> Colliders = new(1);
+
+    /// <summary>Place in the world's body list.</summary>
+    public int Index = -1;
+
+    /// <summary>Version of <see cref="Transform"/> when the body and the transform last agreed.</summary>
+    public int SyncedVersion = -1;
+
+    /// <summary>How many of <see cref="Colliders"/> are triggers (most bodies have none).</summary>
+    public int TriggerCount;
+
+    // The pose before the last step and the way it moved during it, for sweeping fast bodies.
+    public JVector StartPosition;
+    public JQuaternion StartOrientation;
+    public JVector Displacement;
+    public bool Swept;
+
+    /// <summary>Driven toward its transform by velocity in the last step; set to rest once it is there.</summary>
+    public bool Following;
+
+    public bool IsDynamic => Rigidbody is { IsKinematic: false };
+
+    /// <summary>Wakes a resting body; the library wakes it as the next step begins.</summary>
+    public void Wake()
+    {
+        if (!Body.IsActive) Body.SetActivationState(true);
+    }
+
+    public void AddVelocity(Vector3 delta)
+    {
+        if (!IsDynamic) return;
+        Body.Velocity += delta.ToJitter();
+        Wake();
+    }
+
+    public void AddAngularVelocity(Vector3 delta)
+    {
+        if (!IsDynamic) return;
+        Body.AngularVelocity += delta.ToJitter();
+        Wake();
+    }
+
+    /// <summary>The spin a torque impulse gives this body, through its inertia in world axes.</summary>
+    public Vector3 ApplyInverseInertia(Vector3 torque)
+    {
+        var t = torque.ToJitter();
+        return JVector.Transform(t, Body.Data.InverseInertiaWorld).ToVector3();
+    }
+
+    /// <summary>Puts the body where its transform is at once, keeping a simulated body's motion.</summary>
+    public void MoveToTransform()
+    {
+        Body.Position = Transform.Position.ToJitter();
+        Body.Orientation = Transform.Rotation.ToJitter();
+        SyncedVersion = Transform.Version;
+        if (Following) StopFollowing();
+    }
+
+    // Beyond this a kinematic or fixed body jumps instead of travelling (a spawn, not a walk).
+    private const float JumpSpeed = 100f;
+    private const float JumpAngle = MathF.PI / 4f;
+
+    /// <summary>
+    /// Brings a kinematic or fixed body to its transform during the coming step of <paramref name="dt"/>:
+    /// it travels there at the speed that takes, so it pushes what it meets; a far jump is made at once.
+    /// Placing a body directly costs a broad-phase update each time, which thousands of walking units
+    /// cannot afford every step.
+    /// </summary>
+    public void Follow(float dt)
+    {
+        var t = Transform;
+        if (t.Version == SyncedVersion && !Following) return;
+        // A collider without a body that moves is a kinematic body from then on.
+        if (Body.MotionType == MotionType.Static) Body.MotionType = MotionType.Kinematic;
+        SyncedVersion = t.Version;
+        var delta = t.Position - Body.Position.ToVector3();
+        var turn = t.Rotation * Quaternion.Conjugate(Body.Orientation.ToQuaternion());
+        if (turn.W < 0f) turn = Quaternion.Negate(turn);
+        var angle = 2f * MathF.Acos(MathF.Min(turn.W, 1f));
+        if (delta.LengthSquared() > JumpSpeed * JumpSpeed * dt * dt || angle > JumpAngle)
+        {
+            MoveToTransform();
+            StopFollowing();
+            return;
+        }
+        if (delta.LengthSquared() < 1e-14f && angle < 1e-6f)
+        {
+            if (Following) StopFollowing();
+            return;
+        }
+        var axis = new Vector3(turn.X, turn.Y, turn.Z);
+        var sinHalf = axis.Length();
+        var spin = sinHalf > 1e-9f ? axis * (angle / (sinHalf * dt)) : Vector3.Zero;
+        Body.Velocity = (delta / dt).ToJitter();
+        Body.AngularVelocity = spin.ToJitter();
+        Following = true;
+        Wake();
+    }
+
+    private void StopFollowing()
+    {
+        Following = false;
+        Body.Velocity = JVector.Zero;
+        Body.AngularVelocity = JVector.Zero;
+    }
+}

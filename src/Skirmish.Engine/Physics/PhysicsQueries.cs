@@ -1,0 +1,141 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Skirmish.Engine.Physics;
+
+/// <summary>
+/// Ray casts and overlap tests against the colliders in the world. A collider is seen when its object's
+/// layer is in the mask and it is solid, or a trigger and triggers were asked for. A ray that starts
+/// inside a collider does not see that collider.
+/// </summary>
+internal sealed class PhysicsQueries
+{
+    private readonly PhysicsWorld _world;
+    private readonly DynamicTree.RayCastFilterPre _accept;
+    private readonly DynamicTree.RayCastFilterPost _outside;
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private int _mask;
+    private bool _triggers;
+
+    public PhysicsQueries(PhysicsWorld world)
+    {
+        _world = world;
+        _accept = AcceptProxy;
+        _outside = static r => r.Lambda > 0f;
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggers triggers, out RaycastHit hit)
+    {
+        hit = default;
+        if (!Prepare(origin, ref direction, maxDistance, mask, triggers)) return false;
+        var tree = _world.Jitter.DynamicTree;
+        IDynamicTreeProxy? proxy;
+        JVector normal;
+        float lambda;
+        var found = float.IsPositiveInfinity(maxDistance)
+            ? tree.RayCast(origin.ToJitter(), direction.ToJitter(), _accept, _outside, out proxy, out normal, out lambda)
+            : tree.RayCast(origin.ToJitter(), direction.ToJitter(), MathF.BitIncrement(maxDistance), _accept, _outside, out proxy, out normal, out lambda);
+        if (!found || proxy is not RigidBodyShape shape || _world.OwnerOf(shape) is not { } collider) return false;
+        hit = new RaycastHit(collider, origin + direction * lambda, normal.ToVector3(), lambda);
+        return true;
+    }
+
+    /// <summary>Every collider the ray meets (the nearest point of each), nearest first.</summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggers triggers, List<RaycastHit> results)
+    {
+        results.Clear();
+        if (!Prepare(origin, ref direction, maxDistance, mask, triggers)) return 0;
+        _candidates.Clear();
+        var sink = new ProxySink(_candidates);
+        var o = origin.ToJitter();
+        var d = direction.ToJitter();
+        _world.Jitter.DynamicTree.Query(ref sink, o, d);
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            if (_candidates[i] is not RigidBodyShape shape || _world.OwnerOf(shape) is not { } collider || !Accept(collider)) continue;
+            if (!shape.RayCast(o, d, out var normal, out var lambda) || !(lambda > 0f) || lambda > maxDistance) continue;
+            KeepNearest(results, new RaycastHit(collider, origin + direction * lambda, normal.ToVector3(), lambda));
+        }
+        _candidates.Clear();
+        SortByDistance(results);
+        return results.Count;
+    }
+
+    /// <summary>Every collider that overlaps the sphere, in the order the world finds them.</summary>
+    public int OverlapSphere(Vector3 center, float radius, int mask, QueryTriggers triggers, List<Collider> results)
+    {
+        results.Clear();
+        if (!center.IsFinite() || !float.IsFinite(radius) || radius < 0f) return 0;
+        _world.FlushPending();
+        _mask = mask;
+        _triggers = triggers == QueryTriggers.Collide;
+        radius = MathF.Max(radius, 1e-5f);
+        var c = center.ToJitter();
+        var box = new JBoundingBox(c - new JVector(radius), c + new JVector(radius));
+        _candidates.Clear();
+        var sink = new ProxySink(_candidates);
+        _world.Jitter.DynamicTree.Query(ref sink, box);
+        var sphere = new SphereSupport(radius);
+        var identity = JQuaternion.Identity;
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            if (_candidates[i] is not RigidBodyShape shape || _world.OwnerOf(shape) is not { } collider || !Accept(collider)) continue;
+            if (results.Contains(collider)) continue;
+            var body = shape.RigidBody;
+            if (NarrowPhase.Overlap(sphere, shape, identity, body.Orientation, c, body.Position)) results.Add(collider);
+        }
+        _candidates.Clear();
+        return results.Count;
+    }
+
+    private bool Prepare(Vector3 origin, ref Vector3 direction, float maxDistance, int mask, QueryTriggers triggers)
+    {
+        if (!origin.IsFinite() || !direction.IsFinite() || float.IsNaN(maxDistance) || maxDistance <= 0f) return false;
+        direction = direction.NormalizedOrZero();
+        if (direction == Vector3.Zero) return false;
+        _world.FlushPending();
+        _mask = mask;
+        _triggers = triggers == QueryTriggers.Collide;
+        return true;
+    }
+
+    private bool AcceptProxy(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape shape && _world.OwnerOf(shape) is { } collider && Accept(collider);
+
+    private bool Accept(Collider collider) =>
+        collider.Body is not null
+        && Layers.Contains(_mask, collider.SceneObject.Layer)
+        && (_triggers || !collider.IsTrigger);
+
+    private static void KeepNearest(List<RaycastHit> hits, RaycastHit hit)
+    {
+        for (var i = 0; i < hits.Count; i++)
+        {
+            if (hits[i].Collider != hit.Collider) continue;
+            if (hit.Distance < hits[i].Distance) hits[i] = hit;
+            return;
+        }
+        hits.Add(hit);
+    }
+
+    // A ray meets few colliders; sorting them in place allocates nothing (List.Sort with a comparer does).
+    private static void SortByDistance(List<RaycastHit> hits)
+    {
+        for (var i = 1; i < hits.Count; i++)
+        {
+            var hit = hits[i];
+            var j = i - 1;
+            while (j >= 0 && Before(hit, hits[j]))
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = hit;
+        }
+    }
+
+    private static bool Before(RaycastHit x, RaycastHit y) =>
+        x.Distance < y.Distance || (x.Distance == y.Distance && x.Collider.PhysicsId < y.Collider.PhysicsId);
+}

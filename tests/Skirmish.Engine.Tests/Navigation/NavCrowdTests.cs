@@ -1,0 +1,98 @@
+using System.Numerics;
+using Skirmish.Engine.Navigation;
+
+namespace Skirmish.Engine.Tests.Navigation;
+
+public sealed class NavCrowdTests : NavFixture
+{
+    private static float MinSpacing(IReadOnlyList<NavAgent> agents)
+    {
+        var min = float.MaxValue;
+        for (var i = 0; i < agents.Count; i++)
+            for (var j = i + 1; j < agents.Count; j++)
+                min = MathF.Min(min, Flat(agents[i].Transform.Position, agents[j].Transform.Position));
+        return min;
+    }
+
+    [Fact]
+    public void Fifty_agents_sent_to_one_point_keep_apart_and_settle()
+    {
+        Ground(60f, 60f);
+        var agents = new List<NavAgent>();
+        for (var i = 0; i < 50; i++)
+            agents.Add(Agent(new Vector3(-20f + (i % 10) * 1.5f, 0f, -10f + (i / 10) * 1.5f), stoppingDistance: 0.5f, radius: 0.5f));
+        var target = new Vector3(10f, 0f, 5f);
+        foreach (var a in agents) Assert.True(a.SetDestination(target));
+        var minDuring = float.MaxValue;
+        var settled = RunUntil(() => agents.All(a => a.Velocity == Vector3.Zero), 40f, () => minDuring = MathF.Min(minDuring, MinSpacing(agents)));
+        Assert.True(settled, $"{agents.Count(a => a.Velocity != Vector3.Zero)} still moving");
+        var min = MinSpacing(agents);
+        Assert.True(min >= 0.9f, $"closest pair {min:0.00} m apart at rest");
+        Assert.True(minDuring >= 0.7f, $"closest pair {minDuring:0.00} m apart on the way");
+        // Packed round the point, not spread over the field.
+        var farthest = agents.Max(a => Flat(a.Transform.Position, target));
+        Assert.InRange(farthest, 2.5f, 8f);
+    }
+
+    [Fact]
+    public void Agents_walking_into_each_other_slide_past()
+    {
+        Ground();
+        var a = Agent(new Vector3(-10f, 0f, 0f));
+        var b = Agent(new Vector3(10f, 0f, 0f));
+        a.SetDestination(new Vector3(10f, 0f, 0f));
+        b.SetDestination(new Vector3(-10f, 0f, 0f));
+        var min = float.MaxValue;
+        Assert.True(RunUntil(() => Arrived(a) && Arrived(b), 20f, () => min = MathF.Min(min, Flat(a.Transform.Position, b.Transform.Position))));
+        Assert.True(min >= 0.9f, $"came within {min:0.00} m");
+    }
+
+    [Fact]
+    public void A_walker_goes_round_an_agent_standing_in_its_way_without_shoving_it()
+    {
+        Ground();
+        var standing = Agent(Vector3.Zero);
+        var walker = Agent(new Vector3(-8f, 0f, 0f));
+        walker.SetDestination(new Vector3(8f, 0f, 0f));
+        Assert.True(RunUntil(() => Arrived(walker), 20f));
+        Assert.True(Flat(standing.Transform.Position, Vector3.Zero) < 0.05f);
+    }
+
+    [Fact]
+    public void A_unit_closing_on_a_standing_one_stops_against_it()
+    {
+        Ground();
+        var target = Agent(new Vector3(5f, 0f, 0f));
+        var chaser = Agent(new Vector3(-5f, 0f, 0f));
+        chaser.SetDestination(target.Transform.Position);
+        Assert.True(RunUntil(() => chaser.Velocity == Vector3.Zero && chaser.HasPath, 10f, () => chaser.SetDestination(target.Transform.Position)));
+        Assert.InRange(Flat(chaser.Transform.Position, target.Transform.Position), 0.95f, 1.15f);
+        Assert.True(Flat(target.Transform.Position, new Vector3(5f, 0f, 0f)) < 0.01f);
+    }
+
+    [Fact]
+    public void A_destroyed_agent_leaves_the_crowd()
+    {
+        Ground();
+        var standing = Agent(Vector3.Zero);
+        Step();
+        Assert.Single(Nav.Agents);
+        Scene.Destroy(standing.SceneObject);
+        Step();
+        Assert.Empty(Nav.Agents);
+        var walker = Agent(new Vector3(-8f, 0f, 0f));
+        walker.SetDestination(new Vector3(8f, 0f, 0f));
+        var maxZ = 0f;
+        Assert.True(RunUntil(() => Arrived(walker), 20f, () => maxZ = MathF.Max(maxZ, MathF.Abs(walker.Transform.Position.Z))));
+        Assert.True(maxZ < 0.01f, "walked straight through where the destroyed agent stood");
+    }
+
+    [Fact]
+    public void Agents_spawned_on_one_spot_are_parted()
+    {
+        Ground();
+        var agents = Enumerable.Range(0, 5).Select(_ => Agent(new Vector3(2f, 0f, 2f))).ToList();
+        Step(120);
+        Assert.True(MinSpacing(agents) >= 0.95f);
+    }
+}
