@@ -32,13 +32,21 @@ public sealed class BattlefieldPreview : IContentRegistrar
     /// <summary>The field with <paramref name="unitsPerSide"/> figures a side; a null look follows the level.</summary>
     public static void Build(SceneBuilder builder, BackgroundType? look, int unitsPerSide)
     {
+        var scene = BuildField(builder, look);
+        var colours = ArmyColours.Settings().Materials;
+        Army(scene, "Player army", new Vector3(-121f, 0f, -18f), 90f, unitsPerSide, colours[1]);
+        Army(scene, "Enemy army", new Vector3(-84f, 0f, -18f), -90f, unitsPerSide, colours[0]);
+    }
+
+    /// <summary>The field and the two stand-in castles, without armies.</summary>
+    public static GameSceneContext BuildField(SceneBuilder builder, BackgroundType? look)
+    {
         var scene = new GameSceneContext(builder);
         BattlefieldPart.BuildField(scene, look);
         var colours = ArmyColours.Settings().Materials;
         Castle(scene, "Player castle", BattlefieldLayout.PlayerCastle, colours[1]);
         Castle(scene, "Enemy castle", BattlefieldLayout.EnemyCastle, colours[0]);
-        Army(scene, "Player army", new Vector3(-121f, 0f, -18f), 90f, unitsPerSide, colours[1]);
-        Army(scene, "Enemy army", new Vector3(-84f, 0f, -18f), -90f, unitsPerSide, colours[0]);
+        return scene;
     }
 
     // Ranks across the field's depth, files along x, all facing the other army.

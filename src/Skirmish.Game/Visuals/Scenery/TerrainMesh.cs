@@ -26,8 +26,36 @@ public static class TerrainMesh
     /// <summary>The trodden track along the field's middle: brown, fading out at its edges.</summary>
     public static Mesh Track => s_track.Value;
 
-    /// <summary>A plain square out to the horizon, at the detailed ground's mean brightness.</summary>
+    /// <summary>
+    /// Plain ground from the detailed square's edge out to the horizon, at its mean brightness. It leaves a
+    /// hole under the detailed square: drawn under it, it would cost a second fill of the whole screen.
+    /// </summary>
     public static Mesh Far => s_far.Value;
+
+    private static Mesh BuildFar()
+    {
+        const float outer = 3000f;
+        // Tucked a little under the detailed square, so no gap shows along its edge.
+        const float inner = Size * 0.5f - 4f;
+        var shade = new Color(0.9f, 0.9f, 0.9f);
+        Vector3[] vertices =
+        [
+            new(-outer, -outer, 0f), new(outer, -outer, 0f), new(outer, outer, 0f), new(-outer, outer, 0f),
+            new(-inner, -inner, 0f), new(inner, -inner, 0f), new(inner, inner, 0f), new(-inner, inner, 0f),
+        ];
+        var normals = new Vector3[vertices.Length];
+        var colours = new Color[vertices.Length];
+        Array.Fill(normals, Vector3.UnitZ);
+        Array.Fill(colours, shade);
+        var indices = new List<int>(24);
+        for (var side = 0; side < 4; side++)
+        {
+            var next = (side + 1) % 4;
+            AddTriangle(indices, side, next, 4 + side);
+            AddTriangle(indices, next, 4 + next, 4 + side);
+        }
+        return new Mesh("Terrain far", vertices, normals, indices.ToArray(), colours);
+    }
 
     /// <summary>A flat ragged disc 1 m across facing up (+y), for patches laid on the ground.</summary>
     public static Mesh Patch => s_patch.Value;
@@ -45,7 +73,7 @@ public static class TerrainMesh
             var r = 0.5f * (0.8f + 0.5f * (PerlinNoise.Sample(i * 0.9f + 0.3f, 1.7f) - 0.5f));
             vertices[i + 1] = new Vector3(MathF.Cos(angle) * r, 0f, MathF.Sin(angle) * r);
         }
-        for (var i = 0; i < normals.Length; i++) normals[i] = Vector3.UnitY;
+        Array.Fill(normals, Vector3.UnitY);
         for (var i = 0; i < rim; i++)
         {
             // Wound so that the faces point up.
@@ -54,17 +82,6 @@ public static class TerrainMesh
             indices[i * 3 + 2] = 1 + i;
         }
         return new Mesh("Patch", vertices, normals, indices);
-    }
-
-    private static Mesh BuildFar()
-    {
-        const float half = 3000f;
-        var shade = new Color(0.9f, 0.9f, 0.9f);
-        return new Mesh("Terrain far",
-            [new(-half, -half, 0f), new(half, -half, 0f), new(-half, half, 0f), new(half, half, 0f)],
-            [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
-            [0, 1, 2, 1, 3, 2],
-            [shade, shade, shade, shade]);
     }
 
     private static Mesh BuildGround()
