@@ -76,9 +76,9 @@ internal sealed class FarScenery
     {
         foreach (var x in Spread(12))
         {
-            var h = R(90f, 170f);
+            var h = R(80f, 150f);
             var w = R(150f, 240f);
-            var z = R(280f, 390f);
+            var z = R(220f, 320f);
             Piece(Mesh.Cone, "far", new Vector3(x, 0f, z), new Vector3(w, h, w * 0.8f));
             Piece(Mesh.Cone, "cap", new Vector3(x, h * 0.62f, z), new Vector3(w * 0.38f, h * 0.38f, w * 0.8f * 0.38f));
         }
@@ -96,11 +96,11 @@ internal sealed class FarScenery
 
     private void IceSpires()
     {
-        foreach (var x in Spread(46))
+        foreach (var x in Spread(34))
         {
-            var h = R(60f, 150f);
-            var w = R(12f, 30f);
-            var z = R(180f, 390f);
+            var h = R(20f, 48f);
+            var w = R(6f, 13f);
+            var z = R(200f, 360f);
             Piece(Mesh.Cone, R(0f, 1f) > 0.5f ? "far" : "far2", new Vector3(x, 0f, z), new Vector3(w, h, w), new Vector3(R(-6f, 6f), 0f, R(-8f, 8f)), 0.12f);
         }
         foreach (var x in Spread(10))
@@ -144,17 +144,17 @@ internal sealed class FarScenery
 
     private void AlienSpires()
     {
-        foreach (var x in Spread(30))
+        foreach (var x in Spread(26))
         {
-            var h = R(45f, 120f);
-            var w = R(14f, 30f);
-            var z = R(190f, 380f);
+            var h = R(18f, 46f);
+            var w = R(7f, 15f);
+            var z = R(200f, 360f);
             Piece(Mesh.Cone, R(0f, 1f) > 0.5f ? "far" : "far2", new Vector3(x, 0f, z), new Vector3(w, h, w), new Vector3(R(-10f, 10f), 0f, R(-10f, 10f)));
             Piece(Mesh.Sphere, R(0f, 1f) > 0.5f ? "foliage" : "foliage2", new Vector3(x, h * R(0.55f, 0.9f), z - w * 0.4f), new Vector3(w * 0.35f), emission: 0.8f);
         }
         // Two moons low in the sky.
-        Piece(Mesh.Sphere, "cap", new Vector3(-140f, 150f, 330f), new Vector3(70f), mode: BlendMode.Unlit);
-        Piece(Mesh.Sphere, "accent", new Vector3(210f, 95f, 300f), new Vector3(34f), mode: BlendMode.Unlit);
+        Piece(Mesh.Sphere, "cap", new Vector3(-70f, 36f, 260f), new Vector3(26f), mode: BlendMode.Unlit);
+        Piece(Mesh.Sphere, "accent", new Vector3(60f, 30f, 230f), new Vector3(11f), mode: BlendMode.Unlit);
     }
 
     private void RockRidges()

@@ -100,7 +100,7 @@ public static class TerrainMesh
                 var k = j * n + i;
                 vertices[k] = new Vector3(x, y, 0f);
                 normals[k] = Vector3.UnitZ;
-                var shade = 0.8f + 0.2f * (0.65f * PerlinNoise.Sample(x * 0.018f + 11.3f, y * 0.018f + 5.1f) + 0.35f * PerlinNoise.Sample(x * 0.07f, y * 0.07f));
+                var shade = 0.76f + 0.24f * (0.65f * PerlinNoise.Sample(x * 0.018f + 11.3f, y * 0.018f + 5.1f) + 0.35f * PerlinNoise.Sample(x * 0.07f, y * 0.07f));
                 colours[k] = new Color(shade, shade, shade);
             }
         }
