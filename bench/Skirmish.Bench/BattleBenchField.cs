@@ -1,0 +1,64 @@
+using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Engine.Navigation;
+using Skirmish.Engine.Physics;
+using Skirmish.Game.Scenes.Battle;
+using Skirmish.Game.Visuals;
+
+namespace Skirmish.Bench;
+
+/// <summary>The battle benchmark's field: 200 m × 120 m of ground, solid boxes and pillars, and both sides' defence anchors.</summary>
+internal static class BattleBenchField
+{
+    public const float Width = 200f;
+    public const float Depth = 120f;
+
+    public static void Build(SceneBuilder b, Random random, int obstacles)
+    {
+        PlayerCastleVisuals.Instance = null;
+        EnemyCastleVisuals.Instance = null;
+        var ground = b.Create("Ground");
+        ground.Tag = "Battle ground";
+        ground.AddComponent(new BoxCollider { Size = new Vector3(Width, 1f, Depth), Center = new Vector3(0f, -0.5f, 0f) });
+        ground.AddComponent(new NavSurface { Size = new Vector2(Width, Depth) });
+        for (var i = 0; i < obstacles; i++)
+        {
+            var o = new SceneObject("Obstacle " + i);
+            o.Transform.Position = new Vector3(Range(random, -50f, 50f), 0f, Range(random, -55f, 55f));
+            o.Transform.EulerAngles = new Vector3(0f, Range(random, 0f, 360f), 0f);
+            if (i % 3 == 2)
+            {
+                var r = Range(random, 0.5f, 2f);
+                o.AddComponent(new CapsuleCollider { Radius = r, Height = 6f, Center = new Vector3(0f, 3f, 0f) });
+                o.AddComponent(new NavObstacle { Shape = NavObstacleShape.Cylinder, Radius = r, Height = 6f, Center = new Vector3(0f, 3f, 0f) });
+            }
+            else
+            {
+                var size = new Vector3(Range(random, 1f, 8f), Range(random, 1.5f, 4f), Range(random, 1f, 3f));
+                o.AddComponent(new BoxCollider { Size = size, Center = new Vector3(0f, size.Y * 0.5f, 0f) });
+                o.AddComponent(new NavObstacle { Size = size, Center = new Vector3(0f, size.Y * 0.5f, 0f) });
+            }
+            b.Add(o);
+        }
+        var player = b.Create("Player castle visuals");
+        var playerDefence = new SceneObject("DefensePosPlayer", player.Transform);
+        playerDefence.Transform.LocalPosition = BattlefieldLayout.PlayerDefense;
+        player.AddComponent(new PlayerCastleVisuals { DefensePosPlayer = playerDefence });
+        var enemy = b.Create("Enemy castle visuals");
+        var enemyDefence = new SceneObject("DefensePosOpponent", enemy.Transform);
+        enemyDefence.Transform.LocalPosition = BattlefieldLayout.EnemyDefense;
+        enemy.AddComponent(new EnemyCastleVisuals { DefensePosOpponent = enemyDefence });
+    }
+
+    /// <summary>A random point on walkable ground inside the given x range.</summary>
+    public static Vector3 WalkablePoint(NavWorld nav, Random random, float minX, float maxX)
+    {
+        while (true)
+        {
+            var p = new Vector3(Range(random, minX, maxX), 0f, Range(random, -Depth / 2f + 3f, Depth / 2f - 3f));
+            if (nav.SamplePosition(p, 0f, out var hit)) return hit;
+        }
+    }
+
+    private static float Range(Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);
+}

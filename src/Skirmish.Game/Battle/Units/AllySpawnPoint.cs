@@ -1,0 +1,41 @@
+using Skirmish.Engine;
+using Skirmish.Game.State;
+
+namespace Skirmish.Game.Battle.Units;
+
+/// <summary>Places computer-controlled units that fight on the player's side without joining the player's army.</summary>
+public sealed class AllySpawnPoint : FixedSpawnPoint
+{
+    private static readonly (int, float)[] s_rows = [(40, 0.003f), (60, 0.001f), (60, 0.001f)];
+
+    protected override (int Threshold, float Factor)[] ExtraPlacementRows => s_rows;
+
+    protected override void SpawnUnit()
+    {
+        if (_unitType == UnitType.Random)
+        {
+            if (GameRandom.Value > 0.7f)
+            {
+                Destroy(SceneObject);
+                return;
+            }
+            _unitType = UnitsRegistry.GetAllyUnit();
+        }
+        if (GameModel.FriendlyObjects.Count > UnitCap)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        if (_unitType is UnitType.GoldMiner or UnitType.GoldMinerAlien) _unitType = UnitType.Goblin;
+        if (!UnitsRegistry.UnitsInfo.TryGetValue(_unitType, out var info)) return;
+        _currentUnitInfo = info;
+        // No template check here: a missing template fails the placement with its logged error.
+        var template = Resources.Load(info.PrefabPath) ?? throw new ResourceNotFoundException(info.PrefabPath);
+        var copy = Place(template);
+        copy.GetComponent<Character>()?.SetIsAlly();
+        copy.Name = "Ally" + _unitType + GameModel.FriendlyObjects.Count;
+        copy.Tag = "Ally";
+        GameModel.AddFriendlyObject(copy.Transform);
+        spawnCount++;
+    }
+}

@@ -1,0 +1,561 @@
+using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Engine.Animation;
+using Skirmish.Engine.Navigation;
+using Skirmish.Engine.Particles;
+using Skirmish.Engine.Rendering;
+using Skirmish.Engine.UI;
+using Skirmish.Game.Battle.Control;
+using Skirmish.Game.State;
+
+namespace Skirmish.Game.Battle.Units;
+
+/// <summary>
+/// The battle unit: health, damage rate, side, target and its whole behaviour. It idles until an order of
+/// its side reaches it; whoever creates it registers it, and it unregisters itself when it dies. The
+/// behaviour states, cover and summoning live in the other parts of this class.
+/// </summary>
+public sealed partial class Character : Behaviour, IBattleUnit
+{
+    public const string BloodResource = "Game/BloodRedDarker";
+    public const string PlayerCastleTag = "Player Castle";
+
+    /// <summary>How long a body with a death clip lies before it is removed.</summary>
+    public const float CorpseSeconds = 5f;
+
+    public UnitType UnitType;
+    public float lives = 100f;
+    public float damage = 10f;
+    public float minAttackDistance = 3f;
+    public float castleStoppingDistance;
+    public int addGold;
+    public string attackTag = "";
+    public ParticleEmitter? dieParticles;
+    public string attackCastleTag = "";
+    public bool selected;
+    public Transform? currentTarget;
+    public Vector3 castleAttackPosition;
+    public bool wizard;
+    public ParticleEmitter? spawnEffect;
+    public SceneObject? skeleton;
+    public int skeletonAmount = 1;
+    public float newSkeletonsWaitTime = 10f;
+    public NavAgent? agent;
+    public List<SceneObject>? opponentList;
+    public SceneObject? healthRoot;
+    public SceneObject? healthbar;
+    public SceneObject? selectionMarker;
+    public float maxLives;
+    public float defaultStoppingDistance;
+    public Animator[] animators = [];
+    public ParticleEmitter? dustParticles;
+    [NonCopied] public Action currentAction;
+    [NonCopied] public Action animationAction;
+    public Vector3 defensePosition;
+    public string RUNNING = "Running";
+    public string ATTACKING = "Attacking";
+    public string IDLE = "Idle";
+    public string THROW_GRENADE = "ThrowGrenade";
+    public string RELOAD = "Reload";
+    public string CROUCH_RELOAD = "CrouchReload";
+    public string DEATH = "";
+    public string CROUCH_WALK = "";
+    public string CROUCH_IDLE = "";
+    public string CROUCH_SHOOT = "";
+    public string[] _attackingAnimNames = [];
+    public bool _goldCollector;
+    public Behaviour? _resourceBucket;
+    public Behaviour? _targetGoldResource;
+    public Material? _enemyMaterial;
+    public MeshRenderer[] _renderers = [];
+    public bool _isEnemy;
+    public bool _isAlly;
+    public Behaviour? _goldMiningSounds;
+    public Transform? _skeletonSpawnPos;
+    public bool _useEnemyMaterials = true;
+    public ClipPlayer? _animation;
+    public bool _debug;
+    public IRangedController? _archer;
+    public ParticleEmitter[] _particles = [];
+    public float _particlesDelay;
+    public SceneObject? _ragdollPrefab;
+    public SceneObject? _bloodPrefab;
+    public UnitDamageFactors _unitDamageFactors = UnitDamageFactors.Empty;
+    public bool _useBlood = true;
+    public int _attackSoundsGroupA;
+    public float _attackSoundsPitch = 1f;
+    public Behaviour? _randomMeleeWeapon;
+    public Behaviour? _bloodyMeleeMeshes;
+    public Behaviour? _setRandomSkinnedMesh;
+    public Behaviour? _setRandomMaterials;
+    public bool _canCrouchAttack;
+    public bool _canCrouch;
+    public bool _isCrouching;
+    public string _debugText = "";
+    public float _minCampTime = 1f;
+    public float _maxCampTime = 10f;
+    public float _maxCampTimeCurrent = 10f;
+    public float _campTimer;
+    public float _campCooldown;
+    public float coverReachDistance = 5f;
+    public const float attackInterval = 1f;
+    public float attackTimer;
+    public bool stopsWhenShoots;
+    public bool _canThrowGrenade;
+    public Transform? _raycastPoint;
+    public Transform[] _bloodPoints = [];
+    public bool _alwaysStopsWhenShoots;
+    public int AmmoMaxCount = 1;
+    public int AmmoCurrent = 1;
+    public Vector3 spawnPosition;
+    public bool _canSeeOpponent;
+    public float thinkTimer;
+    public const float thinkInterval = 0.444f;
+    public bool IsAttacking;
+    public const float defenseSpread = 50f;
+    public Transform? resourceGate;
+    public bool throwingGrenade;
+    public bool killedByExplosion;
+    public float lastCrouchAttackTime;
+    public float targetDistance;
+    public float coverDistance;
+    public CrouchCover? _currentCrouchCover;
+    public Vector3 _currentCrourchCoverPoint;
+
+    // Run-time bookkeeping of this component alone.
+    [NonCopied] private bool _dead;
+    [NonCopied] private bool _subscribed;
+    [NonCopied] private bool _subscribedAsEnemy;
+    [NonCopied] private Slider? _healthSlider;
+    [NonCopied] private Transform? _cachedTargetFor;
+    [NonCopied] private Character? _cachedTargetUnit;
+
+    // Each state's delegate is made once, so switching states and comparing them never allocates.
+    [NonCopied] private readonly Action _noAction;
+    [NonCopied] private readonly Action _idleAnimationAction;
+    [NonCopied] private readonly Action _runningAnimationAction;
+    [NonCopied] private readonly Action _shootAnimationAction;
+    [NonCopied] private readonly Action _throwGrenadeAnimationAction;
+    [NonCopied] private readonly Action _reloadAnimationAction;
+    [NonCopied] private readonly Action _crouchAttackAnimationAction;
+    [NonCopied] private readonly Action _onAttackOrdered;
+    [NonCopied] private readonly Action _onDefendOrdered;
+    [NonCopied] private readonly Action _holdPosition;
+    [NonCopied] private readonly Action _onBattleWon;
+
+    public Character()
+    {
+        _noAction = NoAction;
+        _idleAnimationAction = IdleAnimationAction;
+        _runningAnimationAction = RunningAnimationAction;
+        _shootAnimationAction = ShootAnimationAction;
+        _throwGrenadeAnimationAction = ThrowGrenadeAnimationAction;
+        _reloadAnimationAction = ReloadAnimationAction;
+        _crouchAttackAnimationAction = CrouchAttackAnimationAction;
+        _onAttackOrdered = OnAttackOrdered;
+        _onDefendOrdered = OnDefendOrdered;
+        _holdPosition = HoldPosition;
+        _onBattleWon = OnBattleWonHandler;
+        currentAction = _noAction;
+        animationAction = _noAction;
+        InitBehaviourStates();
+        InitCoverStates();
+    }
+
+    /// <summary>True from the moment this unit died; its object may still lie on the field for a while.</summary>
+    public bool IsDead => _dead;
+
+    public SceneObject? BloodPrefab => _bloodPrefab;
+
+    public bool StopsWhenShoots => stopsWhenShoots;
+
+    public bool Crouching => _isCrouching;
+
+    public bool IsEnemy() => _isEnemy;
+
+    public bool IsAlly() => _isAlly;
+
+    // ---- Operations other components call. ----
+
+    public void SetIsEnemy()
+    {
+        _isEnemy = true;
+        attackCastleTag = PlayerCastleTag;
+    }
+
+    public void SetIsAlly() => _isAlly = true;
+
+    public void SetResourceGatePosition(Transform? gate) => resourceGate = gate;
+
+    public void GrenadeDamage(float amount)
+    {
+        lives -= amount;
+        if (lives < 1f) killedByExplosion = true;
+    }
+
+    public void RestoreHealth()
+    {
+        var r = GameRandom.Range(lives, maxLives);
+        lives = MathF.Min(maxLives, lives + r + 10f);
+        UpdateHealthbar();
+    }
+
+    public void DelayedAttackStart() => Invoke(nameof(StartRunToOpponent), 0.1f);
+
+    /// <summary>Animation event of the mining clip; the sound hub plays it once it is part of the game.</summary>
+    public void OnGoldMinerAttack() { }
+
+    /// <summary>Animation event of sword swings; the sound hub plays it once it is part of the game.</summary>
+    public void OnSwordAttackSound() { }
+
+    // ---- Life cycle. ----
+
+    protected override void OnStart()
+    {
+        _campCooldown = 2f + 3f * GameRandom.Value;
+        coverReachDistance = GameRandom.RangeInclusive(4, 6);
+        // Units placed together would all decide in the same frame; a random phase spreads their
+        // searches over the interval (the first decision has no earlier one to keep apart from).
+        thinkTimer = GameRandom.Value * thinkInterval;
+        SetShootParticles(false);
+        animationAction = _noAction;
+        if (GameRandom.Value > 0.5f || _alwaysStopsWhenShoots) stopsWhenShoots = true;
+        Subscribe();
+        currentAction = _noAction;
+        if (_isEnemy && _useEnemyMaterials && _enemyMaterial is not null)
+        {
+            foreach (var r in _renderers)
+                if (r.IsAlive()) r.SharedMaterial = _enemyMaterial;
+        }
+        selected = false;
+        if (!agent.IsAlive()) agent = GetComponent<NavAgent>();
+        animators = GetComponentsInChildren<Animator>(includeInactive: true);
+        defaultStoppingDistance = agent.IsAlive() ? agent.StoppingDistance : 0f;
+        healthRoot = Transform.Find("Health")?.SceneObject;
+        healthbar = healthRoot?.Transform.Find("Healthbar")?.SceneObject;
+        healthRoot?.SetActive(false);
+        selectionMarker = Transform.Find("selected object")?.SceneObject;
+        selectionMarker?.SetActive(false);
+        _healthSlider = healthbar?.GetComponent<Slider>();
+        if (_healthSlider is not null) _healthSlider.MaxValue = lives;
+        maxLives = lives;
+        dustParticles = Transform.Find("dust")?.SceneObject.GetComponent<ParticleEmitter>();
+        if (wizard) StartRoutine(SummonSkeletonsRoutine());
+        SetIsAttacking(false);
+        PlayAnimation(IDLE);
+        if (dustParticles.IsAlive()) SetDustActive(false);
+        Invoke(nameof(EnableAgent), 0.01f);
+        if (_isEnemy || _isAlly)
+        {
+            Invoke(nameof(RememberSpawnPosition), 0.3f);
+            Invoke(nameof(KillIfStuck), 2f);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        currentAction();
+        animationAction();
+        if (lives < 1f) Death();
+    }
+
+    protected override void OnDisable() => Unsubscribe();
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void EnableAgent()
+    {
+        if (agent.IsAlive()) agent.Enabled = true;
+    }
+
+    private void RememberSpawnPosition() => spawnPosition = Transform.Position;
+
+    // An enemy or ally that no order and nothing else moved in its first seconds is taken off the field.
+    private void KillIfStuck()
+    {
+        if (Vector3.DistanceSquared(Transform.Position, spawnPosition) < 1e-10f) Death();
+    }
+
+    /// <summary>
+    /// Leaves blood and a body, counts the kill and takes the unit out of the registries. Runs once:
+    /// a unit that dies twice in one frame (its own check and an explosion) is counted once.
+    /// </summary>
+    public void Death()
+    {
+        if (_dead) return;
+        _dead = true;
+        var position = Transform.Position;
+        if (_useBlood) SpawnBlood(position);
+        if (_isAlly) GameModel.RemoveFriendlyObject(Transform);
+        else if (_isEnemy)
+        {
+            Manager.enemiesKilled++;
+            GameModel.UnregisterEnemyUnit(Transform);
+        }
+        else GameModel.UnregisterPlayerUnit(Transform);
+        GameModel.GoldMiners.Remove(Transform);
+        if (_ragdollPrefab is not null) SpawnRagdoll(position);
+        if (string.IsNullOrEmpty(DEATH))
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        StopAgent();
+        PlayClip(DEATH);
+        Scene.Destroy(SceneObject, CorpseSeconds);
+        Destroy(this);
+    }
+
+    private void SpawnBlood(Vector3 position)
+    {
+        var place = _bloodPoints.Length == 0
+            ? position + WorldAxes.Up * 2f
+            : _bloodPoints[GameRandom.Range(0, _bloodPoints.Length)].OrNull()?.Position ?? position + WorldAxes.Up * 2f;
+        if (_bloodPrefab is null)
+        {
+            if (Resources.Exists(BloodResource)) ResourceSpawner.SpawnFromResources(BloodResource, place);
+        }
+        else Scene.Instantiate(_bloodPrefab, place, Transform.Rotation);
+    }
+
+    private void SpawnRagdoll(Vector3 position)
+    {
+        var body = Scene.Instantiate(_ragdollPrefab!, position, Transform.Rotation);
+        // The body keeps the size the unit was placed at.
+        body.Transform.LocalScale = Transform.LossyScale;
+        if (killedByExplosion) body.GetComponent<RagdollController>()?.AddExplosiveForce();
+        if (_isEnemy && _useEnemyMaterials && _enemyMaterial is not null) body.GetComponent<RagdollBody>()?.Tint(_enemyMaterial);
+    }
+
+    // ---- Health bar. ----
+
+    public void UpdateHealthbar()
+    {
+        if (lives == maxLives) return;
+        healthRoot?.SetActive(true);
+        if (_healthSlider is null) return;
+        _healthSlider.Value = lives;
+        if (_healthSlider.FillRect?.Graphic is { } fill) fill.Color = _isEnemy ? Color.Red : Color.Cyan;
+    }
+
+    // The bar reads from the camera: it looks away from it.
+    private void FaceHealthbarToCamera()
+    {
+        if (healthRoot is null || !healthRoot.ActiveInHierarchy) return;
+        var camera = Camera.Main;
+        if (camera is null) return;
+        healthRoot.Transform.LookAt(2f * Transform.Position - camera.Transform.Position);
+    }
+
+    // ---- Order handlers. ----
+
+    private void Subscribe()
+    {
+        if (_subscribed) return;
+        _subscribed = true;
+        _subscribedAsEnemy = _isEnemy;
+        if (_isEnemy)
+        {
+            GameModel.EnemyAttackOrdered.Subscribe(_onAttackOrdered);
+            GameModel.EnemyDefendOrdered.Subscribe(_onDefendOrdered);
+            GameModel.Defeat.Subscribe(_holdPosition);
+        }
+        else
+        {
+            GameModel.PlayerAttackOrdered.Subscribe(_onAttackOrdered);
+            GameModel.PlayerDefendOrdered.Subscribe(_onDefendOrdered);
+            GameModel.VictoryLate.Subscribe(_holdPosition);
+            GameModel.Victory.Subscribe(_onBattleWon);
+        }
+    }
+
+    private void Unsubscribe()
+    {
+        if (!_subscribed) return;
+        _subscribed = false;
+        if (_subscribedAsEnemy)
+        {
+            GameModel.EnemyAttackOrdered.Unsubscribe(_onAttackOrdered);
+            GameModel.EnemyDefendOrdered.Unsubscribe(_onDefendOrdered);
+            GameModel.Defeat.Unsubscribe(_holdPosition);
+        }
+        else
+        {
+            GameModel.PlayerAttackOrdered.Unsubscribe(_onAttackOrdered);
+            GameModel.PlayerDefendOrdered.Unsubscribe(_onDefendOrdered);
+            GameModel.VictoryLate.Unsubscribe(_holdPosition);
+            GameModel.Victory.Unsubscribe(_onBattleWon);
+        }
+    }
+
+    private void OnAttackOrdered()
+    {
+        if (_dead) return;
+        StartRunToOpponent();
+    }
+
+    private void OnDefendOrdered()
+    {
+        if (_dead || _goldCollector) return;
+        StartRunToDefense();
+    }
+
+    public void HoldPosition()
+    {
+        SetIsAttacking(false);
+        PlayAnimation(IDLE);
+        StopAgent();
+    }
+
+    public void OnBattleWonHandler()
+    {
+        SetShootParticles(false);
+        StartIdleAnimationAction();
+        SetIsAttacking(false);
+        PlayAnimation(IDLE);
+        StopAgent();
+        currentAction = _noAction;
+        if (_archer is not null)
+        {
+            _archer.ForceStopShooting();
+            if (_archer is EngineObject ranged) Destroy(ranged);
+            _archer = null;
+        }
+        Destroy(this);
+    }
+
+    // ---- Animation operations. ----
+
+    public void PlayAnimation(string name)
+    {
+        if (animators.Length > 0)
+        {
+            foreach (var a in animators)
+                if (a.IsAlive() && a.HasState(0, name)) a.Play(name, 0);
+        }
+        else PlayClip(name);
+    }
+
+    public void SetIsAttacking(bool value)
+    {
+        foreach (var a in animators)
+            if (a.IsAlive() && a.HasBool(ATTACKING)) a.SetBool(ATTACKING, value);
+    }
+
+    public void SetShootParticles(bool on)
+    {
+        foreach (var p in _particles)
+        {
+            if (!p.IsAlive()) continue;
+            p.EmissionEnabled = on;
+            p.Play();
+        }
+    }
+
+    public void EmitAttackParticles() => SetShootParticles(true);
+
+    public void SetDustActive(bool active) => dustParticles?.OrNull()?.SceneObject.SetActive(active);
+
+    public void StartIdleAnimationAction()
+    {
+        SetShootParticles(false);
+        animationAction = _idleAnimationAction;
+        if (animators.Length > 0)
+        {
+            SetIsAttacking(false);
+            PlayAnimation(IDLE);
+        }
+        else PlayClip(IDLE);
+        if (dustParticles.IsAlive() && dustParticles.IsPlaying) dustParticles.Stop();
+        IsAttacking = false;
+    }
+
+    private void StartRunningAnimationAction()
+    {
+        animationAction = _runningAnimationAction;
+        if (animators.Length > 0)
+        {
+            foreach (var a in animators)
+                if (a.IsAlive() && a.HasBool(ATTACKING)) a.SetBool(ATTACKING, false);
+        }
+        else if (_animation.IsAlive() && PlayClip(RUNNING)) _animation.Time = GameRandom.Range(0f, 1f);
+        SetShootParticles(false);
+        IsAttacking = false;
+        if (dustParticles.IsAlive() && !dustParticles.IsPlaying) dustParticles.Play();
+    }
+
+    // Names a template does not have (an empty crouch clip, say) play nothing.
+    private bool PlayClip(string name)
+    {
+        if (string.IsNullOrEmpty(name) || !_animation.IsAlive() || _animation.GetClip(name) is null) return false;
+        return _animation.Play(name);
+    }
+
+    private bool ClipPlaying => _animation.IsAlive() && _animation.IsPlaying;
+
+    private void NoAction() { }
+
+    private void IdleAnimationAction() { }
+
+    private void RunningAnimationAction() { }
+
+    private void ShootAnimationAction() { }
+
+    private void ThrowGrenadeAnimationAction() { }
+
+    private void ReloadAnimationAction() { }
+
+    // ---- Small helpers. ----
+
+    private bool AgentOnMesh => agent.IsAlive() && agent.IsOnNavMesh;
+
+    private void StopAgent()
+    {
+        if (agent.IsAlive()) agent.IsStopped = true;
+    }
+
+    private void ResumeAgent()
+    {
+        if (agent.IsAlive()) agent.IsStopped = false;
+    }
+
+    private void SetDestination(Vector3 point)
+    {
+        if (agent.IsAlive()) agent.SetDestination(point);
+    }
+
+    /// <summary>
+    /// The target, or null once it is gone. A unit that died counts as gone although its body may lie
+    /// on the field for a few seconds: nobody keeps hitting a corpse.
+    /// </summary>
+    private Transform? LiveTarget()
+    {
+        var t = currentTarget;
+        if (t is null) return null;
+        if (!t.IsAlive() || TargetUnit() is { IsDead: true })
+        {
+            currentTarget = null;
+            return null;
+        }
+        return t;
+    }
+
+    // The target's unit component, looked up once per target (it may have none: the simpler kind).
+    private Character? TargetUnit()
+    {
+        var t = currentTarget;
+        if (!ReferenceEquals(t, _cachedTargetFor))
+        {
+            _cachedTargetFor = t;
+            _cachedTargetUnit = t is null || t.IsDestroyed ? null : t.SceneObject.GetComponent<Character>();
+        }
+        return _cachedTargetUnit;
+    }
+
+    private void LookAtFlat(Vector3 point)
+    {
+        var p = Transform.Position;
+        if (MathF.Abs(point.X - p.X) < 1e-4f && MathF.Abs(point.Z - p.Z) < 1e-4f) return;
+        Transform.LookAt(new Vector3(point.X, p.Y, point.Z));
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Engine.Navigation;
+using Skirmish.Engine.Physics;
+using Skirmish.Engine.Rendering;
+using Skirmish.Game.Scenes.Battle;
+
+namespace Skirmish.Game.Battle.Units.Content;
+
+/// <summary>Objects of the battlefield that units use: cover walls and the anchors units gather at or come out of.</summary>
+public sealed class FieldObjectTemplates : IContentRegistrar
+{
+    public const string CrouchCover = "Game/CrouchCover";
+    public const string EnemySpawnPosition = "Game/EnemySpawnPosition";
+    public const string PlayerDefensePosition = "Game/DefensePosPlayer";
+    public const string EnemyDefensePosition = "Game/DefensePosOpponent";
+
+    private static readonly Material s_sandbags = new("Sandbags", new Color(0.66f, 0.58f, 0.42f));
+
+    public void Register(Runtime runtime)
+    {
+        runtime.Resources.Register(CrouchCover, BuildCrouchCover);
+        runtime.Resources.Register(EnemySpawnPosition, () => Anchor("Enemy spawn position", BattlefieldLayout.EnemyGate, EnemySpawner.SpawnPositionTag));
+        runtime.Resources.Register(PlayerDefensePosition, () => Anchor("DefensePosPlayer", BattlefieldLayout.PlayerDefense, null));
+        runtime.Resources.Register(EnemyDefensePosition, () => Anchor("DefensePosOpponent", BattlefieldLayout.EnemyDefense, null));
+    }
+
+    /// <summary>
+    /// A sandbag wall across the field (long along z) with two cover points on each side, split into
+    /// sides when it starts.
+    /// </summary>
+    public static SceneObject BuildCrouchCover()
+    {
+        var root = new SceneObject("Crouch cover");
+        var size = new Vector3(1.2f, 1.3f, 6f);
+        root.AddComponent(new BoxCollider { Size = size, Center = new Vector3(0f, size.Y * 0.5f, 0f) });
+        root.AddComponent(new NavObstacle { Size = size, Center = new Vector3(0f, size.Y * 0.5f, 0f) });
+        for (var i = 0; i < 3; i++)
+        {
+            for (var row = 0; row < 2; row++)
+            {
+                var bag = new SceneObject("Sandbags " + i + "." + row, root.Transform);
+                bag.Transform.LocalPosition = new Vector3(0f, 0.33f + row * 0.62f, -2f + i * 2f + row * 0.5f - 0.25f);
+                bag.Transform.LocalScale = new Vector3(size.X, 0.62f, 2.1f);
+                bag.AddComponent(new MeshRenderer { Mesh = Mesh.Capsule, SharedMaterial = s_sandbags });
+            }
+        }
+        var points = new List<Transform>();
+        foreach (var x in (ReadOnlySpan<float>)[-1.6f, 1.6f])
+        {
+            foreach (var z in (ReadOnlySpan<float>)[-1.5f, 1.5f])
+            {
+                var p = new SceneObject("Cover point", root.Transform);
+                p.Transform.LocalPosition = new Vector3(x, 0f, z);
+                points.Add(p.Transform);
+            }
+        }
+        root.AddComponent(new Units.CrouchCover { CoverPointsToAssign = points.ToArray(), _assignLRPointsAtStart = true });
+        return root;
+    }
+
+    private static SceneObject Anchor(string name, Vector3 position, string? tag)
+    {
+        var o = new SceneObject(name);
+        if (tag is not null) o.Tag = tag;
+        o.Transform.LocalPosition = position;
+        return o;
+    }
+}

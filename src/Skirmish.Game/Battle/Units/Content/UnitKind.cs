@@ -1,0 +1,11 @@
+namespace Skirmish.Game.Battle.Units.Content;
+
+/// <summary>Which unit component a type's template is meant to carry.</summary>
+public enum UnitKind
+{
+    /// <summary>The full battle unit (<see cref="Units.Character"/>).</summary>
+    Character,
+
+    /// <summary>The simpler unit that mines gold and attacks castles; its templates carry a Character until that kind exists.</summary>
+    Simple,
+}

@@ -1,0 +1,260 @@
+using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Engine.Animation;
+using Skirmish.Engine.Navigation;
+using Skirmish.Engine.Particles;
+using Skirmish.Engine.Physics;
+using Skirmish.Engine.Rendering;
+using Skirmish.Engine.UI;
+using Skirmish.Game.Battle.Units.Looks;
+
+namespace Skirmish.Game.Battle.Units.Content;
+
+/// <summary>
+/// Turns a row of the unit table into a unit template: the figure, its clips and rig, the navigation agent,
+/// a trigger collider, the health bar, the selection ring, dust and the battle unit with its numbers.
+/// </summary>
+public static class UnitTemplateBuilder
+{
+    public const string HealthName = "Health";
+    public const string HealthbarName = "Healthbar";
+    public const string SelectionName = "selected object";
+    public const string DustName = "dust";
+
+    private const float HealthbarMetresPerUnit = 0.008f;
+    private static readonly Vector2 s_healthbarSize = new(100f, 12f);
+
+    private static readonly Material s_enemy = new("Enemy side", new Color(0.78f, 0.16f, 0.14f));
+    private static readonly Material s_ring = new("Selection ring", new Color(0.3f, 1f, 0.35f), BlendMode.Unlit);
+    private static readonly Material s_dust = new("Dust", new Color(0.62f, 0.55f, 0.42f, 0.55f), BlendMode.Transparent);
+    private static readonly Material s_muzzle = new("Muzzle flash", new Color(1f, 0.8f, 0.35f), BlendMode.Additive);
+    private static readonly Material s_summon = new("Summoning", new Color(0.55f, 0.35f, 1f), BlendMode.Additive);
+
+    /// <summary>The material enemy units' tinted parts get.</summary>
+    public static Material EnemyMaterial => s_enemy;
+
+    public static SceneObject Build(UnitStats row)
+    {
+        var root = new SceneObject(row.Type.ToString());
+        root.Transform.LocalScale = new Vector3(row.Scale > 0f ? row.Scale : 1f);
+        var figure = UnitLooks.Build(row.Type, root.Transform);
+
+        var clips = root.AddComponent(new ClipPlayer { PlayAutomatically = false });
+        foreach (var clip in UnitTable.ClipsOf(row)) clips.AddClip(clip);
+        // Attacking goes on by replaying the default clip, so that is the attack.
+        clips.DefaultClip = clips.GetClip("Attacking") ?? clips.DefaultClip;
+        figure.Rig.Clips = clips;
+        Animator? animator = null;
+        if (row.Summons)
+        {
+            animator = root.AddComponent(new Animator { Controller = SummonerController(row) });
+            figure.Rig.Animator = animator;
+        }
+
+        var agent = root.AddComponent(new NavAgent
+        {
+            Speed = row.Speed,
+            Radius = row.Radius,
+            StoppingDistance = row.Stop,
+            Acceleration = MathF.Max(8f, row.Speed * 4f),
+            AngularSpeed = 540f,
+        });
+        // Switched on just after the unit's first frame, once its spawner has placed it.
+        agent.Enabled = false;
+        root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        root.AddComponent(new CapsuleCollider
+        {
+            IsTrigger = true,
+            Radius = figure.Radius,
+            Height = MathF.Max(figure.Height, figure.Radius * 2f),
+            Center = new Vector3(0f, figure.Height * 0.5f, 0f),
+        });
+
+        BuildHealthbar(root.Transform, figure.Height);
+        BuildSelectionRing(root.Transform, figure.Radius);
+        if (row.Dust) BuildDust(root.Transform, figure.Radius);
+
+        var unit = new Character
+        {
+            UnitType = row.Type,
+            lives = row.Lives,
+            damage = row.Dps,
+            minAttackDistance = row.Reach,
+            agent = agent,
+            _animation = clips,
+            _renderers = figure.TintedRenderers,
+            _enemyMaterial = s_enemy,
+            _raycastPoint = figure.EyePoint,
+            _bloodPoints = figure.BloodPoints,
+            _skeletonSpawnPos = figure.SummonPoint,
+            AmmoMaxCount = Math.Max(1, row.Ammo),
+            AmmoCurrent = Math.Max(1, row.Ammo),
+            _canThrowGrenade = row.Grenade,
+            _canCrouch = row.Crouch,
+            _canCrouchAttack = row.Crouch,
+            CROUCH_IDLE = row.Crouch ? "CrouchIdle" : "",
+            CROUCH_SHOOT = row.Crouch ? "CrouchShoot" : "",
+            _goldCollector = row.Gold,
+            DEATH = row.Death == UnitDeath.Fall ? "Death" : "",
+            _unitDamageFactors = Factors(row),
+            _particlesDelay = row.Ranged ? 0.1f : 0.3f,
+        };
+        if (animator is not null) unit.animators = [animator];
+        if (row.Ranged) unit._particles = [BuildMuzzleFlash(figure.MuzzlePoint)];
+        if (row.Summons)
+        {
+            unit.wizard = true;
+            unit.skeletonAmount = row.Skeletons;
+            unit.newSkeletonsWaitTime = row.SummonWait > 0f ? row.SummonWait : 10f;
+            unit.skeleton = Resources.Load(UnitsRegistry.PrefabPathOf(UnitType.Skeleton));
+            unit.spawnEffect = BuildSummonEffect(figure.SummonPoint);
+        }
+        if (row.Death == UnitDeath.Ragdoll) unit._ragdollPrefab = BuildRagdoll(row);
+        root.AddComponent(unit);
+        return root;
+    }
+
+    /// <summary>A loose copy of the figure that topples, can be pushed and is cleared away.</summary>
+    public static SceneObject BuildRagdoll(UnitStats row)
+    {
+        var root = new SceneObject(row.Type + " body") { Layer = Layers.IgnoreRaycast };
+        root.Transform.LocalScale = new Vector3(row.Scale > 0f ? row.Scale : 1f);
+        var figure = UnitLooks.Build(row.Type, root.Transform);
+        // The body turns about its own origin: put that at mid-height, the figure's feet below it.
+        var centre = figure.Height * 0.5f;
+        figure.Root.Transform.LocalPosition = new Vector3(0f, -centre, 0f);
+        var body = root.AddComponent(new Rigidbody { Mass = 60f * row.Scale * row.Scale, Drag = 0.6f, AngularDrag = 0.8f });
+        // Round ends: a body standing on one tips over at the slightest lean.
+        root.AddComponent(new CapsuleCollider { Radius = figure.Radius, Height = MathF.Max(figure.Height, figure.Radius * 2f) });
+        root.AddComponent(new RagdollController { _forceAddPoint = body });
+        root.AddComponent(new RagdollBody { Body = body, TintedRenderers = figure.TintedRenderers, CentreHeight = centre });
+        return root;
+    }
+
+    private static UnitDamageFactors Factors(UnitStats row)
+    {
+        if (row.Factors is not { Count: > 0 } map) return UnitDamageFactors.Empty;
+        var keys = new UnitType[map.Count];
+        var values = new float[map.Count];
+        var i = 0;
+        foreach (var (k, v) in map.OrderBy(p => p.Key))
+        {
+            keys[i] = k;
+            values[i++] = v;
+        }
+        return new UnitDamageFactors(keys, values);
+    }
+
+    // Summoners stand with raised arms while "Spawning" is set.
+    private static AnimatorController SummonerController(UnitStats row)
+    {
+        var c = new AnimatorController(row.Type + " summoner");
+        c.AddBool(Character.SpawningParameter);
+        c.AddBool("Attacking");
+        var lengths = UnitTable.ClipsOf(row);
+        float Length(string name) => lengths.FirstOrDefault(x => x.Name == name)?.Length ?? 1f;
+        var idle = c.AddState("Idle", Length("Idle"), loop: true, PoseKind.Idle);
+        c.AddState("Running", Length("Running"), loop: true, PoseKind.Run);
+        var spawning = c.AddState("Spawning", 1.2f, loop: true, PoseKind.Cast);
+        c.AddAnyStateTransition(spawning).When(Character.SpawningParameter, true);
+        c.AddTransition(spawning, idle).When(Character.SpawningParameter, false);
+        c.DefaultState = idle;
+        return c;
+    }
+
+    private static void BuildHealthbar(Transform root, float height)
+    {
+        var health = new SceneObject(HealthName, root);
+        health.Transform.LocalPosition = new Vector3(0f, height + 0.3f, 0f);
+        var bar = UiBuilder.WorldCanvas(HealthbarName, s_healthbarSize, HealthbarMetresPerUnit);
+        bar.Transform.SetParent(health.Transform, keepWorldPose: false);
+        bar.SceneObject.AddComponent(new Image { Color = new Color(0.08f, 0.08f, 0.08f, 0.85f), RaycastTarget = false });
+        var fillArea = UiBuilder.Element("Fill Area", bar.Transform);
+        fillArea.Stretch();
+        fillArea.OffsetMin = new Vector2(2f, 2f);
+        fillArea.OffsetMax = new Vector2(-2f, -2f);
+        var fill = UiBuilder.Image(fillArea.Transform, "Fill", null, Color.Cyan, raycastTarget: false);
+        fill.RectTransform.SizeDelta = Vector2.Zero;
+        var slider = bar.SceneObject.AddComponent(new Slider { Interactable = false });
+        slider.MinValue = 0f;
+        slider.MaxValue = 100f;
+        slider.SetValueWithoutNotify(100f);
+        slider.FillRect = fill.RectTransform;
+    }
+
+    private static void BuildSelectionRing(Transform root, float radius)
+    {
+        var ring = new SceneObject(SelectionName, root);
+        ring.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
+        ring.Transform.LocalScale = new Vector3(radius * 3.2f, 0.01f, radius * 3.2f);
+        ring.AddComponent(new MeshRenderer { Mesh = Mesh.Cylinder, SharedMaterial = s_ring, CastShadows = false });
+    }
+
+    private static void BuildDust(Transform root, float radius)
+    {
+        var dust = new SceneObject(DustName, root);
+        dust.Transform.LocalPosition = new Vector3(0f, 0.05f, -radius);
+        dust.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        dust.AddComponent(new ParticleEmitter
+        {
+            Duration = 1f,
+            Looping = true,
+            // Raised again when the unit sets off: the dust starts with it.
+            PlayOnAwake = true,
+            SimulationSpace = SimulationSpace.World,
+            StartLifetime = new FloatRange(0.6f, 1.1f),
+            StartSpeed = new FloatRange(0.3f, 0.9f),
+            StartSize = new FloatRange(0.3f, 0.7f),
+            StartColor = new Color(0.62f, 0.55f, 0.42f, 0.5f),
+            RateOverTime = 10f,
+            Shape = ParticleShape.Cone(35f, radius),
+            SizeOverLifetime = FloatCurve.Linear(0.6f, 1.5f),
+            ColorOverLifetime = new Engine.Particles.ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            MaxParticles = 24,
+            Material = s_dust,
+        });
+    }
+
+    private static ParticleEmitter BuildMuzzleFlash(Transform muzzle)
+    {
+        var flash = new SceneObject("Muzzle flash", muzzle);
+        return flash.AddComponent(new ParticleEmitter
+        {
+            Duration = 0.3f,
+            Looping = false,
+            PlayOnAwake = false,
+            SimulationSpace = SimulationSpace.Local,
+            StartLifetime = new FloatRange(0.05f, 0.12f),
+            StartSpeed = new FloatRange(0.5f, 2f),
+            StartSize = new FloatRange(0.1f, 0.25f),
+            StartColor = new Color(1f, 0.85f, 0.4f),
+            RateOverTime = 0f,
+            Bursts = [new ParticleBurst(0f, 4)],
+            Shape = ParticleShape.Cone(10f, 0.02f),
+            MaxParticles = 8,
+            Material = s_muzzle,
+        });
+    }
+
+    private static ParticleEmitter BuildSummonEffect(Transform at)
+    {
+        var effect = new SceneObject("Summon effect", at);
+        effect.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        return effect.AddComponent(new ParticleEmitter
+        {
+            Duration = 1f,
+            Looping = true,
+            PlayOnAwake = false,
+            SimulationSpace = SimulationSpace.World,
+            StartLifetime = new FloatRange(0.6f, 1.2f),
+            StartSpeed = new FloatRange(0.8f, 2f),
+            StartSize = new FloatRange(0.15f, 0.35f),
+            StartColor = new ColorRange(new Color(0.6f, 0.4f, 1f), new Color(0.3f, 0.9f, 1f)),
+            RateOverTime = 30f,
+            Shape = ParticleShape.Cone(25f, 0.5f),
+            ColorOverLifetime = new Engine.Particles.ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            MaxParticles = 60,
+            Material = s_summon,
+        });
+    }
+}

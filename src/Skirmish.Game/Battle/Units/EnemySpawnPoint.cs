@@ -1,0 +1,44 @@
+using Skirmish.Engine;
+using Skirmish.Engine.Diagnostics;
+using Skirmish.Game.State;
+
+namespace Skirmish.Game.Battle.Units;
+
+/// <summary>Places enemy units of a mission's army.</summary>
+public sealed class EnemySpawnPoint : FixedSpawnPoint
+{
+    private static readonly (int, float)[] s_rows = [(22, 0.003f), (50, 0.003f), (60, 0.001f), (60, 0.001f)];
+
+    protected override (int Threshold, float Factor)[] ExtraPlacementRows => s_rows;
+
+    protected override void SpawnUnit()
+    {
+        if (_unitType == UnitType.Random)
+        {
+            // Three in ten random points stay empty.
+            if (GameRandom.Value > 0.7f)
+            {
+                Destroy(SceneObject);
+                return;
+            }
+            _unitType = UnitsRegistry.GetRandomUnit();
+        }
+        if (GameModel.EnemyUnitTransforms.Count > UnitCap)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        if (_unitType is UnitType.GoldMiner or UnitType.GoldMinerAlien) _unitType = UnitType.Goblin;
+        if (!UnitsRegistry.UnitsInfo.TryGetValue(_unitType, out var info)) return;
+        _currentUnitInfo = info;
+        var template = Resources.Load(info.PrefabPath);
+        Log.Debug(" _currentUnitInfo.PrefabPath  = " + info.PrefabPath);
+        if (template is null) return;
+        var copy = Place(template);
+        copy.GetComponent<IBattleUnit>()?.SetIsEnemy();
+        copy.Name = "Enemy" + _unitType + GameModel.EnemyUnitTransforms.Count;
+        copy.Tag = "Enemy";
+        GameModel.RegisterEnemyUnit(copy.Transform);
+        spawnCount++;
+    }
+}
