@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Skirmish.Desktop.Rendering;
+using Skirmish.Engine;
+using Skirmish.Engine.Diagnostics;
+using Skirmish.Game;
+using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Looks;
+using Skirmish.Game.Scenes.Battle;
+using Skirmish.Game.State;
+using Skirmish.Game.Visuals.Scenery;
+
+namespace Skirmish.Bench;
+
+/// <summary>
+/// A battlefield with its obstacles and 400 unit figures in front of the battle camera, drawn in a
+/// 1280×720 window as the game draws it (needs a display; run under xvfb-run on a machine without one).
+/// </summary>
+public sealed class RenderScenario : IBenchScenario
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const int DefaultUnits = 400;
+    private const int WarmUpFrames = 90;
+    private const int Frames = 400;
+
+    public string Name => "render";
+
+    public string Description => "a battlefield with 400 unit figures on screen at 1280x720: frame time (needs a display; [LOOK] [--no-msaa] [--units N])";
+
+    public int Run(string[] args)
+    {
+        Log.WriteToConsole = false;
+        // Optional words: a look's name (Forest unless told), --no-msaa (the game's window has 4× MSAA) and
+        // --units N (how many figures; 0 measures the field alone).
+        var look = BackgroundType.Forest;
+        var units = DefaultUnits;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (Enum.TryParse<BackgroundType>(args[i], out var chosen)) look = chosen;
+            else if (args[i] == "--units" && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n >= 0) units = n;
+        }
+        var msaa = !args.Contains("--no-msaa");
+        using var runtime = new Runtime(new RuntimeOptions { RandomSeed = 1 });
+        GameSetup.Register(runtime);
+        runtime.Scenes.Register("RenderBench", b => Build(b, look, units));
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // The game's window, without waiting for the display's refresh.
+        if (msaa) Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Width, Height, "Skirmish render bench");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("render: no window could be opened (is there a display?)");
+            return 1;
+        }
+        Raylib.SetTargetFPS(0);
+        try
+        {
+            using var renderer = new SceneRenderer();
+            runtime.Input.SetScreenSize(Width, Height);
+            runtime.LoadScene("RenderBench");
+            var times = new List<double>(Frames);
+            var stepTimes = new List<double>(Frames);
+            var sw = new Stopwatch();
+            for (var i = 0; i < WarmUpFrames + Frames; i++)
+            {
+                sw.Restart();
+                runtime.Step(1f / 60f);
+                if (i >= WarmUpFrames) stepTimes.Add(sw.Elapsed.TotalMilliseconds);
+                Raylib.BeginDrawing();
+                renderer.Draw(runtime, Width, Height);
+                Raylib.EndDrawing();
+                if (i >= WarmUpFrames) times.Add(sw.Elapsed.TotalMilliseconds);
+            }
+            Metrics.Print("render.look", (int)look, "background");
+            Metrics.Print("render.msaa", msaa ? 4 : 0, "samples");
+            Metrics.Print("render.units", units, "figures");
+            Metrics.Print("render.instances", renderer.LastInstances, "parts");
+            Metrics.Print("render.draw_calls", renderer.LastDrawCalls, "calls");
+            Metrics.Print("render.step_ms.median", Metrics.Median(stepTimes), "ms");
+            Metrics.Print("render.frame_ms.median", Metrics.Median(times), "ms");
+            Metrics.Print("render.frame_ms.p99", Metrics.Percentile(times, 0.99), "ms");
+            return 0;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    // Ranks of twenty in front of the camera's start, the two sides facing each other.
+    private static void Build(SceneBuilder builder, BackgroundType look, int units)
+    {
+        var scene = BattlefieldPreview.BuildField(builder, look);
+        var colours = ArmyColours.Settings().Materials;
+        var types = Enum.GetValues<UnitType>();
+        var army = scene.Create("Units");
+        for (var i = 0; i < units; i++)
+        {
+            var row = i / 20;
+            var column = i % 20;
+            var player = column < 10;
+            var unit = new SceneObject("Unit " + i, army.Transform);
+            unit.Transform.Position = new Vector3(-119f + column * 2.2f, 0f, -10f + row * 2.1f);
+            unit.Transform.EulerAngles = new Vector3(0f, player ? 90f : -90f, 0f);
+            unit.Transform.LocalScale = new Vector3(2f);
+            var figure = UnitLooks.Build(types[i % types.Length], unit.Transform);
+            foreach (var r in figure.TintedRenderers) r.SharedMaterial = colours[player ? 1 : 0];
+        }
+    }
+}

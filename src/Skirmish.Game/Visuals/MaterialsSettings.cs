@@ -1,0 +1,18 @@
+using Skirmish.Engine;
+using Skirmish.Engine.Rendering;
+using Skirmish.Engine.UI;
+
+namespace Skirmish.Game.Visuals;
+
+/// <summary>The army colours: one unit material and one blade sprite per colour index.</summary>
+public sealed class MaterialsSettings : Behaviour
+{
+    public static MaterialsSettings? Instance;
+
+    public Material[] Materials = [];
+    public Sprite[] LightSaberSprites = [];
+    public Color[] ButtonCharacterMainColors = [];
+    public Color[] ButtonCharacterSwordColors = [];
+
+    protected override void OnStart() => Instance = this;
+}

@@ -1,0 +1,24 @@
+using Skirmish.Engine;
+using Skirmish.Game.State;
+
+namespace Skirmish.Game.Visuals.Scenery;
+
+/// <summary>
+/// Registers the look templates: "Game/ObstaclesGenerator" + each look's name, and the castle-siege
+/// backdrops "Backgrounds/Background" + each number of content/visuals/backgrounds.json.
+/// </summary>
+public sealed class VisualsContent : IContentRegistrar
+{
+    public const string BackgroundPrefix = "Backgrounds/Background";
+
+    public void Register(Runtime runtime)
+    {
+        foreach (var type in Enum.GetValues<BackgroundType>())
+            runtime.Resources.Register(TerrainVisuals.GeneratorResourcePrefix + type, () => ObstacleTemplates.Build(type));
+        foreach (var row in VisualsTables.Backgrounds)
+        {
+            var look = row.Look;
+            runtime.Resources.Register(BackgroundPrefix + row.Index, () => LookDressing.Build(look, withGround: true));
+        }
+    }
+}
