@@ -7,7 +7,7 @@ namespace Skirmish.Game;
 public static class GameSetup
 {
     /// <summary>The scene the game opens with.</summary>
-    public const string StartScene = Scenes.TestScene.Name;
+    public const string StartScene = Scenes.Battle.GameScene.Name;
 
     public static void Register(Runtime runtime)
     {

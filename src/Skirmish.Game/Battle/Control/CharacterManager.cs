@@ -1,28 +1,394 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Skirmish.Engine;
+using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.UI;
+using Skirmish.Game.Audio;
+using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Screens;
 using Skirmish.Game.State;
+using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Battle.Control;
 
-/// <summary>The player's army manager. (The battle flow fills this in; others reach it through <see cref="Instance"/>.)</summary>
+/// <summary>
+/// The player's army manager: the battle's troop list, the selected troop, and the two ways gold turns
+/// into units: deployment on a formation spot before the battle, and the training queue whose units
+/// come out of the castle gate. Also the gold the player sees added, the gold warning, the troop
+/// buttons' affordability tint and the unit-selection mode.
+/// </summary>
 public sealed class CharacterManager : Behaviour
 {
+    public const string UnitsParentName = "Characters";
+    public const string SelectionButtonName = "Character selection button";
+    public const string AddedGoldTextName = "added gold text";
+    public const string GoldWarningName = "gold warning";
+    public const string MobileObjectName = "Mobile";
+
+    /// <summary>Tag of the player's own units, which the castle-siege label counts.</summary>
+    public const string PlayerUnitTag = "Knight";
+
+    public const float AddedGoldSeconds = 0.7f;
+    public const float GoldWarningSeconds = 2f;
+
+    /// <summary>Deployed units turn to face the enemy's side.</summary>
+    public const float DeployYaw = 90f;
+
+    /// <summary>Units stand at twice their template's size on the field, as every spawner places them.</summary>
+    public const float FieldScale = 2f;
+
+    public static readonly Color UnaffordableTint = new(0.7f, 0.7f, 0.7f, 1f);
+    public static readonly Color SelectionModeTint = Color.Red;
+
     public static CharacterManager? Instance;
 
+    /// <summary>Taps select units instead of moving the camera.</summary>
     public static bool selectionMode;
 
+    /// <summary>Move-target marker; nothing in the single-player battle sets it.</summary>
+    public static SceneObject? target;
+
+    /// <summary>Particle template created where a new unit appears.</summary>
+    public SceneObject? newUnitEffect;
+
+    /// <summary>Pointer sprites in normal and in selection mode.</summary>
+    public string? cursorTexture;
+    public string? cursorTexture1;
+
+    public bool highlightSelectedButton;
+
+    public List<Troop> troops = new();
+
+    public List<int> buildQueue = new();
+    public List<Slider?> characterBuildSliders = new();
+    public List<buttonStats?> characterButtonStatsList = new();
+
+    /// <summary>Raised when the selected troop may have changed; the troop buttons listen.</summary>
     public UnitSelectedHandler? UnitSelectAction;
 
-    public int SelectedUnit { get; private set; }
+    // Found by name when the scene is put together; looked up again at start if still missing.
+    internal SceneObject? selectionButton;
+    internal SceneObject? addedGoldText;
+    internal SceneObject? goldWarning;
 
-    public float CurrentBuildProgress => 0f;
+    [NonCopied] private int selectedTroop;
+    [NonCopied] private SceneObject? unitsParent;
+    [NonCopied] private bool bombArmed;
+    [NonCopied] private Action buildStep;
+    [NonCopied] private readonly Action _buildIdle;
+    [NonCopied] private readonly Action _buildTick;
+    [NonCopied] private int troopInBuild;
+    [NonCopied] private float buildTimeLeft;
+    [NonCopied] private float buildTimeTotal;
+    [NonCopied] private int lastGoldAdded;
+
+    public CharacterManager()
+    {
+        _buildIdle = BuildIdle;
+        _buildTick = BuildTick;
+        buildStep = _buildIdle;
+    }
+
+    public int SelectedUnit => selectedTroop;
+
+    /// <summary>Share of the current training done; not a number before the first training.</summary>
+    public float CurrentBuildProgress => 1f - buildTimeLeft / buildTimeTotal;
+
+    /// <summary>A training is counting down.</summary>
+    public bool IsTraining => buildStep == _buildTick;
+
+    public bool BombArmed => bombArmed;
+
+    /// <summary>The units whose selection ends with selection mode: the player's registered units.</summary>
+    private static List<SceneObject> ownUnits => GameModel.PlayerUnitObjects;
+
+    protected override void OnCreate()
+    {
+        unitsParent = Scene.Create(UnitsParentName);
+        if (!selectionButton.IsAlive()) selectionButton = Scene.Find(SelectionButtonName);
+    }
+
+    protected override void OnStart()
+    {
+        GameModel.SetPlayerOrderDefend();
+        Instance = this;
+        // A mode left on in the last battle would greet this one with a red button and a dead camera.
+        selectionMode = false;
+        target = null;
+        buildQueue = new List<int>();
+        characterBuildSliders = new List<Slider?>();
+        characterButtonStatsList = new List<buttonStats?>();
+        FillButtonLists();
+        buildStep = _buildIdle;
+        UiCursor.Set(cursorTexture, Vector2.Zero);
+        if (!addedGoldText.IsAlive()) addedGoldText = Scene.Find(AddedGoldTextName);
+        if (!goldWarning.IsAlive()) goldWarning = Scene.Find(GoldWarningName);
+        goldWarning?.SetActive(false);
+        addedGoldText?.SetActive(false);
+        bombArmed = false;
+        selectedTroop = 0;
+        OnUnitSelectInvoke();
+    }
+
+    /// <summary>Runs the training countdown: the queue's driver.</summary>
+    protected override void OnUpdate() => buildStep();
+
+    /// <summary>One badge and one build slider per troop, taken from the troop's button.</summary>
+    private void FillButtonLists()
+    {
+        foreach (var troop in troops)
+        {
+            var button = troop.button.OrNull()?.SceneObject;
+            characterButtonStatsList.Add(button?.GetComponentInChildren<buttonStats>(includeInactive: true) ?? button?.GetComponentInParent<buttonStats>());
+            characterBuildSliders.Add(button?.GetComponentInChildren<Slider>(includeInactive: true));
+        }
+    }
+
+    // ---- Selection. ----
 
     public void OnSelectUnit(int index)
     {
-        SelectedUnit = index;
-        UnitSelectAction?.Invoke();
+        selectedTroop = index;
+        OnUnitSelectInvoke();
     }
 
-    public int GetUnitPrice(int index) => 0;
+    public void OnUnitSelectInvoke() => UnitSelectAction?.Invoke();
 
-    public void AddGold(int amount, bool showEffect) => GameModel.Gold += amount;
+    public int GetUnitPrice(int index) => TroopAt(index)?.troopCosts ?? 0;
+
+    /// <summary>The queue handler of a troop button: marks it, selects the troop and queues it.</summary>
+    public void selectUnit(int index)
+    {
+        if (highlightSelectedButton) HighlightPressedButton();
+        selectedTroop = index;
+        AddCharacterToBuildQueue(index);
+        OnUnitSelectInvoke();
+    }
+
+    private void HighlightPressedButton()
+    {
+        var count = ActiveTroopCount;
+        for (var i = 0; i < count; i++)
+        {
+            var outline = troops[i].button.OrNull()?.GetComponent<Outline>();
+            if (outline is not null) outline.Enabled = false;
+        }
+        var pressed = EventSystem.HasCurrent ? EventSystem.Current.CurrentSelected : null;
+        var own = pressed.OrNull()?.GetComponent<Outline>();
+        if (own is not null) own.Enabled = true;
+    }
+
+    // ---- Deployment on a formation spot. ----
+
+    /// <summary>Places the selected troop on <paramref name="spot"/> and charges its cost.</summary>
+    public void SpawnCharacter(SceneObject spot)
+    {
+        if (Manager.gameOver || !spot.IsAlive()) return;
+        var troop = TroopAt(selectedTroop);
+        if (troop?.deployableTroops is not { } template) return;
+        if (GameModel.Gold < troop.troopCosts)
+        {
+            StartRoutine(NotEnoughGoldRoutine());
+            return;
+        }
+        if (!Manager.victory) GameSounds.Instance.OrNull()?.PlaySoldierReadySound(0.9f + 0.2f * GameRandom.Value);
+        Log.Debug("CharacterManager spawn unit " + selectedTroop.ToString(CultureInfo.InvariantCulture));
+        var at = spot.Transform.Position;
+        var unit = Scene.Instantiate(template, at, template.Transform.LocalRotation);
+        SpawnEffect(at);
+        unit.Transform.LocalScale *= FieldScale * (1f + (0.2f * GameRandom.Value - 0.1f));
+        unit.Transform.Rotation = WorldAxes.Euler(0f, DeployYaw, 0f);
+        unit.Tag = PlayerUnitTag;
+        GameModel.RegisterPlayerUnit(unit.Transform);
+        GameModel.Gold -= troop.troopCosts;
+        spot.SetActive(false);
+        unit.Layer = Layers.IgnoreRaycast;
+    }
+
+    /// <summary>Places the selected troop at the player castle's gate; it was paid for when queued.</summary>
+    public void SpawnCharacter()
+    {
+        if (Manager.gameOver) return;
+        var troop = TroopAt(selectedTroop);
+        var gate = PlayerCastleVisuals.Instance.OrNull()?.GatePosPlayer.OrNull();
+        if (troop?.deployableTroops is not { } template || gate is null) return;
+        if (!Manager.victory) PlayReadySound(selectedTroop);
+        var at = gate.Transform.Position;
+        var unit = Scene.Instantiate(template, at, template.Transform.LocalRotation);
+        SpawnEffect(at);
+        if (unitsParent.IsAlive()) unit.Transform.SetParent(unitsParent.Transform, keepWorldPose: true);
+        unit.Transform.LocalScale *= selectedTroop == 9 ? 1.7f : FieldScale;
+        SliderAt(troopInBuild)?.SceneObject.SetActive(false);
+        unit.Tag = PlayerUnitTag;
+        GameModel.RegisterPlayerUnit(unit.Transform);
+    }
+
+    private static void PlayReadySound(int troop)
+    {
+        var sounds = GameSounds.Instance.OrNull();
+        if (sounds is null) return;
+        switch (troop)
+        {
+            case 7: sounds.PlayWizardReadySound(); break;
+            case 6: sounds.PlayRobotReadySound(); break;
+            default: sounds.PlaySoldierReadySound(troop switch { 0 => 1.2f, 4 => 0.7f, _ => 1f }); break;
+        }
+    }
+
+    private void SpawnEffect(Vector3 at)
+    {
+        if (newUnitEffect is not null) Scene.Instantiate(newUnitEffect, at, Quaternion.Identity);
+    }
+
+    // ---- The training queue. ----
+
+    /// <summary>Pays for a troop and queues it for training.</summary>
+    public void AddCharacterToBuildQueue(int index)
+    {
+        if (GameModel.SelectedMissionIndex == 0 && GameModel.Level == 0)
+        {
+            if (index == 1) TutorialController.TrainedSoldiers++;
+            else if (index == 0) TutorialController.TrainedGoldMiners++;
+        }
+        GameSounds.Instance.OrNull()?.PlayButtonSound();
+        var troop = TroopAt(selectedTroop);
+        if (troop is null || TroopAt(index) is null) return;
+        if (GameModel.Gold < troop.troopCosts)
+        {
+            StartRoutine(NotEnoughGoldRoutine());
+            return;
+        }
+        GameModel.Gold -= troop.troopCosts;
+        buildQueue.Add(index);
+        if (buildStep == _buildIdle) StartNextBuild();
+        RefreshQueueBadges();
+        RefreshButtonTints();
+    }
+
+    private void StartNextBuild()
+    {
+        troopInBuild = buildQueue[0];
+        buildTimeLeft = buildTimeTotal = troops[troopInBuild].buildTime;
+        buildStep = _buildTick;
+        foreach (var slider in characterBuildSliders)
+            slider.OrNull()?.SceneObject.SetActive(false);
+        SliderAt(troopInBuild)?.SceneObject.SetActive(true);
+        RefreshQueueBadges();
+    }
+
+    private void BuildIdle() { }
+
+    private void BuildTick()
+    {
+        buildTimeLeft -= Time.DeltaTime;
+        if (!(buildTimeLeft < 0f)) return;
+        selectedTroop = buildQueue[0];
+        SpawnCharacter();
+        buildQueue.RemoveAt(0);
+        if (buildQueue.Count == 0) buildStep = _buildIdle;
+        else StartNextBuild();
+        RefreshQueueBadges();
+        RefreshButtonTints();
+    }
+
+    private void RefreshQueueBadges()
+    {
+        var count = Math.Min(ActiveTroopCount, characterButtonStatsList.Count);
+        for (var i = 0; i < count; i++)
+        {
+            var stats = characterButtonStatsList[i].OrNull();
+            if (stats is null) continue;
+            var queued = 0;
+            foreach (var q in buildQueue)
+                if (q == i) queued++;
+            stats.BuildQueueVisuals.OrNull()?.SetActive(queued > 0);
+            if (queued > 0 && stats.BuildQueueText.IsAlive()) stats.BuildQueueText.Content = queued.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void RefreshButtonTints()
+    {
+        var count = ActiveTroopCount;
+        for (var i = 0; i < count; i++)
+        {
+            var troop = troops[i];
+            var button = troop.button.OrNull();
+            if (button is null) continue;
+            var image = button.TargetGraphic.OrNull() as Image ?? button.GetComponent<Image>();
+            if (image is null) continue;
+            image.Color = GameModel.Gold >= troop.troopCosts || buildQueue.Contains(i) ? Color.White : UnaffordableTint;
+        }
+    }
+
+    // ---- Gold. ----
+
+    /// <summary>Adds (or, when negative, takes) gold; with <paramref name="showEffect"/> the amount shows briefly.</summary>
+    public void AddGold(int amount, bool showEffect)
+    {
+        GameModel.Gold += amount;
+        RefreshButtonTints();
+        lastGoldAdded = amount;
+        if (showEffect) StartRoutine(GoldAddedRoutine());
+    }
+
+    private IEnumerator GoldAddedRoutine()
+    {
+        if (!addedGoldText.IsAlive()) yield break;
+        var text = addedGoldText.GetComponentInChildren<Text>(includeInactive: true);
+        if (text is not null) text.Content = "+" + lastGoldAdded.ToString(CultureInfo.InvariantCulture);
+        addedGoldText.SetActive(true);
+        yield return Wait.Seconds(AddedGoldSeconds);
+        addedGoldText.OrNull()?.SetActive(false);
+    }
+
+    private IEnumerator NotEnoughGoldRoutine()
+    {
+        if (!goldWarning.IsAlive() || goldWarning.ActiveSelf) yield break;
+        goldWarning.SetActive(true);
+        yield return Wait.Seconds(GoldWarningSeconds);
+        goldWarning.OrNull()?.SetActive(false);
+    }
+
+    // ---- Unit selection and the bomb. ----
+
+    /// <summary>Switches unit-selection mode on or off.</summary>
+    public void selectCharacters()
+    {
+        selectionMode = !selectionMode;
+        var image = selectionButton.OrNull()?.GetComponent<Image>();
+        var mobile = Scene.Find(MobileObjectName)?.GetComponent<Mobile>();
+        if (selectionMode)
+        {
+            if (image is not null) image.Color = SelectionModeTint;
+            UiCursor.Set(cursorTexture1, Vector2.Zero);
+            if (mobile is not null)
+            {
+                if (Mobile.deployMode) mobile.toggleDeployMode();
+                Mobile.camEnabled = false;
+            }
+            return;
+        }
+        if (image is not null) image.Color = Color.White;
+        UiCursor.Set(cursorTexture, Vector2.Zero);
+        foreach (var o in ownUnits)
+        {
+            var unit = o.OrNull()?.GetComponent<Character>();
+            if (unit is not null) unit.selected = false;
+        }
+        target.OrNull()?.SetActive(false);
+        if (mobile is not null) Mobile.camEnabled = true;
+    }
+
+    public void placeBomb() => bombArmed = true;
+
+    // ---- Helpers. ----
+
+    /// <summary>Troops the mission offers: its troop-type count, never more than the list holds.</summary>
+    private int ActiveTroopCount => Math.Min(GameModel.LocationInfo?.UnitTypeCount ?? troops.Count, troops.Count);
+
+    private Troop? TroopAt(int index) => index >= 0 && index < troops.Count ? troops[index] : null;
+
+    private Slider? SliderAt(int index) =>
+        index >= 0 && index < characterBuildSliders.Count ? characterBuildSliders[index].OrNull() : null;
 }

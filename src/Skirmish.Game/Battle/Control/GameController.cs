@@ -1,14 +1,331 @@
+using System.Globalization;
+using System.Numerics;
 using Skirmish.Engine;
+using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Input;
+using Skirmish.Engine.Rendering;
+using Skirmish.Game.Audio;
+using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Scenes.Battle;
+using Skirmish.Game.Screens;
+using Skirmish.Game.Services;
+using Skirmish.Game.State;
+using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Battle.Control;
 
-/// <summary>Runs one campaign battle. (The battle flow fills this in; others reach it through <see cref="Instance"/>.)</summary>
+/// <summary>
+/// Runs one campaign battle in the battle scene: prepares the game state when the scene starts, lets the
+/// player set up an army, starts the battle on play (loading the level's enemy army and an ally army),
+/// watches for victory or defeat, advances the level on a victory and reloads the scene for the next
+/// battle. Also the special player modes, pause and resume, and the battle's analytics milestones.
+/// Each frame it runs the routine of its current phase.
+/// </summary>
 public sealed class GameController : Behaviour
 {
+    public const string EnemyArmyPrefix = "EnemyArmies/EnemyArmyLevel";
+    public const string AllyArmyPrefix = "AllyArmies/AllyArmy";
+    public const string MusicObjectName = "Music";
+
+    public const float OrderAttackDelay = 0.22f;
+    public const float OutcomeGraceSeconds = 1f;
+    public const float ResultPanelDelay = 2f;
+    public const float VictoryReloadDelay = 5f;
+    public const float DefeatReloadDelay = 2.5f;
+    public const float NewFeaturesBadgeDelay = 0.01f;
+
+    /// <summary>Camera pitch while spectating, degrees.</summary>
+    public const float SpectatorPitch = BattlefieldPart.SpectatorPitch;
+
     public static GameController? Instance;
+
+    /// <summary>The "Start App" event was sent in this process.</summary>
+    public static bool appStartReported;
+
+    public Inertia? _inertia;
+    public MoveCamera? _moveCamera;
+
+    /// <summary>The sniper and rocket rigs, switched on by their modes.</summary>
+    public SceneObject? _sniperMode;
+    public SceneObject? _rocketMode;
+
+    public string _textBattleSimulator = "Battle Simulator";
+    public string _textOK = "OK";
+    public string _textPleaseAddMoreUnits = "Place some troops on the field first: pick a troop below, then tap a spot.";
+
+    /// <summary>The healing mode's component while that mode is on.</summary>
+    public Behaviour? healingBuff;
+
+    /// <summary>Makes the healing mode's component; the healing buff sets it.</summary>
+    public static Func<Behaviour>? HealingBuffFactory;
+
+    [NonCopied] private Action battleTick;
+    [NonCopied] private readonly Action _tickBeforeBattle;
+    [NonCopied] private readonly Action _watchBattleOutcome;
+    [NonCopied] private readonly Action _tickAfterVictory;
+    [NonCopied] private readonly Action _tickAfterDefeat;
+    [NonCopied] private float battleTime;
+
+    public GameController()
+    {
+        _tickBeforeBattle = TickBeforeBattle;
+        _watchBattleOutcome = WatchBattleOutcome;
+        _tickAfterVictory = TickAfterVictory;
+        _tickAfterDefeat = TickAfterDefeat;
+        battleTick = _tickBeforeBattle;
+    }
 
     /// <summary>True once the battle has run more than 1 s.</summary>
     public bool Game1SecPassed { get; private set; }
 
-    public void OnButtonPremiumMode(PremiumMode mode) { }
+    public float BattleTime => battleTime;
+
+    /// <summary>Play was pressed and no result has come yet.</summary>
+    public bool InBattle => battleTick == _watchBattleOutcome;
+
+    public bool BeforeBattle => battleTick == _tickBeforeBattle;
+
+    public bool AfterVictory => battleTick == _tickAfterVictory;
+
+    public bool AfterDefeat => battleTick == _tickAfterDefeat;
+
+    protected override void OnStart()
+    {
+        GameModel.AssignEasyMode();
+        if (!appStartReported)
+        {
+            AnalyticsIntegration.LogEvent(AnalyticsEvents.StartApp);
+            appStartReported = true;
+        }
+        AnalyticsIntegration.LogEvent(AnalyticsEvents.OnBegin(GameModel.Level));
+        Instance = this;
+        Time.TimeScale = 1f;
+        GameModel.ResetBattleState();
+        AnalyticsIntegration.Init();
+        UnitsRegistry.Init();
+        battleTick = _tickBeforeBattle;
+        BattleHooks.Game1SecPassed = static () => Instance.OrNull() is { Game1SecPassed: true };
+        GameModel.RaiseBattleStarted();
+        Application.ScreenMaySleep = false;
+        Invoke(nameof(ShowNewFeaturesBadge), NewFeaturesBadgeDelay);
+    }
+
+    protected override void OnUpdate() => battleTick();
+
+    public void ShowNewFeaturesBadge() => GameUI.Instance.OrNull()?.NewFeaturesImg.OrNull()?.SetActive(GameModel.HasAddedFeatures());
+
+    // ---- Phases. ----
+
+    private void TickBeforeBattle() => GameUI.Instance.OrNull()?.UpdateGold();
+
+    private void WatchBattleOutcome()
+    {
+        battleTime += Time.DeltaTime;
+        if (battleTime <= OutcomeGraceSeconds) return;
+        Game1SecPassed = true;
+        // A battle started from the campaign map ends by its mission's objectives.
+        if (Manager.IsMissionBattle) return;
+        if (GameModel.EnemyUnitTransforms.Count == 0 || (Application.IsDevelopmentEditor && GameInput.GetKeyDown(Key.V)))
+        {
+            Win();
+            return;
+        }
+        if (GameModel.PlayerTroops.Count == 0) SetYouLost();
+    }
+
+    private void Win()
+    {
+        GameModel.RaiseVictory();
+        Invoke(nameof(SetVictoryUI), ResultPanelDelay);
+        GameModel.RaiseVictoryLate();
+        Invoke(nameof(ReloadLevel), VictoryReloadDelay);
+        InterstitialIntegration.AllowShowInterstitial = true;
+        GameModel.Level += 1;
+        AnalyticsIntegration.LogEvent(AnalyticsEvents.LevelBy10(GameModel.HasAddedFeatures(), GameModel.Level));
+        battleTick = _tickAfterVictory;
+    }
+
+    private void TickAfterVictory() { }
+
+    private void TickAfterDefeat() { }
+
+    /// <summary>The battle is lost: the defeat panel comes after 2 s and the same level again after 2.5 s.</summary>
+    public void SetYouLost()
+    {
+        Time.TimeScale = 1f;
+        InterstitialIntegration.AllowShowInterstitial = true;
+        Invoke(nameof(SetYouLostUI), ResultPanelDelay);
+        Invoke(nameof(ReloadLevel), DefeatReloadDelay);
+        GameModel.RaiseDefeat();
+        battleTick = _tickAfterDefeat;
+    }
+
+    public void SetVictoryUI()
+    {
+        InterstitialIntegration.AllowShowInterstitial = true;
+        GameSounds.Instance.OrNull()?.PlayVictorySound();
+        GameUI.Instance.OrNull()?.SetVictoryUI();
+        AnalyticsIntegration.LogEvent(AnalyticsEvents.OnCompleted(GameModel.Level));
+    }
+
+    public void SetYouLostUI()
+    {
+        InterstitialIntegration.AllowShowInterstitial = true;
+        AnalyticsIntegration.LogEvent(AnalyticsEvents.OnFailed(GameModel.Level));
+        GameUI.Instance.OrNull()?.SetYouLostUI();
+    }
+
+    /// <summary>Loads the battle scene afresh, keeping the music playing across the load.</summary>
+    public void ReloadLevel()
+    {
+        var music = Scene.Find(MusicObjectName);
+        music?.Transform.SetParent(null, keepWorldPose: true);
+        Scene.Load(GameScene.Name);
+    }
+
+    // ---- Buttons. ----
+
+    /// <summary>The play button: refuses without troops, else brings in the armies and starts the battle.</summary>
+    public void OnBattlePlay()
+    {
+        if (!BeforeBattle) return;
+        if (GameModel.PlayerTroops.Count == 0)
+        {
+            NotificationHelper.ShowNotification(_textBattleSimulator, _textPleaseAddMoreUnits, _textOK);
+            return;
+        }
+        // Covered only once the battle is sure to start: a refused play leaves the screen as it was.
+        GameUI.Instance.OrNull()?.SetBlackLoadingTemp();
+        var level = GameModel.Level;
+        ResourceSpawner.SpawnFromResources(EnemyArmyPrefix + Decimal(EnemyArmyNumber(level)), Vector3.Zero);
+        ResourceSpawner.SpawnFromResources(AllyArmyPrefix + Decimal(AllyArmyNumber(level)), Vector3.Zero);
+        GameUI.Instance.OrNull()?.SetBattleUI();
+        FormationButtonsVisuals.Instance.OrNull()?.HideButtons();
+        Invoke(nameof(OrderArmiesToAttack), OrderAttackDelay);
+        SetCameraEnabled(true);
+        battleTick = _watchBattleOutcome;
+    }
+
+    /// <summary>The enemy army of a level; from level 22 on one of 22 to 25, by successive coin flips.</summary>
+    public static int EnemyArmyNumber(int level)
+    {
+        if (level < 22) return level;
+        if (Flip()) return 23;
+        if (Flip()) return 24;
+        if (Flip()) return 25;
+        return 22;
+    }
+
+    /// <summary>The ally army of a level: 0, or up to 3 at higher levels by successive coin flips.</summary>
+    public static int AllyArmyNumber(int level)
+    {
+        if (level < 7 || !Flip()) return 0;
+        if (level < 11 || !Flip()) return 1;
+        if (level < 16 || !Flip()) return 2;
+        return 3;
+    }
+
+    private static bool Flip() => GameRandom.Value > 0.5f;
+
+    public void OrderArmiesToAttack()
+    {
+        GameModel.SetPlayerOrderAttack();
+        GameModel.SetEnemyOrderAttack();
+    }
+
+    public void OnRestart()
+    {
+        GameUI.Instance.OrNull()?.SetBlackOverlay();
+        AnalyticsIntegration.LogEvent(AnalyticsEvents.OnRestart(GameModel.Level));
+        ReloadLevel();
+    }
+
+    public void OnButtonPause()
+    {
+        Time.TimeScale = 0f;
+        SetCameraEnabled(false);
+        GameUI.Instance.OrNull()?.SetPausedUI();
+    }
+
+    public void OnButtonResume()
+    {
+        Time.TimeScale = 1f;
+        SetCameraEnabled(true);
+        GameUI.Instance.OrNull()?.SetBattleUI();
+    }
+
+    private void SetCameraEnabled(bool enabled)
+    {
+        if (_inertia.IsAlive()) _inertia.Enabled = enabled;
+        if (_moveCamera.IsAlive()) _moveCamera.Enabled = enabled;
+    }
+
+    /// <summary>Clears the army placed before play and gives its gold back.</summary>
+    public void ClearPlayerCharacters()
+    {
+        var troops = GameModel.PlayerTroops;
+        for (var i = troops.Count - 1; i >= 0; i--)
+        {
+            var unit = troops[i];
+            troops.RemoveAt(i);
+            if (unit.IsAlive()) Destroy(unit.SceneObject);
+        }
+        FormationButtonsVisuals.Instance.OrNull()?.RestartButtons();
+        GameModel.ComputeStartingGold();
+        Log.Debug(" GameModel.PlayerTroops = " + Decimal(troops.Count));
+    }
+
+    // ---- Special modes. ----
+
+    public void OnButtonPremiumMode(PremiumMode mode)
+    {
+        if (!InBattle) return;
+        Log.Debug("OnButtonPremiumMode " + mode);
+        var ui = GameUI.Instance.OrNull();
+        switch (mode)
+        {
+            case PremiumMode.RPGMode:
+                ui?.SetRocketMode();
+                _rocketMode.OrNull()?.SetActive(true);
+                EnterSpecialMode();
+                break;
+            case PremiumMode.SniperMode:
+                ui?.SetSniperMode();
+                _sniperMode.OrNull()?.SetActive(true);
+                EnterSpecialMode();
+                break;
+            case PremiumMode.HealingMode:
+                ui?.SetHealingBuffMode();
+                if (!healingBuff.IsAlive() && HealingBuffFactory is { } make) healingBuff = SceneObject.AddComponent(make());
+                break;
+        }
+    }
+
+    private static void EnterSpecialMode()
+    {
+        GameModel.SpecialModeActive = true;
+        GameModel.SpecialModeStartTime = Time.TimeSinceLevelLoad;
+    }
+
+    /// <summary>Back from a special mode to watching the battle.</summary>
+    public void OnButtonBackToSpectatorMode()
+    {
+        GameModel.SpecialModeActive = false;
+        var ui = GameUI.Instance.OrNull();
+        ui?.SetBattleUI();
+        _sniperMode.OrNull()?.SetActive(false);
+        ui?.HideHealingBuffMode();
+        ui?.ActivatePremiumButtons();
+        var camera = Camera.Main;
+        if (camera is not null)
+        {
+            var t = camera.Transform;
+            t.LocalRotation = WorldAxes.Euler(SpectatorPitch, 0f, 0f);
+            t.LocalPosition = new Vector3(t.LocalPosition.X, CameraAspect.CameraStartPos.Y, CameraAspect.CameraStartPos.Z);
+        }
+        if (healingBuff.IsAlive()) Destroy(healingBuff);
+        healingBuff = null;
+    }
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

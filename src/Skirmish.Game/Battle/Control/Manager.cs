@@ -1,8 +1,430 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.UI;
+using Skirmish.Game.Audio;
+using Skirmish.Game.Battle.Castles;
+using Skirmish.Game.Battle.Units;
+using Skirmish.Game.State;
+
 namespace Skirmish.Game.Battle.Control;
 
-/// <summary>The castle-siege flow's shared counters: enemy kills of this battle and the victory flag.</summary>
-public static class Manager
+/// <summary>
+/// The mission side of a battle: builds the mission's battlefield (backdrop and both castles), shows its
+/// objective, trickles gold to the player, shows both sides' castle strength and, in a mission started
+/// from the campaign map, decides game over and victory by the objectives and returns to the map (or
+/// the outro after the last missions). Entered without a mission, it supplies the default record and
+/// leaves the end of the battle to the campaign controller.
+/// </summary>
+public sealed class Manager : Behaviour
 {
+    public const string GameOverPanelName = "Game over panel";
+    public const string VictoryPanelName = "Victory panel";
+    public const string GamePanelName = "Game panel";
+    public const string StartPanelName = "Start panel";
+    public const string CharacterPanelName = "Character panel";
+    public const string UnitsToggleName = "Show/hide units";
+    public const string MinimapToggleName = "Show/hide minimap";
+    public const string UnitsLabelName = "Amount of units label";
+    public const string PlayerCastleTextName = "Player castle strength text";
+    public const string EnemyCastleTextName = "Enemy castle strength text";
+    public const string PlayerCastleBarName = "Player castle strength bar";
+    public const string EnemyCastleBarName = "Enemy castle strength bar";
+    public const string MissionPanelName = "Mission";
+    public const string MissionTextName = "Mission text";
+
+    public const string MapScene = "Map";
+    public const string OutroScene = "Outro0";
+    public const string BackgroundPrefix = "Backgrounds/Background";
+
+    public const string PlayerUnitTag = CharacterManager.PlayerUnitTag;
+    public const string EnemyUnitTag = "Enemy";
+
+    public const float FirstGoldGiftSeconds = 30f;
+    public const float GameOverToMapSeconds = 3f;
+    public const float VictoryPanelSeconds = 1.4f;
+    public const float VictoryToSceneSeconds = 4f;
+
+    /// <summary>Enemy units killed in this battle.</summary>
     public static int enemiesKilled;
+
+    /// <summary>The player lost.</summary>
+    public static bool gameOver;
+
+    /// <summary>The mission is won; an enemy castle whose fall wins also sets it.</summary>
     public static bool victory;
+
+    /// <summary>The start panel.</summary>
+    public static SceneObject? StartMenu;
+
+    public static Manager? Instance;
+
+    // The record made when the battle is entered without a mission: a campaign battle.
+    private static LocationInfo? s_defaultRecord;
+
+    public bool destroyCastle;
+    public int killEnemies;
+    public int timeSeconds;
+
+    /// <summary>Alpha per second at which the start panel fades.</summary>
+    public float fadespeed = 1.5f;
+
+    public SceneObject? Minimap;
+
+    // Panels and labels, found by name (when the scene is put together, or at start).
+    internal SceneObject? gameOverPanel;
+    internal SceneObject? victoryPanel;
+    internal SceneObject? gamePanel;
+    internal SceneObject? startPanel;
+    internal SceneObject? characterPanel;
+    internal SceneObject? unitsToggleButton;
+    internal SceneObject? minimapToggleButton;
+    internal SceneObject? unitsLabel;
+    internal SceneObject? playerCastleText;
+    internal SceneObject? enemyCastleText;
+    internal SceneObject? playerCastleBar;
+    internal SceneObject? enemyCastleBar;
+    internal SceneObject? missionPanel;
+
+    [NonCopied] private bool startPanelFading;
+    [NonCopied] private float startPanelAlpha;
+    [NonCopied] private bool minimapShown;
+    [NonCopied] private float playerCastleStart;
+    [NonCopied] private float enemyCastleStart;
+    [NonCopied] private float playerCastleLives;
+    [NonCopied] private float enemyCastleLives;
+    [NonCopied] private float missionTime;
+    [NonCopied] private float goldTimer = FirstGoldGiftSeconds;
+    [NonCopied] private bool victoryHandled;
+    [NonCopied] private bool gameOverHandled;
+    [NonCopied] private bool startPanelDone;
+
+    // What the labels show now, so that a label is written only when its value changes.
+    [NonCopied] private readonly List<SceneObject> _tagged = new();
+    [NonCopied] private Image? _playerBarFill;
+    [NonCopied] private Image? _enemyBarFill;
+    [NonCopied] private int _shownPlayerCastle = int.MinValue;
+    [NonCopied] private int _shownEnemyCastle = int.MinValue;
+    [NonCopied] private (int Players, int Enemies, int Selected) _shownUnits = (-1, -1, -1);
+
+    /// <summary>
+    /// The battle was started from the campaign map with a mission record: the objectives decide its end.
+    /// Otherwise it is a campaign battle, whose end belongs to the campaign controller.
+    /// </summary>
+    public static bool IsMissionBattle => GameModel.LocationInfo is { } info && !ReferenceEquals(info, s_defaultRecord);
+
+    public float PlayerCastleLives => playerCastleLives;
+
+    public float EnemyCastleLives => enemyCastleLives;
+
+    public float MissionTime => missionTime;
+
+    /// <summary>The record of a battle entered without a mission.</summary>
+    public static LocationInfo CreateDefaultRecord() => new(0, 0, 0, 0, "0_1", "Default", 6, 600, false);
+
+    protected override void OnStart()
+    {
+        Instance = this;
+        UnitsRegistry.Init();
+        var info = GameModel.LocationInfo;
+        if (info is null)
+        {
+            info = s_defaultRecord = CreateDefaultRecord();
+            GameModel.LocationInfo = info;
+        }
+        Log.Debug("GameModel.LocationInfo.BackgroundIndex = " + Decimal(info.BackgroundIndex));
+        SpawnAtOrigin(BackgroundPrefix + Decimal(info.BackgroundIndex));
+        SpawnAtOrigin(CastleTemplates.EnemyPrefix + Decimal(info.EnemyCastleIndex));
+        SpawnAtOrigin(CastleTemplates.PlayerPrefix + Decimal(info.PlayerCastleIndex));
+
+        characterPanel ??= Scene.Find(CharacterPanelName);
+        unitsToggleButton ??= Scene.Find(UnitsToggleName);
+        minimapToggleButton ??= Scene.Find(MinimapToggleName);
+        unitsLabel ??= Scene.Find(UnitsLabelName);
+        playerCastleText ??= Scene.Find(PlayerCastleTextName);
+        enemyCastleText ??= Scene.Find(EnemyCastleTextName);
+        playerCastleBar ??= Scene.Find(PlayerCastleBarName);
+        enemyCastleBar ??= Scene.Find(EnemyCastleBarName);
+        _playerBarFill = FillImageOf(playerCastleBar);
+        _enemyBarFill = FillImageOf(enemyCastleBar);
+
+        Time.TimeScale = 0f;
+        startPanel ??= Scene.Find(StartPanelName);
+        gameOverPanel ??= Scene.Find(GameOverPanelName);
+        victoryPanel ??= Scene.Find(VictoryPanelName);
+        gamePanel ??= Scene.Find(GamePanelName);
+        StartMenu = startPanel;
+        startPanel.OrNull()?.SetActive(true);
+        gameOverPanel.OrNull()?.SetActive(false);
+        victoryPanel.OrNull()?.SetActive(false);
+        gamePanel.OrNull()?.SetActive(false);
+
+        gameOver = false;
+        victory = false;
+        enemiesKilled = 0;
+        startPanelAlpha = StartPanelImage()?.Color.A ?? 0f;
+
+        SumCastleLives();
+        playerCastleStart = playerCastleLives;
+        enemyCastleStart = enemyCastleLives;
+
+        missionPanel ??= Scene.Find(MissionPanelName);
+        var missionText = missionPanel.OrNull()?.Transform.FindDeep(MissionTextName)?.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
+        if (missionText is not null) missionText.Content = ObjectiveText(destroyCastle, killEnemies, timeSeconds);
+        missionPanel.OrNull()?.SetActive(false);
+
+        missionTime = 0f;
+        startGame();
+    }
+
+    private static void SpawnAtOrigin(string path)
+    {
+        // A missing piece of the battlefield is logged; the rest of the battle still starts.
+        if (!Resources.Exists(path))
+        {
+            Log.Error($"Resource not found: \"{path}\"");
+            return;
+        }
+        ResourceSpawner.SpawnFromResources(path, Vector3.Zero);
+    }
+
+    /// <summary>What the mission panel says of the objectives.</summary>
+    public static string ObjectiveText(bool destroyCastle, int killEnemies, int timeSeconds)
+    {
+        if (destroyCastle) return "Destroy castle of the opponent";
+        var kills = killEnemies >= 1;
+        var time = timeSeconds >= 1;
+        if (kills && !time) return "Kill " + Decimal(killEnemies) + " enemies.";
+        if (time && !kills) return "Battle at least " + Decimal(timeSeconds) + " seconds.";
+        if (kills) return "- Kill " + Decimal(killEnemies) + " enemies. \n- Battle at least " + Decimal(timeSeconds) + " seconds.";
+        return "No mission";
+    }
+
+    /// <summary>Starts the battle behind the start panel, which then fades out.</summary>
+    public void startGame()
+    {
+        if (startPanel.IsAlive())
+        {
+            foreach (var child in startPanel.Transform.Children) child.SceneObject.SetActive(false);
+        }
+        Time.TimeScale = 1f;
+        startPanelFading = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        GoldTrickle();
+        SumCastleLives();
+        ShowCastleStrength();
+        missionTime += Time.DeltaTime;
+        if (playerCastleLives <= 0f) gameOver = true;
+        if (!victory && ObjectivesMet()) victory = true;
+        if (IsMissionBattle)
+        {
+            if (gameOver && !gameOverHandled && !IsShown(gameOverPanel)) BeginGameOver();
+            if (victory && !victoryHandled && !IsShown(victoryPanel)) BeginVictory();
+        }
+        FadeStartPanel();
+        ShowMinimap();
+        ShowUnitCounts();
+    }
+
+    private void GoldTrickle()
+    {
+        goldTimer -= Time.DeltaTime;
+        if (goldTimer >= 0f || GameModel.MarkerTransforms.Count != 0) return;
+        CharacterManager.Instance.OrNull()?.AddGold(GameRandom.RangeInclusive(5, 9), false);
+        goldTimer = GameRandom.RangeInclusive(5, 10);
+    }
+
+    private bool ObjectivesMet()
+    {
+        if (enemyCastleLives <= 0f && destroyCastle) return true;
+        var killsMet = killEnemies >= 1 && enemiesKilled >= killEnemies;
+        var timeMet = timeSeconds >= 1 && missionTime > timeSeconds;
+        if (killsMet && timeMet) return true;
+        if (timeMet && killEnemies <= 0) return true;
+        return killsMet && timeSeconds <= 0;
+    }
+
+    private void BeginGameOver()
+    {
+        gameOverHandled = true;
+        gamePanel.OrNull()?.SetActive(false);
+        gameOverPanel.OrNull()?.SetActive(true);
+        // Real seconds: a surrender stops the battle's clock, and the way back must not wait for it.
+        StartRoutine(LoadMapAfterGameOver());
+    }
+
+    private IEnumerator LoadMapAfterGameOver()
+    {
+        yield return Wait.RealSeconds(GameOverToMapSeconds);
+        LoadMapScene();
+    }
+
+    private void BeginVictory()
+    {
+        victoryHandled = true;
+        if (IsTutorialMission) GameModel.SetTutorialFinished(true);
+        Invoke(nameof(ShowVictoryPanel), VictoryPanelSeconds);
+    }
+
+    public void ShowVictoryPanel()
+    {
+        gamePanel.OrNull()?.SetActive(false);
+        victoryPanel.OrNull()?.SetActive(true);
+        var info = GameModel.LocationInfo;
+        info?.SetCompleted(true);
+        info?.LogCompletedOnce();
+        GameSounds.Instance.OrNull()?.PlayVictorySound();
+        if (GameModel.SelectedMissionIndex >= 5 && GameModel.Level == 3) Invoke(nameof(LoadOutro), VictoryToSceneSeconds);
+        else Invoke(nameof(LoadMapScene), VictoryToSceneSeconds);
+    }
+
+    public void LoadMapScene() => LoadScene(MapScene);
+
+    public void LoadOutro() => LoadScene(OutroScene);
+
+    private static void LoadScene(string name)
+    {
+        // The next scene starts with its clock running, even when the battle's was stopped.
+        Time.TimeScale = 1f;
+        Scene.Load(name);
+    }
+
+    private void FadeStartPanel()
+    {
+        if (startPanelFading && startPanelAlpha > 0f)
+        {
+            startPanelAlpha -= Time.DeltaTime * fadespeed;
+            var image = StartPanelImage();
+            if (image is not null) image.Color = image.Color with { A = startPanelAlpha };
+            return;
+        }
+        if (startPanelAlpha > 0f || startPanelDone) return;
+        startPanelFading = false;
+        startPanel.OrNull()?.SetActive(false);
+        if (!IsTutorialMission) gamePanel.OrNull()?.SetActive(true);
+        startPanelDone = true;
+    }
+
+    private void ShowMinimap()
+    {
+        if (!Minimap.IsAlive()) return;
+        var wanted = minimapShown && !IsShown(startPanel) && !IsShown(gameOverPanel) && !IsShown(victoryPanel);
+        if (Minimap.ActiveSelf != wanted) Minimap.SetActive(wanted);
+    }
+
+    private void ShowCastleStrength()
+    {
+        var player = (int)playerCastleLives;
+        var enemy = (int)enemyCastleLives;
+        if (player != _shownPlayerCastle)
+        {
+            _shownPlayerCastle = player;
+            SetText(playerCastleText, Decimal(player));
+        }
+        if (enemy != _shownEnemyCastle)
+        {
+            _shownEnemyCastle = enemy;
+            SetText(enemyCastleText, Decimal(enemy));
+        }
+        if (_enemyBarFill.IsAlive()) _enemyBarFill.FillAmount = BarFill(enemyCastleLives, enemyCastleStart);
+        if (_playerBarFill.IsAlive()) _playerBarFill.FillAmount = BarFill(playerCastleLives, playerCastleStart);
+    }
+
+    /// <summary>A side that had no castle at the start shows an empty bar.</summary>
+    public static float BarFill(float lives, float start) => start > 0f ? lives / start : 0f;
+
+    private void ShowUnitCounts()
+    {
+        if (!unitsLabel.IsAlive()) return;
+        Runtime.Current.World.FindAllWithTag(PlayerUnitTag, _tagged);
+        var players = _tagged.Count;
+        var selected = 0;
+        foreach (var o in _tagged)
+            if (o.GetComponent<Character>() is { selected: true }) selected++;
+        _tagged.Clear();
+        Runtime.Current.World.FindAllWithTag(EnemyUnitTag, _tagged);
+        var enemies = _tagged.Count;
+        _tagged.Clear();
+        var counts = (players, enemies, selected);
+        if (counts == _shownUnits) return;
+        _shownUnits = counts;
+        SetText(unitsLabel, "Player Units: " + Decimal(players) + "  |  Enemy Units: " + Decimal(enemies) + "  |  Selected Units: " + Decimal(selected));
+    }
+
+    private void SumCastleLives()
+    {
+        playerCastleLives = SumLives(Castle.PlayerCastleTag);
+        enemyCastleLives = SumLives(Castle.EnemyCastleTag);
+    }
+
+    private float SumLives(string tag)
+    {
+        Runtime.Current.World.FindAllWithTag(tag, _tagged);
+        var sum = 0f;
+        foreach (var o in _tagged)
+        {
+            var castle = o.GetComponent<Castle>();
+            if (castle is not null && castle.lives > 0f) sum += castle.lives;
+        }
+        _tagged.Clear();
+        return sum;
+    }
+
+    // ---- Buttons. ----
+
+    /// <summary>Gives up the battle: it stops, and the game-over panel leads back.</summary>
+    public void surrender()
+    {
+        Time.TimeScale = 0f;
+        gameOver = true;
+        // A campaign battle has no way back of its own here: it ends as a lost campaign battle.
+        if (!IsMissionBattle) GameController.Instance.OrNull()?.SetYouLost();
+    }
+
+    public void endGame() => Application.Quit();
+
+    public void showHideUnits()
+    {
+        if (!characterPanel.IsAlive()) return;
+        var shown = !characterPanel.ActiveSelf;
+        characterPanel.SetActive(shown);
+        SetText(unitsToggleButton, shown ? "-" : "+");
+    }
+
+    public void showHideMinimap()
+    {
+        minimapShown = !minimapShown;
+        SetText(minimapToggleButton, minimapShown ? "-" : "+");
+    }
+
+    public void openMissionPanel() => missionPanel.OrNull()?.SetActive(true);
+
+    // ---- Helpers. ----
+
+    private static bool IsTutorialMission => GameModel.SelectedMissionIndex == 0 && GameModel.Level == 0;
+
+    private static bool IsShown(SceneObject? panel) => panel.IsAlive() && panel.ActiveInHierarchy;
+
+    private Image? StartPanelImage() => startPanel.OrNull()?.GetComponent<Image>();
+
+    private static void SetText(SceneObject? holder, string content)
+    {
+        var text = holder.OrNull()?.GetComponentInChildren<Text>(includeInactive: true);
+        if (text is not null) text.Content = content;
+    }
+
+    // The bar's filled image: the bar itself or a fill inside it.
+    private static Image? FillImageOf(SceneObject? bar)
+    {
+        if (!bar.IsAlive()) return null;
+        var images = bar.GetComponentsInChildren<Image>(includeInactive: true);
+        return images.FirstOrDefault(i => i.Type == ImageType.Filled) ?? images.FirstOrDefault();
+    }
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

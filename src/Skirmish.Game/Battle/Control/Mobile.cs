@@ -1,0 +1,127 @@
+using Skirmish.Engine;
+using Skirmish.Engine.Rendering;
+using Skirmish.Engine.UI;
+using Skirmish.Game.Visuals;
+
+namespace Skirmish.Game.Battle.Control;
+
+/// <summary>
+/// The touch-control panel: arrow buttons that fly the camera while held, the deploy-mode toggle, the
+/// select-or-move switch, and the rule that hides the panel while a menu or a result is on screen.
+/// Its three switches are static so that the cameras and the army manager read them without a reference.
+/// </summary>
+public sealed class Mobile : Behaviour
+{
+    public const string ObjectName = "Mobile";
+    public const string ButtonsName = "Buttons";
+    public const string SwitchSelectionModeButtonName = "Switch selection mode button";
+    public const string DeployUnitsButtonName = "Deploy units button";
+    public const string ManagerObjectName = "Manager";
+
+    public static readonly Color DeployModeTint = Color.Red;
+
+    /// <summary>The touch controls may move the camera.</summary>
+    public static bool camEnabled = true;
+
+    /// <summary>Tapping the field deploys units.</summary>
+    public static bool deployMode;
+
+    /// <summary>Taps give move orders instead of selecting.</summary>
+    public static bool selectionModeMove;
+
+    /// <summary>Sprites of the selection-mode switch in its move and select states.</summary>
+    public string? moveUnits;
+    public string? selectUnits;
+
+    // Found by name when the scene is put together; looked up again at start if still missing.
+    internal SceneObject? buttonsPanel;
+    internal SceneObject? selectionModeSwitch;
+
+    [NonCopied] private bool holdRight;
+    [NonCopied] private bool holdLeft;
+    [NonCopied] private bool holdUp;
+    [NonCopied] private bool holdDown;
+
+    public bool IsHolding(string direction) => direction switch
+    {
+        "right" => holdRight,
+        "left" => holdLeft,
+        "up" => holdUp,
+        "down" => holdDown,
+        _ => false,
+    };
+
+    protected override void OnStart()
+    {
+        if (!selectionModeSwitch.IsAlive()) selectionModeSwitch = Scene.Find(SwitchSelectionModeButtonName);
+        if (!buttonsPanel.IsAlive()) buttonsPanel = Scene.Find(ButtonsName);
+        // Each battle starts with the camera free and both modes off; a switch left on in the last battle
+        // would otherwise greet this one with a dead camera and a red button.
+        camEnabled = true;
+        deployMode = false;
+        selectionModeMove = false;
+        BattleHooks.MobileCamEnabled = static () => camEnabled;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (camEnabled) MoveCamera();
+        if (buttonsPanel.IsAlive()) buttonsPanel.SetActive(ButtonsWanted());
+    }
+
+    private void MoveCamera()
+    {
+        // Opposite arrows held together cancel exactly.
+        var across = (holdRight ? 1f : 0f) - (holdLeft ? 1f : 0f);
+        var upward = (holdUp ? 1f : 0f) - (holdDown ? 1f : 0f);
+        if (across == 0f && upward == 0f) return;
+        var camera = Camera.Main;
+        if (camera is null) return;
+        var t = camera.Transform;
+        t.Position += (t.Right * across + t.Up * upward) * (Time.DeltaTime * CamController.movespeed);
+    }
+
+    private static bool ButtonsWanted()
+    {
+        var startMenu = Manager.StartMenu;
+        if (startMenu.IsAlive() && startMenu.ActiveInHierarchy) return false;
+        return !Manager.victory && !Manager.gameOver;
+    }
+
+    public void moveCameraButtonDown(string direction) => SetHold(direction, true);
+
+    public void moveCameraButtonUp(string direction) => SetHold(direction, false);
+
+    private void SetHold(string direction, bool held)
+    {
+        switch (direction)
+        {
+            case "right": holdRight = held; break;
+            case "left": holdLeft = held; break;
+            case "up": holdUp = held; break;
+            case "down": holdDown = held; break;
+        }
+    }
+
+    public void toggleDeployMode()
+    {
+        deployMode = !deployMode;
+        var image = Scene.Find(DeployUnitsButtonName)?.GetComponent<Image>();
+        if (deployMode)
+        {
+            if (image is not null) image.Color = DeployModeTint;
+            if (CharacterManager.selectionMode) Scene.Find(ManagerObjectName)?.GetComponent<CharacterManager>()?.selectCharacters();
+            camEnabled = false;
+            return;
+        }
+        if (image is not null) image.Color = Color.White;
+        camEnabled = true;
+    }
+
+    public void switchSelectionMode()
+    {
+        selectionModeMove = !selectionModeMove;
+        var image = selectionModeSwitch.OrNull()?.GetComponent<Image>();
+        if (image is not null) image.Sprite = selectionModeMove ? moveUnits : selectUnits;
+    }
+}

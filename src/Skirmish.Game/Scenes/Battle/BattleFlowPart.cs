@@ -1,0 +1,81 @@
+using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Engine.UI;
+using Skirmish.Game.Battle.Control;
+using Skirmish.Game.Battle.Control.Armies;
+using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Visuals;
+
+namespace Skirmish.Game.Scenes.Battle;
+
+/// <summary>
+/// The battle's flow: the campaign controller, the castle-siege manager with the player's army manager
+/// and its troops, the frame-rate meter, the grid of formation spots, the army order buttons' logic, the
+/// touch controls, the enemy's spawn position and the special modes' rigs. Early, so that the controller
+/// resets the battle state before anything else of the scene starts.
+/// </summary>
+internal sealed class BattleFlowPart : IGameScenePart
+{
+    public const string ControllerName = "Game Controller";
+    public const string ManagerName = Mobile.ManagerObjectName;
+    public const string FormationButtonsName = "Formation Buttons";
+    public const string UnitActionsName = "Unit Actions";
+    public const string SniperRigName = "Sniper mode";
+    public const string RocketRigName = "Rocket mode";
+
+    /// <summary>The middle of the formation spots: in front of the player's castle, in the camera's first view.</summary>
+    public static readonly Vector3 FormationCentre = new(-80f, 0f, -2f);
+
+    public int Order => 5;
+
+    public void Build(GameSceneContext scene)
+    {
+        var controller = scene.Create(ControllerName);
+        var sniper = SpecialModeRig(controller, SniperRigName);
+        var rocket = SpecialModeRig(controller, RocketRigName);
+        controller.AddComponent(new GameController { _sniperMode = sniper, _rocketMode = rocket });
+
+        var manager = scene.Create(ManagerName);
+        manager.AddComponent(new Manager { destroyCastle = true });
+        var army = manager.AddComponent(new CharacterManager
+        {
+            troops = TroopList.Build(),
+            newUnitEffect = BattleFlowEffects.NewUnit(),
+        });
+
+        var spots = scene.Create(FormationButtonsName);
+        spots.Transform.Position = FormationCentre;
+        spots.AddComponent(new FormationButtonsVisuals { _characterManager = army });
+
+        scene.Create(UnitActionsName).AddComponent(new UnitActionsButtons());
+        scene.Create(Mobile.ObjectName).AddComponent(new Mobile());
+
+        var spawn = scene.Create(EnemySpawner.SpawnPositionTag);
+        spawn.Tag = EnemySpawner.SpawnPositionTag;
+        spawn.Transform.Position = BattlefieldLayout.EnemyGate;
+        spawn.Transform.Rotation = WorldAxes.Euler(0f, ArmyTemplates.EnemyYaw, 0f);
+
+        scene.Add(BattleFlowMeter.Build());
+    }
+
+    public void Link(GameSceneContext scene)
+    {
+        var controller = scene.FindComponent<GameController>();
+        if (controller is not null)
+        {
+            controller._inertia = scene.FindComponent<Inertia>();
+            controller._moveCamera = scene.FindComponent<MoveCamera>();
+        }
+        if (scene.FindComponent<Manager>() is { } manager) BattleFlowLinks.LinkManager(scene, manager);
+        if (scene.FindComponent<CharacterManager>() is { } army) BattleFlowLinks.LinkArmy(scene, army);
+        if (scene.FindComponent<Mobile>() is { } mobile) BattleFlowLinks.LinkMobile(scene, mobile);
+    }
+
+    // Stands in for a special mode's rig until the mode itself is built: switched on and off by the controller.
+    private static SceneObject SpecialModeRig(SceneObject parent, string name)
+    {
+        var rig = new SceneObject(name, parent.Transform);
+        rig.SetActive(false);
+        return rig;
+    }
+}
