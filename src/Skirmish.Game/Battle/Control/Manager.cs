@@ -121,6 +121,8 @@ public sealed class Manager : Behaviour
 
     public float MissionTime => missionTime;
 
+    internal static void ForgetDefaultRecord() => s_defaultRecord = null;
+
     /// <summary>The record of a battle entered without a mission.</summary>
     public static LocationInfo CreateDefaultRecord() => new(0, 0, 0, 0, "0_1", "Default", 6, 600, false);
 

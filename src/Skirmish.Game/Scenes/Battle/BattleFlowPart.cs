@@ -24,7 +24,7 @@ internal sealed class BattleFlowPart : IGameScenePart
     public const string RocketRigName = "Rocket mode";
 
     /// <summary>The middle of the formation spots: in front of the player's castle, in the camera's first view.</summary>
-    public static readonly Vector3 FormationCentre = new(-80f, 0f, -2f);
+    public static readonly Vector3 FormationCentre = new(-82f, 0f, 10f);
 
     public int Order => 5;
 
