@@ -122,6 +122,7 @@ public sealed class CharacterManager : Behaviour
         FillButtonLists();
         buildStep = _buildIdle;
         UiCursor.Set(cursorTexture, Vector2.Zero);
+        if (!selectionButton.IsAlive()) selectionButton = Scene.Find(SelectionButtonName);
         if (!addedGoldText.IsAlive()) addedGoldText = Scene.Find(AddedGoldTextName);
         if (!goldWarning.IsAlive()) goldWarning = Scene.Find(GoldWarningName);
         goldWarning?.SetActive(false);
