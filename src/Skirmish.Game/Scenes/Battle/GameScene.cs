@@ -16,7 +16,8 @@ public sealed class GameScene : IContentRegistrar
 
     public void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
 
-    private static void Build(SceneBuilder builder)
+    /// <summary>Builds the battle scene into <paramref name="builder"/> (also the base of preview scenes).</summary>
+    public static void Build(SceneBuilder builder)
     {
         var scene = new GameSceneContext(builder);
         foreach (var part in s_parts) part.Build(scene);

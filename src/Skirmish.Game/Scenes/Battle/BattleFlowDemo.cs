@@ -1,0 +1,20 @@
+using Skirmish.Engine;
+
+namespace Skirmish.Game.Scenes.Battle;
+
+/// <summary>
+/// "Game.Demo": the battle scene playing itself, for looking at a battle without a mouse: a mixed army
+/// stands on the formation spots shortly after the scene opens and the battle starts a moment later.
+/// </summary>
+public sealed class BattleFlowDemo : IContentRegistrar
+{
+    public const string Name = GameScene.Name + ".Demo";
+
+    public void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
+
+    private static void Build(SceneBuilder builder)
+    {
+        GameScene.Build(builder);
+        builder.Create("Demo player").AddComponent(new BattleFlowDemoPlayer());
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Engine.Rendering;
+using Skirmish.Game.Battle.Control;
+using Skirmish.Game.State;
+
+namespace Skirmish.Game.Scenes.Battle;
+
+/// <summary>Plays the demo battle: places an army on the formation spots, presses play and keeps the fight in view.</summary>
+internal sealed class BattleFlowDemoPlayer : Behaviour
+{
+    public const float DeployAt = 0.4f;
+    public const float PlayAt = 2f;
+
+    // Troop index and how many, front to back: giants, shield knights, soldiers, archers.
+    private static readonly (int Troop, int Count)[] s_army = [(4, 2), (3, 2), (1, 4), (2, 2)];
+
+    protected override void OnStart()
+    {
+        Invoke(nameof(DeployArmy), DeployAt);
+        Invoke(nameof(Play), PlayAt);
+    }
+
+    public void DeployArmy()
+    {
+        var army = CharacterManager.Instance;
+        var spots = FormationButtonsVisuals.Instance;
+        if (!army.IsAlive() || !spots.IsAlive()) return;
+        var next = 0;
+        foreach (var (troop, count) in s_army)
+        {
+            army.OnSelectUnit(troop);
+            for (var i = 0; i < count && next < spots.Buttons.Count; i++) army.SpawnCharacter(spots.Buttons[next++ * 3 % spots.Buttons.Count]);
+        }
+        army.OnSelectUnit(0);
+    }
+
+    public void Play() => GameController.Instance.OrNull()?.OnBattlePlay();
+
+    // The camera drifts along the field to where the two armies are, as a player would drag it.
+    protected override void OnLateUpdate()
+    {
+        var camera = Camera.Main;
+        if (camera is null || !(Time.TimeSinceLevelLoad > PlayAt)) return;
+        var sum = 0f;
+        var n = 0;
+        foreach (var o in GameModel.PlayerUnitObjects)
+            if (o.IsAlive()) { sum += o.Transform.Position.X; n++; }
+        foreach (var o in GameModel.EnemyUnitObjects)
+            if (o.IsAlive()) { sum += o.Transform.Position.X; n++; }
+        if (n == 0) return;
+        var t = camera.Transform;
+        var p = t.Position;
+        var x = Math.Clamp(sum / n, BattlefieldLayout.CameraMinX, BattlefieldLayout.CameraMaxX);
+        t.Position = new Vector3(p.X + (x - p.X) * MathF.Min(1f, Time.DeltaTime * 1.5f), p.Y, p.Z);
+    }
+}
