@@ -19,11 +19,12 @@ public sealed class BattleScenario : IBenchScenario
     private const float FrameTime = 1f / 60f;
     private const float MaxBattleSeconds = 600f;
 
-    private static readonly UnitType[] s_mix =
+    // Units of the full kind only: the full kind deals no damage to the simple kind, so a mixed field never ends.
+    internal static readonly UnitType[] s_mix =
     [
-        UnitType.Knight, UnitType.Knight, UnitType.EnemyViking, UnitType.UnarmedKnight, UnitType.BadKnight, UnitType.KnightGrey,
-        UnitType.CircleEnemy, UnitType.Goblin, UnitType.Zombie0, UnitType.SpikyZombie, UnitType.Spider, UnitType.ShieldKnight,
-        UnitType.Giant, UnitType.Cavalry, UnitType.GiantB, UnitType.MuscleZombie,
+        UnitType.Knight, UnitType.Knight, UnitType.BadKnight, UnitType.KnightGrey, UnitType.BadKnight, UnitType.KnightGrey,
+        UnitType.CircleEnemyB, UnitType.CircleEnemyC, UnitType.Zombie0, UnitType.SpikyZombie, UnitType.Spider, UnitType.ShieldKnightRed,
+        UnitType.GiantRed, UnitType.FastRed, UnitType.GiantB, UnitType.MuscleZombie,
     ];
 
     public string Name => "battle";

@@ -5,8 +5,10 @@ using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Particles;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
+using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.State;
+using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Battle.Units;
 
@@ -70,7 +72,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
     public MeshRenderer[] _renderers = [];
     public bool _isEnemy;
     public bool _isAlly;
-    public Behaviour? _goldMiningSounds;
+    public SoundsGroup? _goldMiningSounds;
     public Transform? _skeletonSpawnPos;
     public bool _useEnemyMaterials = true;
     public ClipPlayer? _animation;
@@ -202,11 +204,11 @@ public sealed partial class Character : Behaviour, IBattleUnit
 
     public void DelayedAttackStart() => Invoke(nameof(StartRunToOpponent), 0.1f);
 
-    /// <summary>Animation event of the mining clip; the sound hub plays it once it is part of the game.</summary>
-    public void OnGoldMinerAttack() { }
+    /// <summary>Animation event of the mining clip.</summary>
+    public void OnGoldMinerAttack() => _goldMiningSounds?.OrNull()?.PlayRandomSound();
 
-    /// <summary>Animation event of sword swings; the sound hub plays it once it is part of the game.</summary>
-    public void OnSwordAttackSound() { }
+    /// <summary>Animation event of sword swings.</summary>
+    public void OnSwordAttackSound() => GameSounds.Instance?.PlaySwordSounds(Transform.Position);
 
     // ---- Life cycle. ----
 
@@ -286,6 +288,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
         _dead = true;
         var position = Transform.Position;
         if (_useBlood) SpawnBlood(position);
+        GameSounds.Instance?.PlaySplatSounds(position);
         if (_isAlly) GameModel.RemoveFriendlyObject(Transform);
         else if (_isEnemy)
         {
@@ -302,7 +305,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
         }
         StopAgent();
         PlayClip(DEATH);
-        Scene.Destroy(SceneObject, CorpseSeconds);
+        SceneObject.AddComponent(new DestroyAfterTime { TimerMax = CorpseSeconds });
         Destroy(this);
     }
 
