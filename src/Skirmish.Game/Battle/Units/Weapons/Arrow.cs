@@ -3,6 +3,7 @@ using Skirmish.Engine.Particles;
 using Skirmish.Engine.Physics;
 using Skirmish.Game.Audio;
 using Skirmish.Game.State;
+using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Battle.Units.Weapons;
 
@@ -32,6 +33,10 @@ public sealed class Arrow : Behaviour
 
     [NonCopied] private Rigidbody? _body;
 
+    // Set once the arrow has ended: a landing seen both by its trigger and by its height in one frame
+    // happens once.
+    [NonCopied] private bool _ended;
+
     protected override void OnCreate()
     {
         _body = GetComponent<Rigidbody>();
@@ -40,12 +45,12 @@ public sealed class Arrow : Behaviour
 
     protected override void OnUpdate()
     {
-        if (Transform.Position.Y < ProjectileGround.ImpactHeight) GroundImpact();
+        if (!_ended && Transform.Position.Y < ProjectileGround.ImpactHeight) GroundImpact();
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (hasHit) return;
+        if (hasHit || _ended) return;
         var hit = other.SceneObject;
         if (hit.CompareTag(EnemyTag) && !ReferenceEquals(hit, arrowOwner))
         {
@@ -57,7 +62,7 @@ public sealed class Arrow : Behaviour
             DetachParticles();
             SplashDamage();
             SpawnHitFx();
-            if (_destroyOnEnemyCollision) Destroy(SceneObject);
+            if (_destroyOnEnemyCollision) End();
             else Transform.SetParent(hit.Transform, keepWorldPose: true);
             GameSounds.Instance?.PlayExplosion();
             return;
@@ -70,8 +75,14 @@ public sealed class Arrow : Behaviour
         DetachParticles();
         SpawnHitFx();
         SplashDamage();
-        Destroy(SceneObject);
+        End();
         GameSounds.Instance?.PlayExplosion();
+    }
+
+    private void End()
+    {
+        _ended = true;
+        Destroy(SceneObject);
     }
 
     private void SpawnHitFx()
@@ -88,7 +99,7 @@ public sealed class Arrow : Behaviour
         if (trail is null || trail.IsDestroyed) return;
         _detachableParticles = null;
         trail.Transform.SetParent(null, keepWorldPose: true);
-        Destroy(trail, TrailSeconds);
+        trail.AddComponent(new DestroyAfterTime { TimerMax = TrailSeconds });
         foreach (var emitter in trail.GetComponentsInChildren<ParticleEmitter>(includeInactive: true)) emitter.EmissionEnabled = false;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Particles;
 using Skirmish.Game.State;
+using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Battle.Units.Weapons;
 
@@ -94,7 +95,7 @@ public sealed class EnergyBall : Behaviour
         {
             emitter.EmissionEnabled = false;
             var o = emitter.SceneObject;
-            Destroy(o, ParticleSeconds);
+            o.AddComponent(new DestroyAfterTime { TimerMax = ParticleSeconds });
             o.Transform.SetParent(null, keepWorldPose: true);
         }
         Destroy(SceneObject);
