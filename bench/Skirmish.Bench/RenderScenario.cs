@@ -78,6 +78,7 @@ public sealed class RenderScenario : IBenchScenario
             Metrics.Print("render.msaa", msaa ? 4 : 0, "samples");
             Metrics.Print("render.units", units, "figures");
             Metrics.Print("render.instances", renderer.LastInstances, "parts");
+            Metrics.Print("render.renderers", Skirmish.Engine.Rendering.RenderWorld.Of(runtime).Renderers.Count, "renderers");
             Metrics.Print("render.draw_calls", renderer.LastDrawCalls, "calls");
             Metrics.Print("render.step_ms.median", Metrics.Median(stepTimes), "ms");
             Metrics.Print("render.frame_ms.median", Metrics.Median(times), "ms");
@@ -95,7 +96,8 @@ public sealed class RenderScenario : IBenchScenario
     {
         var scene = BattlefieldPreview.BuildField(builder, look);
         var colours = ArmyColours.Settings().Materials;
-        var types = Enum.GetValues<UnitType>();
+        // Random names a draw, not a unit, so it has no figure.
+        var types = Enum.GetValues<UnitType>().Where(t => t != UnitType.Random).ToArray();
         var army = scene.Create("Units");
         for (var i = 0; i < units; i++)
         {

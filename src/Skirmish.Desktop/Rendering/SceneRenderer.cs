@@ -62,7 +62,7 @@ internal sealed class SceneRenderer : IDisposable
         var aspect = camera.AspectOverride > 0f ? camera.AspectOverride : (float)width / Math.Max(1, height);
         var view = camera.WorldToCamera;
         var tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * MathX.Deg2Rad);
-        Collect(world, view, tanHalf, aspect, camera.NearClip, camera.FarClip, camera.Transform.Position);
+        Collect(world, view, tanHalf, aspect, camera.NearClip, camera.FarClip, camera.Transform.Position, height);
 
         // Our frame is left-handed with the camera looking along +Z; GL looks along −Z, so flip Z.
         var glView = view * Matrix4x4.CreateScale(1f, 1f, -1f);
@@ -113,8 +113,10 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    private void Collect(RenderWorld world, Matrix4x4 view, float tanHalf, float aspect, float near, float far, Vector3 cameraPosition)
+    private void Collect(RenderWorld world, Matrix4x4 view, float tanHalf, float aspect, float near, float far, Vector3 cameraPosition, int screenHeight)
     {
+        // Diameter on screen = 2 × radius / (depth × tan(fov/2)) × half the screen height.
+        var lowDetailFactor = RenderSettings.LowDetailPixels * tanHalf / screenHeight;
         foreach (var b in _used) b.Count = 0;
         _used.Clear();
         // Materials made at run time (fades, tints) leave batches behind; drop the ones long unused.
@@ -139,10 +141,12 @@ internal sealed class SceneRenderer : IDisposable
             if (Vector3.Dot(sideX, new Vector3(MathF.Abs(p.X), 0f, p.Z)) > radius) continue;
             if (Vector3.Dot(sideY, new Vector3(0f, MathF.Abs(p.Y), p.Z)) > radius) continue;
 
-            var key = (r.Mesh.Id, material.Id);
+            var mesh = r.Mesh;
+            if (mesh.LowDetail is { } coarse && radius < p.Z * lowDetailFactor) mesh = coarse;
+            var key = (mesh.Id, material.Id);
             if (!_batches.TryGetValue(key, out var batch))
             {
-                batch = new Batch(r.Mesh, material);
+                batch = new Batch(mesh, material);
                 _batches[key] = batch;
             }
             if (batch.Count == 0)

@@ -51,6 +51,12 @@ public sealed class Mesh
     /// <summary>Axis-aligned bounds in the mesh's own space.</summary>
     public (Vector3 Min, Vector3 Max) Bounds { get; private set; }
 
+    /// <summary>
+    /// A coarser stand-in drawn instead of this mesh once it covers only a few pixels on screen (see
+    /// <see cref="RenderSettings.LowDetailPixels"/>); null draws this mesh at every distance.
+    /// </summary>
+    public Mesh? LowDetail { get; set; }
+
     /// <summary>Bumped when the desktop must upload the mesh again.</summary>
     public int Version { get; private set; }
 

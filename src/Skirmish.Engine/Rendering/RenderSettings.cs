@@ -19,6 +19,12 @@ public static class RenderSettings
     public static float FogEnd = 300f;
     public static float FogDensity = 0.01f;
 
+    /// <summary>
+    /// A mesh whose bounds span fewer pixels than this (their diameter on screen) is drawn with its
+    /// <see cref="Mesh.LowDetail"/> stand-in. Not reset with the scene: it belongs to the device.
+    /// </summary>
+    public static float LowDetailPixels = 48f;
+
     /// <summary>How much of the fog colour a point <paramref name="distance"/> metres away shows, 0 to 1.</summary>
     public static float FogAmount(float distance)
     {
