@@ -31,8 +31,8 @@ public sealed class WeaponsRange : IContentRegistrar
 
         var camera = scene.Create("Main Camera");
         camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(-4f, 19f, -34f);
-        camera.Transform.EulerAngles = new Vector3(30f, 0f, 0f);
+        camera.Transform.Position = new Vector3(-3f, 15f, -27f);
+        camera.Transform.EulerAngles = new Vector3(33f, 0f, 0f);
         camera.AddComponent(new Camera { FieldOfView = 55f, ClearColor = RenderSettings.FogColor, NearClip = 0.5f, FarClip = 400f });
 
         var sun = scene.Create("Sun");

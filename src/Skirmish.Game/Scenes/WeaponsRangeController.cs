@@ -32,12 +32,12 @@ public sealed class WeaponsRangeController : Behaviour
     {
         GameModel.ResetBattleState();
         UnitsRegistry.Init();
-        for (var i = 0; i < s_shooters.Length; i++) Place(s_shooters[i], new Vector3(-22f + (i % 2) * 3f, 0f, -16f + 4f * i), 90f, enemy: false);
-        Place(UnitType.Wizard, new Vector3(-26f, 0f, 4f), 90f, enemy: false);
-        for (var i = 0; i < s_enemies.Length; i++) Place(s_enemies[i], new Vector3(14f + (i % 2) * 4f, 0f, -18f + 4f * i), -90f, enemy: true);
-        var field = ResourceSpawner.SpawnFromResources(GoldField.PileResource, new Vector3(-14f, 0f, -22f));
-        field.Transform.Rotate(new Vector3(0f, 30f, 0f));
-        var miner = Place(UnitType.GoldMiner, new Vector3(-24f, 0f, -20f), 90f, enemy: false);
+        for (var i = 0; i < s_shooters.Length; i++) Place(s_shooters[i], new Vector3(-20f + (i % 2) * 3f, 0f, -10f + 2.8f * i), 90f, enemy: false);
+        Place(UnitType.Wizard, new Vector3(-24f, 0f, 2f), 90f, enemy: false);
+        for (var i = 0; i < s_enemies.Length; i++) Place(s_enemies[i], new Vector3(12f + (i % 2) * 4f, 0f, -11f + 2.8f * i), -90f, enemy: true);
+        var pile = ResourceSpawner.SpawnFromResources(GoldField.PileResource, new Vector3(-10f, 0f, -16f));
+        pile.Transform.Rotate(new Vector3(0f, 30f, 0f));
+        var miner = Place(UnitType.GoldMiner, new Vector3(-20f, 0f, -15f), 90f, enemy: false);
         miner.GetComponent<IBattleUnit>()?.SetResourceGatePosition(_gate);
         Invoke(nameof(OrderAttack), OrderDelay);
         InvokeRepeating(nameof(FireRocket), 1.2f, RocketInterval);

@@ -7,43 +7,44 @@ namespace Skirmish.Game.Battle.Control.Gold;
 /// <summary>The gold pile that fields scatter, and the bucket a miner carries.</summary>
 public sealed class GoldTemplates : IContentRegistrar
 {
-    private static readonly Material s_gold = new("Gold", new Color(1f, 0.8f, 0.22f)) { Emission = 0.25f };
-    private static readonly Material s_goldDark = new("Gold dark", new Color(0.85f, 0.62f, 0.12f)) { Emission = 0.15f };
-    private static readonly Material s_rock = new("Gold rock", new Color(0.45f, 0.41f, 0.36f));
+    private static readonly Material s_gold = new("Gold", new Color(1f, 0.8f, 0.22f)) { Emission = 0.12f };
+    private static readonly Material s_goldDark = new("Gold dark", new Color(0.86f, 0.6f, 0.14f)) { Emission = 0.05f };
+    private static readonly Material s_ore = new("Gold ore", new Color(0.52f, 0.44f, 0.3f));
     private static readonly Material s_bucket = new("Bucket", new Color(0.42f, 0.3f, 0.18f));
 
-    // Nuggets of a pile: where they lie and how big, as (x, z, size); the heap rises toward its middle.
-    private static readonly (float X, float Z, float Size)[] s_nuggets =
-    [
-        (0f, 0f, 0.9f), (0.55f, 0.2f, 0.6f), (-0.5f, 0.3f, 0.55f), (0.2f, -0.55f, 0.6f), (-0.3f, -0.45f, 0.5f),
-        (0.75f, -0.35f, 0.4f), (-0.75f, -0.1f, 0.45f), (0.1f, 0.7f, 0.45f), (0.35f, 0.25f, 0.5f),
-    ];
+    /// <summary>Radius of a full heap, metres: miners dig from 4 m off its middle.</summary>
+    public const float HeapRadius = 1.7f;
 
     public void Register(Runtime runtime) => runtime.Resources.Register(GoldField.PileResource, BuildPile);
 
-    /// <summary>A heap of gold nuggets on a few rocks, about 2 m across; the heap is what shrinks.</summary>
+    /// <summary>
+    /// A low mound of ore studded with gold nuggets, about 3.4 m across; the whole heap is what shrinks as
+    /// it is mined.
+    /// </summary>
     public static SceneObject BuildPile()
     {
         var root = new SceneObject("Gold0");
         var heap = new SceneObject("Heap", root.Transform);
-        for (var i = 0; i < s_nuggets.Length; i++)
+        var mound = new SceneObject("Mound", heap.Transform);
+        mound.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
+        mound.Transform.LocalScale = new Vector3(HeapRadius * 2f, 0.9f, HeapRadius * 1.8f);
+        mound.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere, SharedMaterial = s_ore });
+        // Nuggets on rings over the mound, larger and higher towards the middle.
+        var n = 0;
+        foreach (var (ring, count, size) in (ReadOnlySpan<(float, int, float)>)[(0f, 1, 0.55f), (0.55f, 5, 0.42f), (1.1f, 8, 0.32f), (1.5f, 9, 0.24f)])
         {
-            var (x, z, size) = s_nuggets[i];
-            var nugget = new SceneObject("Nugget " + i, heap.Transform);
-            var lift = (1f - MathF.Sqrt(x * x + z * z)) * 0.35f;
-            nugget.Transform.LocalPosition = new Vector3(x, size * 0.35f + lift, z);
-            nugget.Transform.LocalEulerAngles = new Vector3(i * 23f, i * 47f, i * 13f);
-            nugget.Transform.LocalScale = new Vector3(size, size * 0.7f, size * 0.85f);
-            nugget.AddComponent(new MeshRenderer { Mesh = i % 3 == 0 ? Mesh.Cube : Mesh.Sphere, SharedMaterial = i % 2 == 0 ? s_gold : s_goldDark });
-        }
-        for (var i = 0; i < 3; i++)
-        {
-            var rock = new SceneObject("Rock " + i, root.Transform);
-            var a = i * 2.1f + 0.5f;
-            rock.Transform.LocalPosition = new Vector3(MathF.Cos(a) * 1.05f, 0.2f, MathF.Sin(a) * 1.05f);
-            rock.Transform.LocalEulerAngles = new Vector3(10f * i, 30f * i, 0f);
-            rock.Transform.LocalScale = new Vector3(0.6f, 0.45f, 0.5f);
-            rock.AddComponent(new MeshRenderer { Mesh = Mesh.Cube, SharedMaterial = s_rock });
+            for (var i = 0; i < count; i++, n++)
+            {
+                var a = MathF.Tau * i / count + ring * 1.3f;
+                var x = MathF.Cos(a) * ring;
+                var z = MathF.Sin(a) * ring * 0.9f;
+                var surface = 0.1f + 0.45f * MathF.Sqrt(MathF.Max(0f, 1f - (x * x + z * z / 0.81f) / (HeapRadius * HeapRadius)));
+                var nugget = new SceneObject("Nugget " + n, heap.Transform);
+                nugget.Transform.LocalPosition = new Vector3(x, surface + size * 0.2f, z);
+                nugget.Transform.LocalEulerAngles = new Vector3(n * 23f, n * 47f, n * 13f);
+                nugget.Transform.LocalScale = new Vector3(size, size * 0.75f, size * 0.9f);
+                nugget.AddComponent(new MeshRenderer { Mesh = n % 3 == 0 ? Mesh.Cube : Mesh.Sphere, SharedMaterial = n % 2 == 0 ? s_gold : s_goldDark });
+            }
         }
         root.AddComponent(new GoldResource { _container = heap.Transform });
         return root;

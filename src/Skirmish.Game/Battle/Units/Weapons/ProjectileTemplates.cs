@@ -164,7 +164,7 @@ public sealed class ProjectileTemplates : IContentRegistrar
             StartLifetime = new FloatRange(0.2f, 0.35f),
             StartSpeed = new FloatRange(0.2f, 0.6f),
             StartSize = new FloatRange(0.6f, 0.9f),
-            StartColor = new ColorRange(new Color(0.8f, 0.4f, 1f, 0.8f), new Color(0.4f, 0.7f, 1f, 0.8f)),
+            StartColor = new ColorRange(new Color(0.7f, 0.3f, 1f, 0.45f), new Color(0.35f, 0.55f, 1f, 0.45f)),
             RateOverTime = 30f,
             Shape = ParticleShape.Sphere(0.1f),
             ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
