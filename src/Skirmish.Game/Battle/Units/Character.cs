@@ -131,6 +131,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
     [NonCopied] private Slider? _healthSlider;
     [NonCopied] private Transform? _cachedTargetFor;
     [NonCopied] private Character? _cachedTargetUnit;
+    [NonCopied] private Simple.CharacterAAA? _cachedTargetSimple;
 
     // Each state's delegate is made once, so switching states and comparing them never allocates.
     [NonCopied] private readonly Action _noAction;
@@ -551,8 +552,16 @@ public sealed partial class Character : Behaviour, IBattleUnit
         {
             _cachedTargetFor = t;
             _cachedTargetUnit = t is null || t.IsDestroyed ? null : t.SceneObject.GetComponent<Character>();
+            _cachedTargetSimple = _cachedTargetUnit is null && t is not null && !t.IsDestroyed ? t.SceneObject.GetComponent<Simple.CharacterAAA>() : null;
         }
         return _cachedTargetUnit;
+    }
+
+    /// <summary>The target's unit of the simpler kind, when it is one (looked up with <see cref="TargetUnit"/>).</summary>
+    private Simple.CharacterAAA? TargetSimpleUnit()
+    {
+        TargetUnit();
+        return _cachedTargetSimple.OrNull();
     }
 
     private void LookAtFlat(Vector3 point)
