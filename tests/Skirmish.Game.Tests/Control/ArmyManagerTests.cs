@@ -15,6 +15,9 @@ public sealed class ArmyManagerTests : BattleSceneFixture
     private const int Soldier = 1;
     private const int Giant = 4;
 
+    // Of the full unit kind: it stands where it is put until an order comes.
+    private const int Archer = 2;
+
     // A stand-in for one of the screen's objects, found by its name when the battle starts.
     private static SceneObject ScreenObject(string name)
     {
@@ -174,9 +177,9 @@ public sealed class ArmyManagerTests : BattleSceneFixture
     public void Deploying_with_exactly_the_cost_leaves_no_gold_and_the_used_spot_cannot_take_a_second_unit()
     {
         OpenBattle(2);
-        var cost = Army.troops[Giant].troopCosts;
+        var cost = Army.troops[Archer].troopCosts;
         GameModel.Gold = cost;
-        SelectTroop(Giant);
+        SelectTroop(Archer);
         var spot = Spots.Buttons[10];
         ClickSpot(spot);
         Assert.Equal(0, GameModel.Gold);
@@ -186,7 +189,7 @@ public sealed class ArmyManagerTests : BattleSceneFixture
         Assert.Equal(spot.Transform.Position.Z, unit.Position.Z, 2);
         Assert.Equal(90f, unit.EulerAngles.Y, 1);
         Assert.Equal(Layers.IgnoreRaycast, unit.SceneObject.Layer);
-        Assert.InRange(unit.LocalScale.X / Army.troops[Giant].deployableTroops!.Transform.LocalScale.X, 1.8f, 2.2f);
+        Assert.InRange(unit.LocalScale.X / Army.troops[Archer].deployableTroops!.Transform.LocalScale.X, 1.8f, 2.2f);
 
         GameModel.Gold = 1000;
         ClickSpot(spot);
@@ -224,7 +227,7 @@ public sealed class ArmyManagerTests : BattleSceneFixture
         var selectButton = UiBuilder.Button(ScreenObject("Bar").Transform, CharacterManager.SelectionButtonName, "");
         var deployButton = UiBuilder.Button(ScreenObject("Bar 2").Transform, Mobile.DeployUnitsButtonName, "");
         StepSeconds(0.3f);
-        Deploy(Soldier, 1);
+        Deploy(Archer, 1);
         var unit = GameModel.PlayerUnitObjects[0].GetComponent<Character>()!;
         var mobile = Scene.Find(Mobile.ObjectName)!.GetComponent<Mobile>()!;
         mobile.toggleDeployMode();

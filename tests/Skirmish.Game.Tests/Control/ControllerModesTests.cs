@@ -10,8 +10,6 @@ public sealed class ControllerModesTests : BattleSceneFixture
 {
     private const int Soldier = 1;
 
-    private sealed class StandInBuff : Behaviour;
-
     private void StartBattle(int level = 2)
     {
         OpenBattle(level);
@@ -28,17 +26,12 @@ public sealed class ControllerModesTests : BattleSceneFixture
     [InlineData(PremiumMode.HealingMode)]
     public void Special_modes_do_nothing_before_play(PremiumMode mode)
     {
-        GameController.HealingBuffFactory = static () => new StandInBuff();
-        try
-        {
-            OpenBattle(2);
-            Controller.OnButtonPremiumMode(mode);
-            Assert.False(Controller._rocketMode!.ActiveSelf);
-            Assert.False(Controller._sniperMode!.ActiveSelf);
-            Assert.False(GameModel.SpecialModeActive);
-            Assert.Null(Controller.healingBuff);
-        }
-        finally { GameController.HealingBuffFactory = null; }
+        OpenBattle(2);
+        Controller.OnButtonPremiumMode(mode);
+        Assert.False(Controller._rocketMode!.ActiveSelf);
+        Assert.False(Controller._sniperMode!.ActiveSelf);
+        Assert.False(GameModel.SpecialModeActive);
+        Assert.Null(Controller.healingBuff);
     }
 
     [Fact]
@@ -78,20 +71,17 @@ public sealed class ControllerModesTests : BattleSceneFixture
     [Fact]
     public void The_healing_mode_puts_its_buff_on_the_controller_until_the_way_back()
     {
-        GameController.HealingBuffFactory = static () => new StandInBuff();
-        try
-        {
-            StartBattle();
-            Controller.OnButtonPremiumMode(PremiumMode.HealingMode);
-            var buff = Assert.IsType<StandInBuff>(Controller.healingBuff);
-            Assert.Same(Controller.SceneObject, buff.SceneObject);
-            Assert.False(GameModel.SpecialModeActive);
-            Controller.OnButtonBackToSpectatorMode();
-            Step();
-            Assert.False(buff.IsAlive());
-            Assert.Null(Controller.healingBuff);
-        }
-        finally { GameController.HealingBuffFactory = null; }
+        StartBattle();
+        Controller.OnButtonPremiumMode(PremiumMode.HealingMode);
+        var buff = Controller.healingBuff!;
+        Assert.Same(Controller.SceneObject, buff.SceneObject);
+        Assert.False(GameModel.SpecialModeActive);
+        Step();
+        Assert.Equal(1f, buff.Charge);
+        Controller.OnButtonBackToSpectatorMode();
+        Step();
+        Assert.False(buff.IsAlive());
+        Assert.Null(Controller.healingBuff);
     }
 
     [Theory]

@@ -54,10 +54,7 @@ public sealed class GameController : Behaviour
     public string _textPleaseAddMoreUnits = "Place some troops on the field first: pick a troop below, then tap a spot.";
 
     /// <summary>The healing mode's component while that mode is on.</summary>
-    public Behaviour? healingBuff;
-
-    /// <summary>Makes the healing mode's component; the healing buff sets it.</summary>
-    public static Func<Behaviour>? HealingBuffFactory;
+    public HealingBuffController? healingBuff;
 
     [NonCopied] private Action battleTick;
     [NonCopied] private readonly Action _tickBeforeBattle;
@@ -296,7 +293,7 @@ public sealed class GameController : Behaviour
                 break;
             case PremiumMode.HealingMode:
                 ui?.SetHealingBuffMode();
-                if (!healingBuff.IsAlive() && HealingBuffFactory is { } make) healingBuff = SceneObject.AddComponent(make());
+                if (!healingBuff.IsAlive()) healingBuff = SceneObject.AddComponent(new HealingBuffController());
                 break;
         }
     }
