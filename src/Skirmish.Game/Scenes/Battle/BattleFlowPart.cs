@@ -23,8 +23,8 @@ internal sealed class BattleFlowPart : IGameScenePart
     public const string SniperRigName = "Sniper mode";
     public const string RocketRigName = "Rocket mode";
 
-    /// <summary>The middle of the formation spots: in front of the player's castle, in the camera's first view.</summary>
-    public static readonly Vector3 FormationCentre = new(-82f, 0f, 10f);
+    /// <summary>The middle of the formation spots: in front of the player's castle, behind the gold field, in the camera's first view.</summary>
+    public static readonly Vector3 FormationCentre = new(-82f, 0f, 16f);
 
     public int Order => 5;
 
@@ -41,6 +41,8 @@ internal sealed class BattleFlowPart : IGameScenePart
         {
             troops = TroopList.Build(),
             newUnitEffect = BattleFlowEffects.NewUnit(),
+            cursorTexture = BuiltInSprites.Cursor,
+            cursorTexture1 = BuiltInSprites.CursorSelect,
         });
 
         var spots = scene.Create(FormationButtonsName);
@@ -48,7 +50,7 @@ internal sealed class BattleFlowPart : IGameScenePart
         spots.AddComponent(new FormationButtonsVisuals { _characterManager = army });
 
         scene.Create(UnitActionsName).AddComponent(new UnitActionsButtons());
-        scene.Create(Mobile.ObjectName).AddComponent(new Mobile());
+        scene.Create(Mobile.ObjectName).AddComponent(new Mobile { moveUnits = BuiltInSprites.MoveUnits, selectUnits = BuiltInSprites.SelectUnits });
 
         var spawn = scene.Create(EnemySpawner.SpawnPositionTag);
         spawn.Tag = EnemySpawner.SpawnPositionTag;
