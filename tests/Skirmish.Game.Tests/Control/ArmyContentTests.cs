@@ -56,8 +56,20 @@ public sealed class ArmyContentTests : GameFixture
         for (var i = 1; i < sizes.Count; i++) Assert.True(sizes[i] >= sizes[i - 1], $"level {i} is smaller than level {i - 1}");
         Assert.True(sizes[^1] >= 8 * sizes[0]);
         Assert.True(kinds[^1] > kinds[0]);
-        Assert.Null(ArmyTables.Enemy(1).Spawner);
-        Assert.NotNull(ArmyTables.Enemy(25).Spawner);
+        Assert.True(ArmyTables.Enemy(25).Spawner!.Units.Count > ArmyTables.Enemy(1).Spawner!.Units.Count);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_armies_the_missions_bring_can_break_the_players_castle(int zone)
+    {
+        // A mission is lost only when the player's castle falls: only units of the simpler kind attack castles.
+        var spawner = ArmyTables.Enemy(zone).Spawner;
+        Assert.NotNull(spawner);
+        Assert.Contains(spawner.Units, t => Skirmish.Game.Battle.Units.Content.UnitTable.Get(t).Kind == Skirmish.Game.Battle.Units.Content.UnitKind.Simple);
     }
 
     [Fact]

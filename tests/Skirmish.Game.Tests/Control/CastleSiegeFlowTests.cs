@@ -154,6 +154,22 @@ public sealed class CastleSiegeFlowTests : BattleSceneFixture
         Assert.Equal(0, GameModel.Level);
     }
 
+    [Fact]
+    public void A_mission_whose_troops_are_gone_is_lost_when_the_enemy_breaks_the_castle()
+    {
+        OpenWithPanels(0, Mission("0_1"), 1);
+        Deploy(Soldier, 1);
+        PressPlay();
+        var fell = StepUntil(() => Manager.gameOver, 400f);
+        Assert.False(float.IsNaN(fell), "the enemy breaks the player's castle");
+        Assert.Empty(GameModel.PlayerTroops);
+        Assert.True(Panel(Manager.GameOverPanelName).ActiveSelf);
+        StepSeconds(3.1f);
+        Assert.Equal(Manager.MapScene, Scene.ActiveName);
+        Assert.Equal(0, GameModel.Level);
+        Assert.False(Mission("0_1").IsCompleted());
+    }
+
     [Theory]
     [InlineData("3_5", 5, Manager.OutroScene)]
     [InlineData("3_6", 6, Manager.OutroScene)]
