@@ -45,9 +45,12 @@ public sealed class ButtonSelectCharacter : Behaviour
     {
         var manager = CharacterManager.Instance;
         if (_priceText.IsAlive() && manager.IsAlive())
-            _priceText.Content = (manager.GetUnitPrice(index) * 10).ToString(CultureInfo.InvariantCulture);
+            _priceText.Content = PriceText(manager.GetUnitPrice(index));
         RefreshSelectSquare();
     }
+
+    /// <summary>A price as the player sees it: ten times the gold the game computes with.</summary>
+    public static string PriceText(int cost) => (cost * 10).ToString(CultureInfo.InvariantCulture);
 
     public void SubscribeSelection()
     {
