@@ -19,11 +19,12 @@ public sealed class BattleScenario : IBenchScenario
     private const float FrameTime = 1f / 60f;
     private const float MaxBattleSeconds = 600f;
 
+    // Units of the full kind only: the full kind deals no damage to the simple kind, so a mixed field never ends.
     private static readonly UnitType[] s_mix =
     [
-        UnitType.Knight, UnitType.Knight, UnitType.EnemyViking, UnitType.UnarmedKnight, UnitType.BadKnight, UnitType.KnightGrey,
-        UnitType.CircleEnemy, UnitType.Goblin, UnitType.Zombie0, UnitType.SpikyZombie, UnitType.Spider, UnitType.ShieldKnight,
-        UnitType.Giant, UnitType.Cavalry, UnitType.GiantB, UnitType.MuscleZombie,
+        UnitType.Knight, UnitType.Knight, UnitType.BadKnight, UnitType.KnightGrey, UnitType.BadKnight, UnitType.KnightGrey,
+        UnitType.CircleEnemyB, UnitType.CircleEnemyC, UnitType.Zombie0, UnitType.SpikyZombie, UnitType.Spider, UnitType.ShieldKnightRed,
+        UnitType.GiantRed, UnitType.FastRed, UnitType.GiantB, UnitType.MuscleZombie,
     ];
 
     public string Name => "battle";
@@ -34,15 +35,18 @@ public sealed class BattleScenario : IBenchScenario
     {
         Log.WriteToConsole = false;
         WarmUp();
-        RunBattle("battle", 500);
-        RunBattle("battle100", 100);
+        RunBattle("battle", 500, MixAt);
+        RunBattle("battle100", 100, MixAt);
         return 0;
     }
 
+    private static UnitType MixAt(int i) => s_mix[i % s_mix.Length];
+
     // A short close-quarters battle first, so the measured ones see compiled code (the first deaths,
     // bodies and effects included), not the compiler.
-    private static void WarmUp()
+    internal static void WarmUp(Func<int, UnitType>? typeAt = null)
     {
+        typeAt ??= MixAt;
         using var runtime = new Runtime(new RuntimeOptions { RandomSeed = 3 });
         GameSetup.Register(runtime);
         var random = new Random(3);
@@ -54,7 +58,7 @@ public sealed class BattleScenario : IBenchScenario
         runtime.Step(FrameTime);
         for (var i = 0; i < 150; i++)
         {
-            var type = s_mix[i % s_mix.Length];
+            var type = typeAt(i);
             Place(type, BattleBenchField.WalkablePoint(nav, random, -20f, -8f), enemy: false);
             Place(type, BattleBenchField.WalkablePoint(nav, random, 8f, 20f), enemy: true);
         }
@@ -64,7 +68,8 @@ public sealed class BattleScenario : IBenchScenario
         runtime.StepSeconds(20f, FrameTime);
     }
 
-    private static void RunBattle(string prefix, int perSide)
+    /// <summary>One battle of <paramref name="perSide"/> units a side, the i-th of each side of type <paramref name="typeAt"/>(i).</summary>
+    internal static void RunBattle(string prefix, int perSide, Func<int, UnitType> typeAt)
     {
         using var runtime = new Runtime(new RuntimeOptions { RandomSeed = 7 });
         GameSetup.Register(runtime);
@@ -78,7 +83,7 @@ public sealed class BattleScenario : IBenchScenario
         runtime.Step(FrameTime);
         for (var i = 0; i < perSide; i++)
         {
-            var type = s_mix[i % s_mix.Length];
+            var type = typeAt(i);
             Place(type, BattleBenchField.WalkablePoint(nav, random, -95f, -55f), enemy: false);
             Place(type, BattleBenchField.WalkablePoint(nav, random, 55f, 95f), enemy: true);
         }

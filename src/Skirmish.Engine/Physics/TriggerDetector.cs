@@ -22,6 +22,9 @@ internal sealed class TriggerDetector(PhysicsWorld world)
         {
             var trigger = triggers[i];
             if (trigger.Body is not { } body) continue;
+            // A pair matters only when one side listens, and a listening side asks for itself below, so a
+            // still trigger that nobody hears (a unit's) costs nothing.
+            if (!body.Swept && !ContactDispatcher.HasTriggerListener(trigger)) continue;
             for (var s = 0; s < trigger.Shapes.Count; s++)
             {
                 var shape = trigger.Shapes[s];
@@ -30,16 +33,17 @@ internal sealed class TriggerDetector(PhysicsWorld world)
             }
         }
 
-        // A fast solid body can skip past a fixed trigger whose own box never reaches it.
+        // Solid colliders look for triggers when they listen themselves, or when they move fast enough
+        // to skip past a fixed trigger whose own box never reaches them.
         var bodies = world.Bodies;
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            if (!body.Swept) continue;
             for (var k = 0; k < body.Colliders.Count; k++)
             {
                 var collider = body.Colliders[k];
                 if (collider.IsTrigger) continue;
+                if (!body.Swept && !ContactDispatcher.HasTriggerListener(collider)) continue;
                 for (var s = 0; s < collider.Shapes.Count; s++)
                 {
                     var shape = collider.Shapes[s];

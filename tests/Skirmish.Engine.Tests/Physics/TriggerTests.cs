@@ -37,6 +37,23 @@ public sealed class TriggerTests : PhysicsFixture
         Assert.Equal("enter Zone", walkerLog.Journal[0]);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_one_side_needs_to_listen(bool solidListens)
+    {
+        // A unit's trigger hears nothing itself; the solid piece it walks into may, or the other way round.
+        var solid = Box("Wall", Vector3.Zero, new Vector3(2f, 2f, 2f));
+        var unit = Ball("Unit", new Vector3(-5f, 0f, 0f), 0.5f, trigger: true);
+        Body(unit, kinematic: true);
+        var log = Recorder(solidListens ? solid : unit);
+        Steps(2);
+        unit.Transform.Position = new Vector3(-0.5f, 0f, 0f);
+        Steps(2);
+        Assert.Equal(1, log.Enters);
+        Assert.Equal(solidListens ? "enter Unit" : "enter Wall", log.Journal[0]);
+    }
+
     [Fact]
     public void Triggers_without_bodies_report_each_other()
     {

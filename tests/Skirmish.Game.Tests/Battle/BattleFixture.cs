@@ -6,6 +6,7 @@ using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Simple;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals;
@@ -78,21 +79,29 @@ public abstract class BattleFixture : GameFixture
         camera.AddComponent(new Camera());
     }
 
-    /// <summary>Places a unit of <paramref name="type"/> as a spawner would.</summary>
-    protected static Character Place(UnitType type, Vector3 at, Side side, float yaw = 0f)
+    /// <summary>Places a unit of <paramref name="type"/> (a type of the full kind) as a spawner would.</summary>
+    protected static Character Place(UnitType type, Vector3 at, Side side, float yaw = 0f) =>
+        Place(Resources.Load(UnitsRegistry.PrefabPathOf(type))!, at, side, yaw).GetComponent<Character>()!;
+
+    /// <summary>Places a unit of a type of the simple kind as a spawner would (the simple kind has no ally side).</summary>
+    protected static CharacterAAA PlaceSimple(UnitType type, Vector3 at, Side side, float yaw = 0f) =>
+        Place(Resources.Load(UnitsRegistry.PrefabPathOf(type))!, at, side, yaw).GetComponent<CharacterAAA>()!;
+
+    /// <summary>Places a copy of <paramref name="template"/>: side set before its first frame, twice its size, registered.</summary>
+    protected static SceneObject Place(SceneObject template, Vector3 at, Side side, float yaw = 0f)
     {
-        var copy = Resources.Instantiate(UnitsRegistry.PrefabPathOf(type), at, WorldAxes.Euler(0f, yaw, 0f));
-        var unit = copy.GetComponent<Character>()!;
+        var copy = Scene.Instantiate(template, at, WorldAxes.Euler(0f, yaw, 0f));
         copy.Transform.LocalScale *= 2f;
+        var unit = copy.GetComponent<IBattleUnit>();
         switch (side)
         {
             case Side.Enemy:
-                unit.SetIsEnemy();
+                unit?.SetIsEnemy();
                 copy.Tag = "Enemy";
                 GameModel.RegisterEnemyUnit(copy.Transform);
                 break;
             case Side.Ally:
-                unit.SetIsAlly();
+                copy.GetComponent<Character>()?.SetIsAlly();
                 copy.Tag = "Ally";
                 GameModel.AddFriendlyObject(copy.Transform);
                 break;
@@ -100,7 +109,7 @@ public abstract class BattleFixture : GameFixture
                 GameModel.RegisterPlayerUnit(copy.Transform);
                 break;
         }
-        return unit;
+        return copy;
     }
 
     /// <summary>Steps whole frames of 1/60 s covering <paramref name="seconds"/>.</summary>

@@ -48,7 +48,7 @@ public sealed class BattleOutcomeTests : BattleFixture
         }
         var ally = new SceneObject("Ally point");
         ally.Transform.Position = new Vector3(-35f, 0f, 0f);
-        ally.AddComponent(new AllySpawnPoint { _unitType = UnitType.Giant });
+        ally.AddComponent(new AllySpawnPoint { _unitType = UnitType.GiantRed });
         Scene.Add(ally);
         for (var i = 0; i < 3; i++) Place(UnitType.Knight, new Vector3(-30f, 0f, -6f + 6f * i), Side.Player);
         StepSeconds(0.22f);
@@ -58,7 +58,7 @@ public sealed class BattleOutcomeTests : BattleFixture
         var seconds = StepUntil(() => GameModel.EnemyUnitObjects.Count == 0 || GameModel.FriendlyObjects.Count == 0, 120f);
         Assert.False(float.IsNaN(seconds));
         Assert.Empty(GameModel.EnemyUnitObjects);
-        Assert.Contains(GameModel.FriendlyObjects, o => o.GetComponent<Character>()?.UnitType == UnitType.Giant);
+        Assert.Contains(GameModel.FriendlyObjects, o => o.GetComponent<Character>()?.UnitType == UnitType.GiantRed);
         Assert.Equal(4, Manager.enemiesKilled);
         AssertNoProblemsLogged();
     }

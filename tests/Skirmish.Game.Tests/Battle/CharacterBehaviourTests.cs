@@ -170,6 +170,23 @@ public sealed class CharacterBehaviourTests : BattleFixture
     }
 
     [Fact]
+    public void A_unit_of_the_simpler_kind_is_hurt_at_the_attackers_plain_rate()
+    {
+        var knight = Place(UnitType.Knight, Vector3.Zero, Side.Player);
+        var miner = PlaceSimple(UnitType.GoldMiner, new Vector3(1.5f, 0f, 0f), Side.Enemy);
+        miner.lives = 100_000f;
+        // A miner would walk off to the gold; this one only stands and takes the blows.
+        miner.Enabled = false;
+        Step(3);
+        knight.currentTarget = miner.Transform;
+        GameModel.SetPlayerOrderAttack();
+        Assert.False(float.IsNaN(StepUntil(() => knight._debugText == "ActionAttacking", 3f)));
+        var before = miner.lives;
+        Step(30);
+        Assert.Equal(knight.damage * 0.5f, before - miner.lives, knight.damage * 0.05f);
+    }
+
+    [Fact]
     public void Death_counts_once_unregisters_and_leaves_blood_and_a_body()
     {
         var unit = Place(UnitType.Knight, Vector3.Zero, Side.Enemy);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Simple;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Tests.Battle;
@@ -32,13 +33,15 @@ public sealed class EnemySpawnerTests : BattleFixture
         var at = FirstPlacement(25f);
         Assert.InRange(at, 13f, 20.05f);
         var miner = GameModel.EnemyUnitTransforms[0];
-        Assert.Equal(UnitType.GoldMiner, miner.SceneObject.GetComponent<Character>()!.UnitType);
+        // The spawner neither renames nor retags: the copy keeps its template's name, the type's.
+        Assert.Equal(nameof(UnitType.GoldMiner), miner.Name);
         Assert.Contains(miner, GameModel.GoldMiners);
-        Assert.True(miner.SceneObject.GetComponent<Character>()!.IsEnemy());
+        var unit = miner.SceneObject.GetComponent<CharacterAAA>()!;
+        Assert.True(unit.IsEnemy());
         Assert.Equal(2f, miner.LocalScale.X, 3);
         Assert.Equal("Enemies", miner.Parent!.Name);
         Assert.Equal(EnemySpawner.StartingGold - 45f, EnemySpawner.Gold);
-        Assert.Equal("Enemy spawn position", miner.SceneObject.GetComponent<Character>()!.resourceGate!.Name);
+        Assert.Equal("Enemy spawn position", unit.resourceGate!.Name);
     }
 
     [Fact]
@@ -56,9 +59,11 @@ public sealed class EnemySpawnerTests : BattleFixture
         GameModel.Level = 2;
         FirstPlacement(25f);
         var miner = GameModel.GoldMiners.Single();
-        Assert.Equal(UnitType.GoldMinerAlien, miner.SceneObject.GetComponent<Character>()!.UnitType);
-        miner.SceneObject.GetComponent<Character>()!.Death();
+        Assert.Equal(nameof(UnitType.GoldMinerAlien), miner.Name);
+        miner.SceneObject.GetComponent<CharacterAAA>()!.lives = 0f;
+        Step();
         Assert.Empty(GameModel.GoldMiners);
+        Assert.Empty(GameModel.EnemyUnitTransforms);
     }
 
     [Fact]
@@ -105,13 +110,28 @@ public sealed class EnemySpawnerTests : BattleFixture
     }
 
     [Fact]
-    public void A_placed_unit_that_no_order_reaches_is_removed_by_the_stuck_rule()
+    public void A_placed_unit_of_the_full_kind_that_no_order_reaches_is_removed_by_the_stuck_rule()
     {
-        var at = FirstPlacement(25f);
-        Assert.False(float.IsNaN(at));
+        MakeSpawner(s =>
+        {
+            s._minGoldMiners = 0;
+            s._additionalGoldMinerChance = 1f;
+        });
+        Assert.False(float.IsNaN(StepUntil(() => GameModel.EnemyUnitTransforms.Count > 0, 25f)));
         StepSeconds(2.1f);
         Assert.Empty(GameModel.EnemyUnitTransforms);
-        Assert.Empty(GameModel.GoldMiners);
+    }
+
+    [Fact]
+    public void A_placed_gold_miner_goes_to_work_on_its_own()
+    {
+        FirstPlacement(25f);
+        var miner = GameModel.GoldMiners.Single();
+        var placedAt = miner.Position;
+        StepSeconds(3f);
+        Assert.True(miner.IsAlive());
+        Assert.Single(GameModel.EnemyUnitTransforms);
+        Assert.True(Vector3.Distance(placedAt, miner.Position) > 2f, "the miner walks off (with no gold on the field, to its defence point)");
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Simple;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Tests.Battle;
@@ -39,7 +40,10 @@ public sealed class SpawnPointTests : BattleFixture
     {
         MakePoint<EnemySpawnPoint>(type, new Vector3(40f, 0f, 0f));
         StepSeconds(0.2f);
-        Assert.Equal(UnitType.Goblin, GameModel.EnemyUnitTransforms.Single().SceneObject.GetComponent<Character>()!.UnitType);
+        // Goblins are of the simple kind, which has no unit type field: the point names them by type.
+        var goblin = GameModel.EnemyUnitTransforms.Single().SceneObject;
+        Assert.Equal("EnemyGoblin0", goblin.Name);
+        Assert.True(goblin.GetComponent<CharacterAAA>()!.IsEnemy());
     }
 
     [Fact]

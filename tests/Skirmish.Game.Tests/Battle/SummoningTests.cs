@@ -2,6 +2,7 @@ using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Content;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Tests.Battle;
@@ -10,10 +11,24 @@ public sealed class SummoningTests : BattleFixture
 {
     private static int Skeletons() => Scene.FindAllOfType<Character>().Count(c => c.UnitType == UnitType.Skeleton);
 
+    // The table's wizards are of the simple kind; the full kind's summoning is tried on a wizard of that
+    // kind built from the same numbers.
+    private static Character PlaceWizard(Vector3 at, Side side)
+    {
+        var row = UnitTable.Get(UnitType.Wizard);
+        var template = UnitTemplateBuilder.Build(new UnitStats
+        {
+            Type = row.Type, Kind = UnitKind.Character, Lives = row.Lives, Dps = row.Dps, Reach = row.Reach, Speed = row.Speed,
+            Radius = row.Radius, Stop = row.Stop, Scale = row.Scale, Skeletons = row.Skeletons, SummonWait = row.SummonWait,
+            Clips = row.Clips, ClipScale = row.ClipScale, Death = row.Death,
+        });
+        return Place(template, at, side).GetComponent<Character>()!;
+    }
+
     [Fact]
     public void Skeletons_come_one_per_quarter_of_four_seconds_from_half_a_second_on()
     {
-        var wizard = Place(UnitType.Wizard, new Vector3(30f, 0f, 0f), Side.Enemy);
+        var wizard = PlaceWizard(new Vector3(30f, 0f, 0f), Side.Enemy);
         wizard.skeletonAmount = 4;
         wizard.newSkeletonsWaitTime = 30f;
         Place(UnitType.Knight, new Vector3(-40f, 0f, 0f), Side.Player);
@@ -34,7 +49,7 @@ public sealed class SummoningTests : BattleFixture
     [Fact]
     public void An_enemy_wizards_skeletons_are_enemies_that_run_to_the_nearest_opponent()
     {
-        var wizard = Place(UnitType.Wizard, new Vector3(30f, 0f, 0f), Side.Enemy);
+        var wizard = PlaceWizard(new Vector3(30f, 0f, 0f), Side.Enemy);
         wizard.skeletonAmount = 1;
         var knight = Place(UnitType.Knight, new Vector3(0f, 0f, 0f), Side.Player);
         Step();
@@ -54,7 +69,7 @@ public sealed class SummoningTests : BattleFixture
     [Fact]
     public void A_player_wizards_skeletons_join_the_player_army()
     {
-        var wizard = Place(UnitType.Wizard, Vector3.Zero, Side.Player);
+        var wizard = PlaceWizard(Vector3.Zero, Side.Player);
         wizard.skeletonAmount = 2;
         Step();
         StepSeconds(2.6f);
@@ -67,7 +82,7 @@ public sealed class SummoningTests : BattleFixture
     public void Summoning_needs_more_than_14_frames_per_second(float fps, int skeletons)
     {
         HUDFPS.fps = fps;
-        var wizard = Place(UnitType.Wizard, Vector3.Zero, Side.Player);
+        var wizard = PlaceWizard(Vector3.Zero, Side.Player);
         wizard.skeletonAmount = 1;
         Step();
         StepSeconds(1f);
@@ -77,7 +92,7 @@ public sealed class SummoningTests : BattleFixture
     [Fact]
     public void A_wizard_whose_target_is_within_reach_does_not_summon()
     {
-        var wizard = Place(UnitType.Wizard, Vector3.Zero, Side.Player);
+        var wizard = PlaceWizard(Vector3.Zero, Side.Player);
         wizard.skeletonAmount = 1;
         wizard.newSkeletonsWaitTime = 1f;
         var enemy = Place(UnitType.Knight, new Vector3(5f, 0f, 0f), Side.Enemy);

@@ -5,6 +5,7 @@ using Skirmish.Engine.Physics;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Content;
+using Skirmish.Game.Battle.Units.Simple;
 
 namespace Skirmish.Game.Tests.Battle;
 
@@ -45,11 +46,16 @@ public sealed class UnitContentTests : BattleFixture
     {
         var template = Resources.Load(UnitsRegistry.PrefabPathOf(type));
         Assert.NotNull(template);
-        var unit = template.GetComponent<Character>()!;
         var row = UnitTable.Get(type);
-        Assert.Equal(type, unit.UnitType);
-        Assert.Equal(row.Lives, unit.lives);
-        Assert.Equal(row.Dps, unit.damage);
+        var simple = row.Kind == UnitKind.Simple;
+        // One unit component of the row's kind, never both.
+        var unit = template.GetComponent<Character>();
+        var simpleUnit = template.GetComponent<CharacterAAA>();
+        Assert.Equal(simple, simpleUnit is not null);
+        Assert.Equal(simple, unit is null);
+        Assert.Equal(row.Lives, simple ? simpleUnit!.lives : unit!.lives);
+        Assert.Equal(row.Dps, simple ? simpleUnit!.damage : unit!.damage);
+        Assert.Equal(row.Reach, simple ? simpleUnit!.minAttackDistance : unit!.minAttackDistance);
 
         var healthbar = template.Transform.Find("Health/Healthbar")!.SceneObject;
         Assert.Equal(CanvasRenderMode.WorldSpace, healthbar.GetComponent<Canvas>()!.RenderMode);
@@ -58,18 +64,21 @@ public sealed class UnitContentTests : BattleFixture
         Assert.Equal(row.Dust, template.Transform.Find("dust") is not null);
 
         var clips = template.GetComponent<ClipPlayer>()!;
-        Assert.Same(clips, unit._animation);
         Assert.Same(clips, template.GetComponentInChildren<PoseRig>(includeInactive: true)!.Clips);
         Assert.Equal("Attacking", clips.DefaultClip!.Name);
-        foreach (var name in new[] { unit.IDLE, unit.RUNNING, unit.ATTACKING, unit.RELOAD, unit.DEATH, unit.CROUCH_IDLE, unit.CROUCH_SHOOT }
-                     .Concat(unit._canThrowGrenade ? [unit.THROW_GRENADE] : [])
-                     .Concat(unit._canCrouch ? [unit.CROUCH_RELOAD] : []))
+        var names = simple
+            ? ["Idle", "Running", "Attacking"]
+            : new[] { unit!.IDLE, unit.RUNNING, unit.ATTACKING, unit.RELOAD, unit.DEATH, unit.CROUCH_IDLE, unit.CROUCH_SHOOT }
+                .Concat(unit._canThrowGrenade ? [unit.THROW_GRENADE] : [])
+                .Concat(unit._canCrouch ? [unit.CROUCH_RELOAD] : []);
+        foreach (var name in names)
         {
             if (name.Length > 0) Assert.True(clips.GetClip(name) is not null, $"{type} lacks clip {name}");
         }
         foreach (var clip in clips.Clips)
         {
-            var loops = clip.Name is "Idle" or "Running" or "CrouchIdle";
+            // The simple kind starts its attack clip once and goes on attacking.
+            var loops = clip.Name is "Idle" or "Running" or "CrouchIdle" || (simple && clip.Name == "Attacking");
             Assert.Equal(loops, clip.IsLooping);
             Assert.True(clip.Pose != PoseKind.None);
         }
@@ -81,7 +90,17 @@ public sealed class UnitContentTests : BattleFixture
         var agent = template.GetComponent<NavAgent>()!;
         Assert.False(agent.Enabled);
         Assert.Equal(row.Speed, agent.Speed);
-        Assert.True(agent.StoppingDistance < unit.minAttackDistance, $"{type} stops within its reach");
+        Assert.True(agent.StoppingDistance < row.Reach, $"{type} stops within its reach");
+        if (simple)
+        {
+            Assert.Same(clips, simpleUnit!._animation);
+            Assert.Equal(row.Gold, simpleUnit._goldCollector);
+            Assert.NotNull(simpleUnit.dieParticles);
+            if (row.Summons) Assert.NotNull(simpleUnit.skeleton);
+            return;
+        }
+        Assert.Equal(type, unit!.UnitType);
+        Assert.Same(clips, unit._animation);
         Assert.Equal(row.Death == UnitDeath.Ragdoll, unit._ragdollPrefab is not null);
         if (row.Summons) Assert.NotNull(unit.skeleton);
     }
@@ -126,7 +145,7 @@ public sealed class UnitContentTests : BattleFixture
             var row = UnitTable.Get(type);
             Assert.Equal(UnitKind.Simple, row.Kind);
             Assert.True(row.Gold);
-            Assert.True(Resources.Load(UnitsRegistry.PrefabPathOf(type))!.GetComponent<Character>()!._goldCollector);
+            Assert.True(Resources.Load(UnitsRegistry.PrefabPathOf(type))!.GetComponent<CharacterAAA>()!._goldCollector);
         }
     }
 

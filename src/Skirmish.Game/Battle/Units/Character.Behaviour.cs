@@ -224,8 +224,11 @@ public sealed partial class Character
     private void DealDamage(bool withEasyMode)
     {
         var unit = TargetUnit().OrNull();
-        if (unit is null) return;
-        var factor = _unitDamageFactors.FactorFor(unit.UnitType);
+        // A unit of the simpler kind has no type for the damage factors, but it is hurt like any other:
+        // armies mix the two kinds, and a side that cannot be hurt would make the battle endless.
+        var simple = unit is null ? TargetSimpleUnit() : null;
+        if (unit is null && simple is null) return;
+        var factor = unit is null ? 1f : _unitDamageFactors.FactorFor(unit.UnitType);
         if (withEasyMode && GameModel.EasyModeActive)
         {
             var m = _isEnemy ? 0.5f : 2.5f;
@@ -233,7 +236,9 @@ public sealed partial class Character
             if (players < GameModel.EasyAssistFirstThreshold) factor *= m;
             if (players < GameModel.EasyAssistSecondThreshold) factor *= m;
         }
-        unit.lives -= factor * (Time.DeltaTime * damage);
+        var amount = factor * (Time.DeltaTime * damage);
+        if (unit is not null) unit.lives -= amount;
+        else simple!.lives -= amount;
     }
 
     private void ActionThrowGrenade()

@@ -5,8 +5,10 @@ using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Particles;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
+using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.State;
+using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Battle.Units;
 
@@ -70,7 +72,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
     public MeshRenderer[] _renderers = [];
     public bool _isEnemy;
     public bool _isAlly;
-    public Behaviour? _goldMiningSounds;
+    public SoundsGroup? _goldMiningSounds;
     public Transform? _skeletonSpawnPos;
     public bool _useEnemyMaterials = true;
     public ClipPlayer? _animation;
@@ -129,6 +131,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
     [NonCopied] private Slider? _healthSlider;
     [NonCopied] private Transform? _cachedTargetFor;
     [NonCopied] private Character? _cachedTargetUnit;
+    [NonCopied] private Simple.CharacterAAA? _cachedTargetSimple;
 
     // Each state's delegate is made once, so switching states and comparing them never allocates.
     [NonCopied] private readonly Action _noAction;
@@ -202,11 +205,11 @@ public sealed partial class Character : Behaviour, IBattleUnit
 
     public void DelayedAttackStart() => Invoke(nameof(StartRunToOpponent), 0.1f);
 
-    /// <summary>Animation event of the mining clip; the sound hub plays it once it is part of the game.</summary>
-    public void OnGoldMinerAttack() { }
+    /// <summary>Animation event of the mining clip.</summary>
+    public void OnGoldMinerAttack() => _goldMiningSounds?.OrNull()?.PlayRandomSound();
 
-    /// <summary>Animation event of sword swings; the sound hub plays it once it is part of the game.</summary>
-    public void OnSwordAttackSound() { }
+    /// <summary>Animation event of sword swings.</summary>
+    public void OnSwordAttackSound() => GameSounds.Instance?.PlaySwordSounds(Transform.Position);
 
     // ---- Life cycle. ----
 
@@ -286,6 +289,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
         _dead = true;
         var position = Transform.Position;
         if (_useBlood) SpawnBlood(position);
+        GameSounds.Instance?.PlaySplatSounds(position);
         if (_isAlly) GameModel.RemoveFriendlyObject(Transform);
         else if (_isEnemy)
         {
@@ -302,7 +306,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
         }
         StopAgent();
         PlayClip(DEATH);
-        Scene.Destroy(SceneObject, CorpseSeconds);
+        SceneObject.AddComponent(new DestroyAfterTime { TimerMax = CorpseSeconds });
         Destroy(this);
     }
 
@@ -548,8 +552,16 @@ public sealed partial class Character : Behaviour, IBattleUnit
         {
             _cachedTargetFor = t;
             _cachedTargetUnit = t is null || t.IsDestroyed ? null : t.SceneObject.GetComponent<Character>();
+            _cachedTargetSimple = _cachedTargetUnit is null && t is not null && !t.IsDestroyed ? t.SceneObject.GetComponent<Simple.CharacterAAA>() : null;
         }
         return _cachedTargetUnit;
+    }
+
+    /// <summary>The target's unit of the simpler kind, when it is one (looked up with <see cref="TargetUnit"/>).</summary>
+    private Simple.CharacterAAA? TargetSimpleUnit()
+    {
+        TargetUnit();
+        return _cachedTargetSimple.OrNull();
     }
 
     private void LookAtFlat(Vector3 point)

@@ -9,4 +9,5 @@ public sealed class ClipRow
     public PoseKind Pose { get; init; }
     public float Length { get; init; } = 1f;
     public bool Loop { get; init; }
+    public ClipEventRow[]? Events { get; init; }
 }

@@ -6,6 +6,6 @@ public enum UnitKind
     /// <summary>The full battle unit (<see cref="Units.Character"/>).</summary>
     Character,
 
-    /// <summary>The simpler unit that mines gold and attacks castles; its templates carry a Character until that kind exists.</summary>
+    /// <summary>The simpler unit that mines gold and attacks castles (<see cref="Simple.CharacterAAA"/>).</summary>
     Simple,
 }

@@ -38,5 +38,26 @@ public sealed class UnitStats
     public bool Dust { get; init; }
     public Dictionary<UnitType, float>? Factors { get; init; }
 
+    /// <summary>What a ranged unit shoots: "Arrow", "Bullet", "Laser" or "Flame" (no projectile); empty for none.</summary>
+    public string Shot { get; init; } = "";
+
+    /// <summary>The sound of each shot: a firearm kind, "Laser" or "Bow"; empty for none.</summary>
+    public string ShotSound { get; init; } = "";
+
+    /// <summary>Sends a homing energy ball every 2 s beside its attack.</summary>
+    public bool EnergyBall { get; init; }
+
+    /// <summary>Carries a charge that bursts when its target comes close.</summary>
+    public bool Explodes { get; init; }
+
+    /// <summary>Spins its blades while it attacks.</summary>
+    public bool Spikes { get; init; }
+
+    /// <summary>Navigation radius while attacking (others keep clear of its swing); 0 keeps the radius.</summary>
+    public float AttackRadius { get; init; }
+
+    /// <summary>Weapon models one of which each unit of the type carries.</summary>
+    public string[]? MeleeWeapons { get; init; }
+
     public bool Summons => Skeletons > 0;
 }

@@ -7,6 +7,8 @@ using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Units.Looks;
+using Skirmish.Game.Battle.Units.Simple;
+using Skirmish.Game.Battle.Units.Weapons;
 
 namespace Skirmish.Game.Battle.Units.Content;
 
@@ -74,6 +76,12 @@ public static class UnitTemplateBuilder
         BuildSelectionRing(root.Transform, figure.Radius);
         if (row.Dust) BuildDust(root.Transform, figure.Radius);
 
+        if (row.Kind == UnitKind.Simple)
+        {
+            SimpleUnitDressing.Add(root, row, figure, clips, agent, animator, row.Summons ? BuildSummonEffect(figure.SummonPoint) : null);
+            return root;
+        }
+
         var unit = new Character
         {
             UnitType = row.Type,
@@ -110,7 +118,9 @@ public static class UnitTemplateBuilder
             unit.spawnEffect = BuildSummonEffect(figure.SummonPoint);
         }
         if (row.Death == UnitDeath.Ragdoll) unit._ragdollPrefab = BuildRagdoll(row);
+        WeaponDressing.AddShooter(root, unit, row, figure, clips);
         root.AddComponent(unit);
+        WeaponDressing.AddAttachments(root, unit, row, figure, agent);
         return root;
     }
 
@@ -154,10 +164,15 @@ public static class UnitTemplateBuilder
         var lengths = UnitTable.ClipsOf(row);
         float Length(string name) => lengths.FirstOrDefault(x => x.Name == name)?.Length ?? 1f;
         var idle = c.AddState("Idle", Length("Idle"), loop: true, PoseKind.Idle);
-        c.AddState("Running", Length("Running"), loop: true, PoseKind.Run);
+        var running = c.AddState("Running", Length("Running"), loop: true, PoseKind.Run);
         var spawning = c.AddState("Spawning", 1.2f, loop: true, PoseKind.Cast);
+        var attackPose = lengths.FirstOrDefault(x => x.Name == "Attacking")?.Pose ?? PoseKind.Cast;
+        var attacking = c.AddState("Attacking", Length("Attacking"), loop: true, attackPose);
         c.AddAnyStateTransition(spawning).When(Character.SpawningParameter, true);
         c.AddTransition(spawning, idle).When(Character.SpawningParameter, false);
+        // The simple kind attacks by the flag alone; a summoning stands until it is over.
+        c.AddAnyStateTransition(attacking).When("Attacking", true).When(Character.SpawningParameter, false);
+        c.AddTransition(attacking, running).When("Attacking", false);
         c.DefaultState = idle;
         return c;
     }

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Game.Battle.Units;
+
+namespace Skirmish.Game.Battle.Control.Gold;
+
+/// <summary>Scatters the battle's gold piles over a square around itself when the battle starts.</summary>
+public sealed class GoldField : Behaviour
+{
+    public const string PileResource = "Game/Gold/Gold0";
+    public const int PileCount = 8;
+
+    private float spawnRadius = 20f;
+
+    /// <summary>Half the side of the square the piles land in.</summary>
+    public float SpawnRadius => spawnRadius;
+
+    protected override void OnStart()
+    {
+        var centre = Transform.Position;
+        for (var i = 0; i < PileCount; i++)
+        {
+            var a = GameRandom.Range(-spawnRadius, spawnRadius);
+            var b = GameRandom.Range(-spawnRadius, spawnRadius);
+            var pile = ResourceSpawner.SpawnFromResources(PileResource, new Vector3(centre.X + a, centre.Y, centre.Z + b));
+            pile.Transform.Rotate(new Vector3(0f, GameRandom.Range(0, 360), 0f));
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Game.Audio;
+using Skirmish.Game.Battle.Units.Weapons;
+using Skirmish.Game.State;
+
+namespace Skirmish.Game.Battle.Units.Explosives;
+
+/// <summary>A thrown grenade: it bursts after a short fuse or when it comes down, hurting units of both sides alike.</summary>
+public sealed class Grenade : Behaviour
+{
+    public const string ExplosionResource = "Game/Explosion2";
+    public const float FuseSeconds = 1.3f;
+    public const float Radius = 7f;
+    public const float Damage = 1.1f;
+
+    public float fuseTimer;
+
+    protected override void OnUpdate()
+    {
+        fuseTimer += Time.DeltaTime;
+        if (fuseTimer > FuseSeconds || Transform.Position.Y < ProjectileGround.ImpactHeight) Burst();
+    }
+
+    private void Burst()
+    {
+        var position = Transform.Position;
+        ResourceSpawner.SpawnFromResources(ExplosionResource, position, Quaternion.Identity);
+        GameSounds.Instance?.PlayExplosion();
+        Destroy(SceneObject);
+        Hurt(GameModel.PlayerUnitObjects, position);
+        Hurt(GameModel.EnemyUnitObjects, position);
+    }
+
+    private static void Hurt(List<SceneObject> units, Vector3 position)
+    {
+        for (var i = 0; i < units.Count; i++)
+        {
+            var entry = units[i];
+            if (!entry.IsAlive() || !(Vector3.Distance(entry.Transform.Position, position) < Radius)) continue;
+            entry.GetComponent<Character>()?.GrenadeDamage(Damage);
+        }
+    }
+}

@@ -1,0 +1,277 @@
+using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Engine.Diagnostics;
+using Skirmish.Game.Battle.Castles;
+using Skirmish.Game.State;
+using Skirmish.Game.Visuals;
+
+namespace Skirmish.Game.Battle.Units.Simple;
+
+// Fighting the nearest opponent or castle, and holding a defence point.
+public sealed partial class CharacterAAA
+{
+    /// <summary>A target this close is kept even when another comes closer.</summary>
+    public const float ContactDistance = 2f;
+
+    /// <summary>A defender leaves its post for an opponent this close.</summary>
+    public const float DefenderAlertDistance = 25f;
+
+    /// <summary>At the start a later castle is taken only when it is this much nearer than the one taken.</summary>
+    public const float StartCastleMargin = 15f;
+
+    // Castles are looked up at every decision: one list serves every unit (all on the main thread).
+    private static readonly List<SceneObject> s_castles = new();
+
+    [NonCopied] private Action _actionFighting = null!;
+    [NonCopied] private Action _actionRunToDefense = null!;
+    [NonCopied] private Action _actionDefending = null!;
+    [NonCopied] private Transform? _cachedTargetFor;
+    [NonCopied] private Character? _cachedTargetUnit;
+    [NonCopied] private CharacterAAA? _cachedTargetSimple;
+    [NonCopied] private SceneObject? _cachedCastleFor;
+    [NonCopied] private Castle? _cachedCastle;
+
+    private void InitFightingStates()
+    {
+        _actionFighting = ActionFighting;
+        _actionRunToDefense = ActionRunToDefense;
+        _actionDefending = ActionDefending;
+    }
+
+    public void StartRunToOpponent()
+    {
+        currentAction = _actionFighting;
+        FindNearestCastle();
+        Log.Debug("agent = " + agent);
+        if (!agent.IsAlive()) agent = GetComponent<Engine.Navigation.NavAgent>();
+        if (agent.IsAlive()) agent.StoppingDistance = defaultStoppingDistance + 2f;
+        if (dustParticles.IsAlive()) SetDustActive(true);
+        PlayAnimation("Running");
+        SetIsAttacking(false);
+    }
+
+    private void ActionFighting()
+    {
+        var dt = Time.DeltaTime;
+        thinkTimer += dt;
+        if (thinkTimer > thinkInterval)
+        {
+            FindNearestOpponent();
+            FindNearestCastle();
+            if (lives != maxLives) ShowHealth();
+            thinkTimer = 0f;
+        }
+        var position = Transform.Position;
+        var target = LiveTarget();
+        if (target is not null)
+        {
+            var targetPosition = target.Position;
+            var distance = Vector3.Distance(targetPosition, position);
+            if (distance < minAttackDistance)
+            {
+                if (!summoning) ResumeAgent();
+                SetDestination(targetPosition);
+                var stopping = StoppingDistance;
+                if (distance <= stopping)
+                {
+                    LookAtFlat(targetPosition);
+                    if (animationAction != _attackAnimationAction) StartAttackAnimationAction();
+                    DamageTarget(dt * damage);
+                }
+                if (distance > stopping && !summoning) ShowRunning();
+                return;
+            }
+        }
+        if (!summoning) ResumeAgent();
+        if (agent.IsAlive()) agent.StoppingDistance = defaultStoppingDistance * 2f;
+        SetDestination(castleAttackPosition);
+        var castle = TargetCastle();
+        if (castle is not null && Vector3.Distance(castleAttackPosition, position) <= castleStoppingDistance + castle.size)
+        {
+            StopAgent();
+            if (animationAction != _attackAnimationAction) StartAttackAnimationAction();
+            castle.lives -= dt * damage;
+            return;
+        }
+        if (summoning) return;
+        ResumeAgent();
+        ShowRunning();
+    }
+
+    private void ShowRunning()
+    {
+        if (animationAction != _runningAnimationAction) StartRunningAnimationAction();
+    }
+
+    /// <summary>
+    /// Takes life from the target's unit, whichever kind it is: the simple armies of a castle siege fight
+    /// each other, and a target without a unit component takes nothing.
+    /// </summary>
+    private void DamageTarget(float amount)
+    {
+        TargetUnits(out var unit, out var simple);
+        if (unit is not null) unit.lives -= amount;
+        else if (simple is not null) simple.lives -= amount;
+    }
+
+    /// <summary>The opponent of this unit's side nearest to it, unless the current one is in contact.</summary>
+    public void FindNearestOpponent()
+    {
+        var list = isEnemy ? GameModel.PlayerUnitObjects : GameModel.EnemyUnitObjects;
+        var position = Transform.Position;
+        var best = float.PositiveInfinity;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var entry = list[i];
+            if (!entry.IsAlive()) continue;
+            var d = Vector3.DistanceSquared(position, entry.Transform.Position);
+            if (!(d < best)) continue;
+            best = d;
+            var current = LiveTarget();
+            if (current is not null && Vector3.DistanceSquared(current.Position, position) <= ContactDistance * ContactDistance) continue;
+            currentTarget = entry.Transform;
+        }
+    }
+
+    /// <summary>The nearest castle of <see cref="attackCastleTag"/> becomes the target castle (none found keeps the old one).</summary>
+    public void FindNearestCastle()
+    {
+        var position = Transform.Position;
+        var best = float.PositiveInfinity;
+        foreach (var candidate in Castles())
+        {
+            var d = Vector3.Distance(candidate.Transform.Position, position);
+            if (!(d < best)) continue;
+            best = d;
+            targetCastle = candidate;
+        }
+        s_castles.Clear();
+        if (targetCastle.IsAlive()) castleAttackPosition = targetCastle.Transform.Position;
+    }
+
+    /// <summary>At the start: the first castle, or a later one that is more than 15 nearer than the last taken.</summary>
+    public void PickStartCastle()
+    {
+        var position = Transform.Position;
+        var taken = float.NaN;
+        foreach (var candidate in Castles())
+        {
+            var d = Vector3.Distance(candidate.Transform.Position, position);
+            if (!float.IsNaN(taken) && !(d < taken - StartCastleMargin)) continue;
+            taken = d;
+            targetCastle = candidate;
+        }
+        s_castles.Clear();
+        if (targetCastle.IsAlive()) castleAttackPosition = targetCastle.Transform.Position;
+    }
+
+    private List<SceneObject> Castles()
+    {
+        s_castles.Clear();
+        if (!string.IsNullOrEmpty(attackCastleTag)) Runtime.Current.World.FindAllWithTag(attackCastleTag, s_castles);
+        return s_castles;
+    }
+
+    // ---- Defending. ----
+
+    public void StartRunToDefense()
+    {
+        var anchor = isEnemy ? EnemyCastleVisuals.Instance?.DefensePosOpponent : PlayerCastleVisuals.Instance?.DefensePosPlayer;
+        var point = anchor.IsAlive() ? anchor.Transform.Position : Transform.Position;
+        point.X += defenseSpread / 2f - GameRandom.Value * defenseSpread;
+        point.Z += defenseSpread / 2f - GameRandom.Value * defenseSpread;
+        defensePosition = point;
+        SetIsAttacking(false);
+        ResumeAgent();
+        currentAction = _actionRunToDefense;
+    }
+
+    private void ActionRunToDefense()
+    {
+        SetDestination(defensePosition);
+        if (!(Vector3.Distance(Transform.Position, defensePosition) < StoppingDistance + 1f)) return;
+        var facing = isEnemy ? PlayerCastleVisuals.Instance?.DefensePosPlayer : EnemyCastleVisuals.Instance?.DefensePosOpponent;
+        if (facing.IsAlive()) LookAtFlat(facing.Transform.Position);
+        if (dustParticles.IsAlive()) SetDustActive(false);
+        currentAction = _actionDefending;
+        StopAgent();
+        StartIdleAnimationAction();
+    }
+
+    private void ActionDefending()
+    {
+        thinkTimer += Time.DeltaTime;
+        if (thinkTimer <= thinkInterval) return;
+        FindOpponentWhileDefending();
+        thinkTimer = 0f;
+    }
+
+    private void FindOpponentWhileDefending()
+    {
+        var list = isEnemy ? GameModel.PlayerUnitObjects : GameModel.EnemyUnitObjects;
+        var position = Transform.Position;
+        var best = float.PositiveInfinity;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var entry = list[i];
+            if (!entry.IsAlive()) continue;
+            var d = Vector3.Distance(position, entry.Transform.Position);
+            if (d < best) best = d;
+            if (LiveTarget() is null) currentTarget = entry.Transform;
+        }
+        if (best > DefenderAlertDistance && currentAction == _actionDefending)
+        {
+            currentTarget = null;
+            return;
+        }
+        StartRunToOpponent();
+    }
+
+    // ---- Targets. ----
+
+    /// <summary>The target, or null once it is gone; a unit that died counts as gone although its body may lie a while.</summary>
+    private Transform? LiveTarget()
+    {
+        var t = currentTarget;
+        if (t is null) return null;
+        if (!t.IsAlive())
+        {
+            currentTarget = null;
+            return null;
+        }
+        TargetUnits(out var unit, out var simple);
+        if (unit is { IsDead: true } || simple is { IsDead: true })
+        {
+            currentTarget = null;
+            return null;
+        }
+        return t;
+    }
+
+    // The target's unit components, looked up once per target.
+    private void TargetUnits(out Character? unit, out CharacterAAA? simple)
+    {
+        var t = currentTarget;
+        if (!ReferenceEquals(t, _cachedTargetFor))
+        {
+            _cachedTargetFor = t;
+            var o = t is null || t.IsDestroyed ? null : t.SceneObject;
+            _cachedTargetUnit = o?.GetComponent<Character>();
+            _cachedTargetSimple = _cachedTargetUnit is null ? o?.GetComponent<CharacterAAA>() : null;
+        }
+        unit = _cachedTargetUnit;
+        simple = _cachedTargetSimple;
+    }
+
+    private Castle? TargetCastle()
+    {
+        var o = targetCastle;
+        if (!o.IsAlive()) return null;
+        if (!ReferenceEquals(o, _cachedCastleFor))
+        {
+            _cachedCastleFor = o;
+            _cachedCastle = o.GetComponent<Castle>();
+        }
+        return _cachedCastle.OrNull();
+    }
+}

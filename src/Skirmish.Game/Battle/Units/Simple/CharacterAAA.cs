@@ -1,0 +1,343 @@
+using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Engine.Animation;
+using Skirmish.Engine.Navigation;
+using Skirmish.Engine.Particles;
+using Skirmish.Engine.Rendering;
+using Skirmish.Engine.UI;
+using Skirmish.Game.Audio;
+using Skirmish.Game.Battle.Control;
+using Skirmish.Game.Battle.Control.Gold;
+using Skirmish.Game.State;
+
+namespace Skirmish.Game.Battle.Units.Simple;
+
+/// <summary>
+/// The simpler battle unit: it fights the nearest opponent or the nearest castle with continuous damage,
+/// holds a defence point, mines gold and, as a wizard, summons skeletons. Unlike <see cref="Character"/>
+/// it acts from its first frame on its side's standing order. Whoever places it registers it; it takes
+/// itself out of the registries when it dies. The fighting, mining and summoning live in the other parts
+/// of this class.
+/// </summary>
+public sealed partial class CharacterAAA : Behaviour, IBattleUnit
+{
+    public const string PlayerCastleTag = "Player Castle";
+    public const string EnemyCastleTag = "Enemy Castle";
+    public const string ManagerName = "Manager";
+    public const string AttackingParameter = "Attacking";
+    public const string SpawningParameter = "Spawning";
+
+    /// <summary>How far above the unit its death effect bursts.</summary>
+    public static readonly Vector3 DeathEffectOffset = new(0f, 4f, 0f);
+
+    public float lives = 100f;
+    public float damage = 10f;
+    public float minAttackDistance = 3f;
+    public float castleStoppingDistance;
+    public string attackCastleTag = EnemyCastleTag;
+    public ParticleEmitter? dieParticles;
+    public Transform? currentTarget;
+    public Vector3 castleAttackPosition;
+    public bool wizard;
+    public ParticleEmitter? spawnEffect;
+    public SceneObject? skeleton;
+    public int skeletonAmount = 1;
+    public float newSkeletonsWaitTime = 10f;
+    public NavAgent? agent;
+    public SceneObject? healthRoot;
+    public SceneObject? healthBar;
+    public SceneObject? selectionMarker;
+    public float maxLives;
+    public float defaultStoppingDistance;
+    public SceneObject? targetCastle;
+    public bool summoning;
+    public Animator[] animators = [];
+    public ParticleEmitter? dustParticles;
+    [NonCopied] public Action currentAction;
+    [NonCopied] public Action animationAction;
+    public Vector3 defensePosition;
+    public bool _goldCollector;
+    public float goldCarried;
+    public ResourceBucketVisuals? _resourceBucket;
+    public bool isEnemy;
+    public SoundsGroup? _goldMiningSounds;
+    public ClipPlayer? _animation;
+    public float defenseSpread = 50f;
+    public Transform? resourceGate;
+    public GoldResource? _targetGoldResource;
+    public float thinkTimer;
+    public float thinkInterval = 0.444f;
+
+    [NonCopied] private bool _dead;
+    [NonCopied] private bool _subscribed;
+    [NonCopied] private bool _subscribedAsEnemy;
+    [NonCopied] private Slider? _healthSlider;
+
+    // Each state's delegate is made once, so switching and comparing states never allocates.
+    [NonCopied] private readonly Action _noAction;
+    [NonCopied] private readonly Action _runningAnimationAction;
+    [NonCopied] private readonly Action _attackAnimationAction;
+    [NonCopied] private readonly Action _idleAnimationAction;
+    [NonCopied] private readonly Action _onAttackOrdered;
+    [NonCopied] private readonly Action _onDefendOrdered;
+
+    public CharacterAAA()
+    {
+        _noAction = NoAction;
+        _runningAnimationAction = RunningAnimationAction;
+        _attackAnimationAction = AttackAnimationAction;
+        _idleAnimationAction = IdleAnimationAction;
+        _onAttackOrdered = OnAttackOrdered;
+        _onDefendOrdered = OnDefendOrdered;
+        currentAction = _noAction;
+        animationAction = _noAction;
+        InitFightingStates();
+        InitMiningStates();
+    }
+
+    /// <summary>True from the frame this unit died; its object goes at the end of that frame.</summary>
+    public bool IsDead => _dead;
+
+    public bool IsEnemy() => isEnemy;
+
+    // ---- Operations other components call. ----
+
+    /// <summary>Puts the unit on the enemy side; the side is read when the unit starts.</summary>
+    public void SetIsEnemy()
+    {
+        isEnemy = true;
+        attackCastleTag = PlayerCastleTag;
+    }
+
+    public void SetResourceGatePosition(Transform? gate) => resourceGate = gate;
+
+    /// <summary>Animation event of sword swings.</summary>
+    public void OnSwordAttackSound() => GameSounds.Instance?.PlaySwordSounds(Transform.Position);
+
+    /// <summary>Animation event of the mining clip.</summary>
+    public void OnGoldMinerAttack() => _goldMiningSounds?.OrNull()?.PlayRandomSound();
+
+    // ---- Life cycle. ----
+
+    protected override void OnStart()
+    {
+        // Templates keep the agent off until the unit has been placed and given its side.
+        if (agent.IsAlive()) agent.Enabled = true;
+        StartRunningAnimationAction();
+        Subscribe();
+        if (_goldCollector) StartGoldCollecting();
+        else if ((isEnemy ? GameModel.EnemyOrder : GameModel.PlayerOrder) == ArmyOrder.Attack) StartRunToOpponent();
+        else StartRunToDefense();
+        castleStoppingDistance *= 3f;
+        if (!agent.IsAlive()) agent = GetComponent<NavAgent>();
+        animators = GetComponentsInChildren<Animator>(includeInactive: true);
+        if (agent.IsAlive())
+        {
+            if (agent.StoppingDistance < 0.1f) agent.StoppingDistance = 2.5f;
+            defaultStoppingDistance = agent.StoppingDistance;
+        }
+        healthRoot = Transform.Find("Health")?.SceneObject;
+        healthBar = healthRoot?.Transform.Find("Healthbar")?.SceneObject;
+        selectionMarker = Transform.Find("selected object")?.SceneObject;
+        healthRoot?.SetActive(false);
+        selectionMarker?.SetActive(false);
+        _healthSlider = healthBar?.GetComponent<Slider>();
+        if (_healthSlider is not null) _healthSlider.MaxValue = lives;
+        maxLives = lives;
+        PickStartCastle();
+        dustParticles = Transform.Find("dust")?.SceneObject.GetComponent<ParticleEmitter>();
+        if (wizard) StartRoutine(SummonSkeletonsRoutineAAA());
+    }
+
+    protected override void OnUpdate()
+    {
+        currentAction();
+        if (lives < 1f && !_dead) Die();
+        if (dustParticles.IsAlive())
+        {
+            var attacking = AttackingShown();
+            if (!attacking && !dustParticles.IsPlaying) dustParticles.Play();
+            else if (attacking && dustParticles.IsPlaying) dustParticles.Stop();
+        }
+    }
+
+    protected override void OnDisable() => Unsubscribe();
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    /// <summary>
+    /// The death effect, the splat and the kill count, once; the unit leaves the registries of its side
+    /// (so a fallen army can lose) and its object goes at the end of the frame.
+    /// </summary>
+    private void Die()
+    {
+        _dead = true;
+        var position = Transform.Position;
+        if (dieParticles.IsAlive())
+        {
+            var effect = Scene.Instantiate(dieParticles, position + DeathEffectOffset, Transform.Rotation);
+            var holder = Scene.Find(ManagerName);
+            if (holder is not null) effect.Transform.SetParent(holder.Transform, keepWorldPose: true);
+        }
+        GameSounds.Instance?.PlaySplatSounds(position);
+        if (isEnemy)
+        {
+            Manager.enemiesKilled++;
+            GameModel.UnregisterEnemyUnit(Transform);
+        }
+        else GameModel.UnregisterPlayerUnit(Transform);
+        GameModel.GoldMiners.Remove(Transform);
+        Destroy(SceneObject);
+    }
+
+    // ---- Order handlers. ----
+
+    private void Subscribe()
+    {
+        if (_subscribed) return;
+        _subscribed = true;
+        _subscribedAsEnemy = isEnemy;
+        if (isEnemy)
+        {
+            GameModel.EnemyAttackOrdered.Subscribe(_onAttackOrdered);
+            GameModel.EnemyDefendOrdered.Subscribe(_onDefendOrdered);
+        }
+        else
+        {
+            GameModel.PlayerAttackOrdered.Subscribe(_onAttackOrdered);
+            GameModel.PlayerDefendOrdered.Subscribe(_onDefendOrdered);
+        }
+    }
+
+    private void Unsubscribe()
+    {
+        if (!_subscribed) return;
+        _subscribed = false;
+        if (_subscribedAsEnemy)
+        {
+            GameModel.EnemyAttackOrdered.Unsubscribe(_onAttackOrdered);
+            GameModel.EnemyDefendOrdered.Unsubscribe(_onDefendOrdered);
+        }
+        else
+        {
+            GameModel.PlayerAttackOrdered.Unsubscribe(_onAttackOrdered);
+            GameModel.PlayerDefendOrdered.Unsubscribe(_onDefendOrdered);
+        }
+    }
+
+    private void OnAttackOrdered()
+    {
+        if (_goldCollector || _dead) return;
+        StartRunToOpponent();
+    }
+
+    private void OnDefendOrdered()
+    {
+        if (_goldCollector || _dead) return;
+        StartRunToDefense();
+    }
+
+    // ---- Animation. ----
+
+    public void SetIsAttacking(bool value)
+    {
+        foreach (var a in animators)
+            if (a.IsAlive() && a.HasBool(AttackingParameter)) a.SetBool(AttackingParameter, value);
+    }
+
+    public void PlayAnimation(string stateName)
+    {
+        if (animators.Length > 0)
+        {
+            foreach (var a in animators)
+                if (a.IsAlive() && a.HasState(0, stateName)) a.Play(stateName, 0);
+        }
+        else PlayClip(stateName);
+    }
+
+    private void StartRunningAnimationAction()
+    {
+        animationAction = _runningAnimationAction;
+        if (animators.Length > 0) SetIsAttacking(false);
+        else PlayClip("Running");
+    }
+
+    private void StartAttackAnimationAction()
+    {
+        animationAction = _attackAnimationAction;
+        if (animators.Length > 0) SetIsAttacking(true);
+        else PlayClip("Attacking");
+    }
+
+    private void StartIdleAnimationAction()
+    {
+        animationAction = _idleAnimationAction;
+        if (animators.Length > 0)
+        {
+            SetIsAttacking(false);
+            PlayAnimation("Idle");
+        }
+        else PlayClip("Idle");
+    }
+
+    public void SetDustActive(bool active) => dustParticles?.OrNull()?.SceneObject.SetActive(active);
+
+    // The first animator's "Attacking" flag; a unit without animators shows its attack by the clip it started.
+    private bool AttackingShown()
+    {
+        if (animators.Length > 0)
+        {
+            var first = animators[0];
+            return first.IsAlive() && first.HasBool(AttackingParameter) && first.GetBool(AttackingParameter);
+        }
+        return animationAction == _attackAnimationAction;
+    }
+
+    private void PlayClip(string name)
+    {
+        if (!_animation.IsAlive() || _animation.GetClip(name) is null) return;
+        _animation.Play(name);
+    }
+
+    private void NoAction() { }
+
+    private void RunningAnimationAction() { }
+
+    private void AttackAnimationAction() { }
+
+    private void IdleAnimationAction() { }
+
+    // ---- Small helpers. ----
+
+    private void StopAgent()
+    {
+        if (agent.IsAlive()) agent.IsStopped = true;
+    }
+
+    private void ResumeAgent()
+    {
+        if (agent.IsAlive()) agent.IsStopped = false;
+    }
+
+    private void SetDestination(Vector3 point)
+    {
+        if (agent.IsAlive()) agent.SetDestination(point);
+    }
+
+    private float StoppingDistance => agent.IsAlive() ? agent.StoppingDistance : 0f;
+
+    private void LookAtFlat(Vector3 point)
+    {
+        var p = Transform.Position;
+        if (MathF.Abs(point.X - p.X) < 1e-4f && MathF.Abs(point.Z - p.Z) < 1e-4f) return;
+        Transform.LookAt(new Vector3(point.X, p.Y, point.Z));
+    }
+
+    private void ShowHealth()
+    {
+        if (healthRoot is null) return;
+        healthRoot.SetActive(true);
+        if (Camera.Main is { } camera) healthRoot.Transform.LookAt(2f * Transform.Position - camera.Transform.Position);
+        if (_healthSlider is not null) _healthSlider.Value = lives;
+    }
+}

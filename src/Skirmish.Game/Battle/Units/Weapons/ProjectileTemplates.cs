@@ -1,0 +1,193 @@
+using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Engine.Particles;
+using Skirmish.Engine.Physics;
+using Skirmish.Engine.Rendering;
+using Skirmish.Game.Battle.Effects;
+
+namespace Skirmish.Game.Battle.Units.Weapons;
+
+/// <summary>
+/// The projectiles of the ranged units (arrows, tracers, laser bolts), their hit effects and the energy
+/// ball. Each projectile has a body pushed once at launch, a trigger at its tip and a trail it leaves to
+/// fade when it lands. Unit templates build their own projectiles with a mass that suits their range.
+/// </summary>
+public sealed class ProjectileTemplates : IContentRegistrar
+{
+    public const string ArrowPath = "Game/Projectiles/Arrow";
+    public const string BulletPath = "Game/Projectiles/Bullet";
+    public const string LaserPath = "Game/Projectiles/Laser";
+    public const string ArrowHitPath = "Game/Effects/ArrowHit";
+    public const string BulletHitPath = "Game/Effects/BulletHit";
+    public const string LaserHitPath = "Game/Effects/LaserHit";
+    public const string EnergyBallPath = "Game/EnergyBall";
+
+    /// <summary>Mass of the registered projectiles: about right for a shot across 20 m from shoulder height.</summary>
+    public const float DefaultMass = 1.1f;
+
+    private static readonly Material s_shaft = new("Arrow shaft", new Color(0.55f, 0.38f, 0.2f));
+    private static readonly Material s_head = new("Arrow head", new Color(0.62f, 0.64f, 0.68f));
+    private static readonly Material s_feather = new("Arrow feather", new Color(0.92f, 0.9f, 0.85f));
+    private static readonly Material s_tracer = new("Tracer", new Color(1f, 0.86f, 0.42f), BlendMode.Additive);
+    private static readonly Material s_laser = new("Laser bolt", new Color(0.35f, 1f, 0.95f), BlendMode.Additive);
+    private static readonly Material s_trail = new("Shot trail", new Color(1f, 1f, 1f, 0.5f), BlendMode.Transparent);
+    private static readonly Material s_spark = new("Spark", new Color(1f, 0.8f, 0.4f), BlendMode.Additive);
+    private static readonly Material s_dust = new("Hit dust", new Color(0.58f, 0.52f, 0.42f, 0.7f), BlendMode.Transparent);
+    private static readonly Material s_energy = new("Energy", new Color(0.75f, 0.35f, 1f), BlendMode.Additive);
+
+    public void Register(Runtime runtime)
+    {
+        runtime.Resources.Register(ArrowPath, () => BuildArrow(DefaultMass));
+        runtime.Resources.Register(BulletPath, () => BuildBullet(DefaultMass));
+        runtime.Resources.Register(LaserPath, () => BuildLaser(DefaultMass));
+        runtime.Resources.Register(ArrowHitPath, () => HitEffect("ArrowHit", s_dust, new Color(0.62f, 0.55f, 0.45f, 0.8f), 10, 1.5f, gravity: 0.6f));
+        runtime.Resources.Register(BulletHitPath, () => HitEffect("BulletHit", s_spark, new Color(1f, 0.75f, 0.35f), 12, 5f, gravity: 1f));
+        runtime.Resources.Register(LaserHitPath, () => HitEffect("LaserHit", s_laser, new Color(0.4f, 1f, 1f), 14, 4f, gravity: 0f));
+        runtime.Resources.Register(EnergyBallPath, BuildEnergyBall);
+    }
+
+    /// <summary>A projectile of the kind with a body of <paramref name="mass"/> kilograms (none for flames).</summary>
+    public static SceneObject? Build(ShotKind kind, float mass) => kind switch
+    {
+        ShotKind.Arrow => BuildArrow(mass),
+        ShotKind.Bullet => BuildBullet(mass),
+        ShotKind.Laser => BuildLaser(mass),
+        _ => null,
+    };
+
+    private static SceneObject BuildBullet(float mass) =>
+        BuildBolt("Bullet", mass, s_tracer, new Vector3(0.09f, 0.09f, 0.5f), BulletHitPath, new Color(1f, 0.85f, 0.5f, 0.6f));
+
+    private static SceneObject BuildLaser(float mass) =>
+        BuildBolt("Laser bolt", mass, s_laser, new Vector3(0.1f, 0.1f, 0.9f), LaserHitPath, new Color(0.4f, 1f, 1f, 0.7f));
+
+    private static SceneObject BuildArrow(float mass)
+    {
+        var root = Body("Arrow", mass, new Vector3(0f, 0f, 0.45f));
+        Part(root, "Shaft", Mesh.Cylinder, s_shaft, Vector3.Zero, new Vector3(0.05f, 0.45f, 0.05f), lengthwise: true);
+        Part(root, "Head", Mesh.Cone, s_head, new Vector3(0f, 0f, 0.5f), new Vector3(0.11f, 0.16f, 0.11f), lengthwise: true);
+        Part(root, "Feathers", Mesh.Cube, s_feather, new Vector3(0f, 0f, -0.38f), new Vector3(0.14f, 0.02f, 0.18f), lengthwise: false);
+        var arrow = root.AddComponent(new Arrow { _destroyOnEnemyCollision = false, _hitFx = Resources.Load(ArrowHitPath) });
+        arrow._detachableParticles = Trail(root, new Color(1f, 1f, 1f, 0.35f), 0.12f, -0.45f);
+        return root;
+    }
+
+    private static SceneObject BuildBolt(string name, float mass, Material glow, Vector3 size, string hitPath, Color trail)
+    {
+        var root = Body(name, mass, new Vector3(0f, 0f, size.Z * 0.5f));
+        Part(root, "Glow", Mesh.Sphere, glow, Vector3.Zero, size, lengthwise: false);
+        var bolt = root.AddComponent(new Arrow { _destroyOnEnemyCollision = true, _hitFx = Resources.Load(hitPath) });
+        bolt._detachableParticles = Trail(root, trail, size.X * 1.6f, -size.Z * 0.4f);
+        return root;
+    }
+
+    // A body pushed at launch and a small trigger at its tip.
+    private static SceneObject Body(string name, float mass, Vector3 tip)
+    {
+        var root = new SceneObject(name) { Layer = Layers.IgnoreRaycast };
+        root.AddComponent(new Rigidbody { Mass = mass, Drag = 0f, AngularDrag = 0f });
+        root.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.12f, Center = tip });
+        return root;
+    }
+
+    private static void Part(SceneObject root, string name, Mesh mesh, Material material, Vector3 at, Vector3 scale, bool lengthwise)
+    {
+        var part = new SceneObject(name, root.Transform);
+        part.Transform.LocalPosition = at;
+        // Cylinders and cones stand along y: turn them to lie along the flight (z).
+        if (lengthwise) part.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        part.Transform.LocalScale = scale;
+        part.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material, CastShadows = false });
+    }
+
+    private static SceneObject Trail(SceneObject root, Color colour, float size, float z)
+    {
+        var trail = new SceneObject("Trail", root.Transform);
+        trail.Transform.LocalPosition = new Vector3(0f, 0f, z);
+        trail.AddComponent(new ParticleEmitter
+        {
+            Duration = 1f,
+            Looping = true,
+            SimulationSpace = SimulationSpace.World,
+            StartLifetime = new FloatRange(0.25f, 0.4f),
+            StartSpeed = 0f,
+            StartSize = new FloatRange(size * 0.8f, size),
+            StartColor = colour,
+            RateOverTime = 45f,
+            Shape = ParticleShape.Sphere(0.02f),
+            SizeOverLifetime = FloatCurve.Linear(1f, 0.1f),
+            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            MaxParticles = 24,
+            Material = s_trail,
+        });
+        return trail;
+    }
+
+    private static SceneObject HitEffect(string name, Material material, Color colour, int count, float speed, float gravity)
+    {
+        var root = new SceneObject(name);
+        root.AddComponent(new ParticleEmitter
+        {
+            Duration = 0.2f,
+            Looping = false,
+            SimulationSpace = SimulationSpace.World,
+            StartLifetime = new FloatRange(0.25f, 0.55f),
+            StartSpeed = new FloatRange(speed * 0.4f, speed),
+            StartSize = new FloatRange(0.12f, 0.3f),
+            StartColor = colour,
+            GravityModifier = gravity,
+            RateOverTime = 0f,
+            Bursts = [new ParticleBurst(0f, count)],
+            Shape = ParticleShape.Sphere(0.15f),
+            SizeOverLifetime = FloatCurve.Linear(1f, 0.3f),
+            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            MaxParticles = count + 4,
+            Material = material,
+        });
+        root.AddComponent(new EffectLifetime { Seconds = 1f });
+        return root;
+    }
+
+    /// <summary>A glowing ball with a halo and a trail of sparks; the particles live on children so they can be released.</summary>
+    public static SceneObject BuildEnergyBall()
+    {
+        var root = new SceneObject("EnergyBall");
+        var core = new SceneObject("Core", root.Transform);
+        core.Transform.LocalScale = new Vector3(0.45f);
+        core.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere, SharedMaterial = s_energy, CastShadows = false });
+        var halo = new SceneObject("Halo", root.Transform);
+        halo.AddComponent(new ParticleEmitter
+        {
+            Duration = 1f,
+            Looping = true,
+            SimulationSpace = SimulationSpace.Local,
+            StartLifetime = new FloatRange(0.2f, 0.35f),
+            StartSpeed = new FloatRange(0.2f, 0.6f),
+            StartSize = new FloatRange(0.6f, 0.9f),
+            StartColor = new ColorRange(new Color(0.7f, 0.3f, 1f, 0.45f), new Color(0.35f, 0.55f, 1f, 0.45f)),
+            RateOverTime = 30f,
+            Shape = ParticleShape.Sphere(0.1f),
+            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            MaxParticles = 16,
+            Material = s_energy,
+        });
+        var sparks = new SceneObject("Sparks", root.Transform);
+        sparks.AddComponent(new ParticleEmitter
+        {
+            Duration = 1f,
+            Looping = true,
+            SimulationSpace = SimulationSpace.World,
+            StartLifetime = new FloatRange(0.4f, 0.8f),
+            StartSpeed = new FloatRange(0.2f, 1f),
+            StartSize = new FloatRange(0.12f, 0.25f),
+            StartColor = new ColorRange(new Color(0.9f, 0.6f, 1f), new Color(0.5f, 0.8f, 1f)),
+            RateOverTime = 40f,
+            Shape = ParticleShape.Sphere(0.2f),
+            SizeOverLifetime = FloatCurve.Linear(1f, 0f),
+            MaxParticles = 40,
+            Material = s_energy,
+        });
+        root.AddComponent(new EnergyBall());
+        return root;
+    }
+}

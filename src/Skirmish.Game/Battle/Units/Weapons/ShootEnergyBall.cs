@@ -1,0 +1,45 @@
+using Skirmish.Engine;
+using Skirmish.Game.Battle.Units.Simple;
+
+namespace Skirmish.Game.Battle.Units.Weapons;
+
+/// <summary>Beside a unit's ordinary attack: every 2 s an energy ball leaves the unit and homes on the nearest opponent.</summary>
+public sealed class ShootEnergyBall : Behaviour
+{
+    public const string ResourceFolder = "Game/";
+    public const float Interval = 2f;
+    public const string EnemyTag = "Enemy";
+
+    public float shootTimer;
+
+    /// <summary>The unit that shoots, of either kind; its side decides the ball's.</summary>
+    public Behaviour? _character;
+    public string _name = "EnergyBall";
+
+    [NonCopied] private string? _path;
+    [NonCopied] private string? _pathFor;
+
+    protected override void OnUpdate()
+    {
+        shootTimer += Time.DeltaTime;
+        if (!(shootTimer > Interval)) return;
+        var shooter = _character.IsAlive() ? _character.SceneObject : SceneObject;
+        if (!ReferenceEquals(_pathFor, _name))
+        {
+            _pathFor = _name;
+            _path = ResourceFolder + _name;
+        }
+        var ball = ResourceSpawner.SpawnFromResources(_path!, shooter.Transform.Position);
+        if (ShooterIsEnemy(shooter)) ball.GetComponent<EnergyBall>()?.SetIsEnemy();
+        shootTimer = 0f;
+    }
+
+    // Units the enemy spawner places keep their template's tag, so the unit's own side counts as well.
+    private bool ShooterIsEnemy(SceneObject shooter) =>
+        shooter.CompareTag(EnemyTag) || _character switch
+        {
+            Character c => c.IsEnemy(),
+            CharacterAAA s => s.IsEnemy(),
+            _ => false,
+        };
+}

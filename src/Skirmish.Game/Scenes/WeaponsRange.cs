@@ -1,0 +1,64 @@
+using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Engine.Navigation;
+using Skirmish.Engine.Physics;
+using Skirmish.Engine.Rendering;
+using Skirmish.Game.Audio;
+using Skirmish.Game.Visuals;
+
+namespace Skirmish.Game.Scenes;
+
+/// <summary>
+/// A firing range for looking at the weapons: archers, gunmen, a flamethrower and a wizard against a
+/// charging enemy line with an exploding unit, grenades, a rocket coming down, and a gold pile worked by
+/// a miner, all in front of one camera. Run it with <c>--scene WeaponsRange</c>.
+/// </summary>
+public sealed class WeaponsRange : IContentRegistrar
+{
+    public const string Name = "WeaponsRange";
+    public const float Width = 120f;
+    public const float Depth = 70f;
+
+    public void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
+
+    private static void Build(SceneBuilder scene)
+    {
+        RenderSettings.Fog = true;
+        RenderSettings.FogColor = new Color(0.72f, 0.8f, 0.88f);
+        RenderSettings.FogStart = 60f;
+        RenderSettings.FogEnd = 160f;
+        RenderSettings.AmbientLight = new Color(0.42f, 0.44f, 0.48f);
+
+        var camera = scene.Create("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.Position = new Vector3(-3f, 15f, -27f);
+        camera.Transform.EulerAngles = new Vector3(33f, 0f, 0f);
+        camera.AddComponent(new Camera { FieldOfView = 55f, ClearColor = RenderSettings.FogColor, NearClip = 0.5f, FarClip = 400f });
+
+        var sun = scene.Create("Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent(new Light { Type = LightType.Directional, Color = new Color(1f, 0.96f, 0.88f), Intensity = 1.1f });
+
+        var ground = scene.Create("Ground");
+        ground.Tag = WeaponsRangeController.GroundTag;
+        ground.AddComponent(new BoxCollider { Size = new Vector3(Width, 1f, Depth), Center = new Vector3(0f, -0.5f, 0f) });
+        ground.AddComponent(new NavSurface { Size = new Vector2(Width, Depth) });
+        var grass = new SceneObject("Grass", ground.Transform);
+        grass.Transform.LocalScale = new Vector3(Width * 2f, 1f, Depth * 3f);
+        grass.AddComponent(new MeshRenderer { Mesh = Mesh.Plane, SharedMaterial = new Material("Range grass", new Color(0.36f, 0.56f, 0.27f)), CastShadows = false });
+
+        var player = scene.Create("Player castle visuals");
+        var playerDefence = new SceneObject("DefensePosPlayer", player.Transform);
+        playerDefence.Transform.Position = new Vector3(-40f, 0f, 0f);
+        var playerGate = new SceneObject("GatePosPlayer", player.Transform);
+        playerGate.Transform.Position = new Vector3(-30f, 0f, -14f);
+        player.AddComponent(new PlayerCastleVisuals { DefensePosPlayer = playerDefence, GatePosPlayer = playerGate });
+        var enemy = scene.Create("Enemy castle visuals");
+        var enemyDefence = new SceneObject("DefensePosOpponent", enemy.Transform);
+        enemyDefence.Transform.Position = new Vector3(40f, 0f, 0f);
+        enemy.AddComponent(new EnemyCastleVisuals { DefensePosOpponent = enemyDefence });
+
+        scene.Add(GameSoundsBuilder.BuildHub());
+        scene.Create("Range").AddComponent(new WeaponsRangeController { _gate = playerGate.Transform });
+    }
+}
