@@ -27,11 +27,12 @@ internal static class BattleScreenLinks
         screen.GameUI._mainCamera ??= scene.Find(Names.MainCamera);
         // The castle-siege flow finds its panels by name when it starts, so they are built showing; without
         // the flow nothing would ever hide them.
-        if (scene.Find(Names.FlowManager) is null)
+        var siege = FindBehaviour(scene, "Manager");
+        if (siege is null && scene.Find(Names.FlowManager) is null)
             foreach (var obj in screen.FlowOwned) obj.SetActive(false);
 
         LinkController(scene.FindComponent<GameController>(), screen);
-        LinkSiege(FindBehaviour(scene, "Manager"), screen);
+        LinkSiege(siege, screen);
         LinkArmy(scene.FindComponent<CharacterManager>(), screen);
         LinkTouch(FindBehaviour(scene, "Mobile"), screen);
         LinkOrders(FindBehaviour(scene, "UnitActionsButtons"), screen);
@@ -66,6 +67,8 @@ internal static class BattleScreenLinks
     {
         if (army is null) return;
         Bind(screen.CharacterSelection, army, "selectCharacters");
+        Fill(army, "cursorTexture", BuiltInSprites.Cursor);
+        Fill(army, "cursorTexture1", BuiltInSprites.CursorSelect);
         if (Read(army, "troops") is not IList troops) return;
         var select = screen.TroopLocks;
         foreach (var troop in screen.Troops)
