@@ -66,7 +66,5 @@ public static class BattleScreenNames
     public const string PlayButton = "Play button";
     public const string ClearButton = "Clear army button";
     public const string FpsText = "FPS";
-    public const string TroopButtonPrefix = "Troop button ";
-
-    public static string TroopButton(int index) => TroopButtonPrefix + index;
+    public static string TroopButton(int index) => "Troop button " + index;
 }

@@ -7,10 +7,8 @@ namespace Skirmish.Game.Scenes.Battle;
 internal static class BattleScreenStyle
 {
     public static readonly Color Panel = new(0.12f, 0.22f, 0.42f, 0.9f);
-    public static readonly Color PanelEdge = new(0.05f, 0.09f, 0.2f, 0.9f);
     public static readonly Color Accent = UiBuilder.AccentColor;
     public static readonly Color Button = UiBuilder.ButtonColor;
-    public static readonly Color Muted = new(0.55f, 0.58f, 0.64f);
     public static readonly Color Danger = new(0.8f, 0.3f, 0.26f);
     public static readonly Color Good = new(0.45f, 0.95f, 0.4f);
     public static readonly Color Ink = new(0.22f, 0.15f, 0.06f);
@@ -22,7 +20,6 @@ internal static class BattleScreenStyle
     public static readonly Color Touch = new(1f, 1f, 1f, 0.22f);
 
     public const int TitleSize = 58;
-    public const int HeadingSize = 36;
     public const int BodySize = 26;
     public const int ButtonSize = 28;
     public const int SmallSize = 18;
