@@ -1,15 +1,43 @@
 using Skirmish.Engine;
+using Skirmish.Engine.UI;
 
 namespace Skirmish.Game.Screens;
 
-/// <summary>The modal message box of the battle. (The battle screen fills this in.)</summary>
+/// <summary>The battle's modal message box: the battle stands still while it is open.</summary>
 public sealed class NotificationUI : Behaviour
 {
     public static NotificationUI? Instance;
 
+    public SceneObject? _window;
+    public Text? _text;
+
+    /// <summary>Time since the scene loaded when the box last closed.</summary>
     public static float LastNotificationTime;
 
-    public bool IsUIActive => false;
+    public bool IsUIActive => _window.IsAlive() && _window.ActiveSelf;
 
-    public void ShowNotification(string text) { }
+    protected override void OnCreate()
+    {
+        Instance = this;
+        if (_window.IsAlive()) _window.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void ShowNotification(string text)
+    {
+        if (_text.IsAlive()) _text.Content = text ?? "";
+        Time.TimeScale = 0f;
+        if (_window.IsAlive()) _window.SetActive(true);
+    }
+
+    public void OnButtonOk()
+    {
+        Time.TimeScale = 1f;
+        if (_window.IsAlive()) _window.SetActive(false);
+        LastNotificationTime = Time.TimeSinceLevelLoad;
+    }
 }

@@ -9,6 +9,7 @@ using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Units.Looks;
 using Skirmish.Game.Battle.Units.Simple;
 using Skirmish.Game.Battle.Units.Weapons;
+using Skirmish.Game.Screens;
 
 namespace Skirmish.Game.Battle.Units.Content;
 
@@ -75,6 +76,8 @@ public static class UnitTemplateBuilder
         BuildHealthbar(root.Transform, figure.Height);
         BuildSelectionRing(root.Transform, figure.Radius);
         if (row.Dust) BuildDust(root.Transform, figure.Radius);
+        // The army colour: the player's chosen one, or the enemy's.
+        root.AddComponent(new UnitColors { _renderers = figure.TintedRenderers });
 
         if (row.Kind == UnitKind.Simple)
         {

@@ -1,0 +1,55 @@
+using Skirmish.Engine;
+using Skirmish.Game.Scenes.Battle;
+using Skirmish.Game.State;
+
+namespace Skirmish.Game.Screens;
+
+/// <summary>
+/// The army colour screen: each choice is stored at once and repaints the units; leaving marks the colour
+/// as chosen, after which the screen is passed through on every later visit.
+/// </summary>
+public sealed class ColorSelectController : Behaviour
+{
+    public SceneObject? _loadingUI;
+
+    public static ColorSelectController? Instance;
+
+    public int SelectedColor;
+
+    /// <summary>Raised when the player picks a colour.</summary>
+    public static event Action? OnColorSelected;
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        if (_loadingUI.IsAlive()) _loadingUI.SetActive(false);
+        if (GameModel.IsPlayerColorSet()) OnButtonNext();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void OnSelectColor(int index)
+    {
+        SelectedColor = index;
+        GameModel.SetPlayerColor(index);
+        OnColorSelectedInvoke();
+    }
+
+    public void OnButtonNext()
+    {
+        Scene.Load(GameScene.Name);
+        if (_loadingUI.IsAlive()) _loadingUI.SetActive(true);
+        GameModel.SetPlayerColorSet(true);
+    }
+
+    public void OnColorSelectedInvoke() => OnColorSelected?.Invoke();
+
+    internal static void ResetToProcessStart()
+    {
+        Instance = null;
+        OnColorSelected = null;
+    }
+}
