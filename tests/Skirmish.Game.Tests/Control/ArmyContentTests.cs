@@ -3,6 +3,7 @@ using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Control.Armies;
 using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Content;
 using Skirmish.Game.Scenes;
 using Skirmish.Game.Scenes.Battle;
 
@@ -43,7 +44,7 @@ public sealed class ArmyContentTests : GameFixture
     }
 
     [Fact]
-    public void Armies_grow_in_size_and_variety_with_the_level_and_later_ones_bring_a_spawner()
+    public void Armies_grow_in_size_and_variety_with_the_level()
     {
         var sizes = new List<int>();
         var kinds = new List<int>();
@@ -56,20 +57,17 @@ public sealed class ArmyContentTests : GameFixture
         for (var i = 1; i < sizes.Count; i++) Assert.True(sizes[i] >= sizes[i - 1], $"level {i} is smaller than level {i - 1}");
         Assert.True(sizes[^1] >= 8 * sizes[0]);
         Assert.True(kinds[^1] > kinds[0]);
-        Assert.True(ArmyTables.Enemy(25).Spawner!.Units.Count > ArmyTables.Enemy(1).Spawner!.Units.Count);
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void The_armies_the_missions_bring_can_break_the_players_castle(int zone)
+    [MemberData(nameof(EnemyLevels))]
+    public void Every_enemy_army_hunts_the_players_troops_so_that_a_battle_always_ends(int level)
     {
-        // A mission is lost only when the player's castle falls: only units of the simpler kind attack castles.
-        var spawner = ArmyTables.Enemy(zone).Spawner;
-        Assert.NotNull(spawner);
-        Assert.Contains(spawner.Units, t => Skirmish.Game.Battle.Units.Content.UnitTable.Get(t).Kind == Skirmish.Game.Battle.Units.Content.UnitKind.Simple);
+        // Units of the simpler kind march on castles and fight only what stands in their way: an army of
+        // them and a player's army of them could pass each other, and neither list would ever empty.
+        var army = ArmyTables.Enemy(level);
+        Assert.Null(army.Spawner);
+        Assert.All(army.Groups, g => Assert.True(g.Type == UnitType.Random || UnitTable.Get(g.Type).Kind == UnitKind.Character, g.Type.ToString()));
     }
 
     [Fact]

@@ -16,26 +16,10 @@ public sealed class ArmyManagerTests : BattleSceneFixture
     private const int Giant = 4;
 
     // Of the full unit kind: it stands where it is put until an order comes.
-    private const int Archer = 2;
+    private const int Archer = 5;
 
-    // A stand-in for one of the screen's objects, found by its name when the battle starts.
-    private static SceneObject ScreenObject(string name)
-    {
-        var canvas = Scene.Find("Test canvas") ?? UiBuilder.Canvas("Test canvas").SceneObject;
-        if (!canvas.IsInScene) Scene.Add(canvas);
-        var text = UiBuilder.Label(canvas.Transform, name, "");
-        return text.SceneObject;
-    }
-
-    /// <summary>Opens the battle with a gold warning and an added-gold text on the screen.</summary>
-    private void OpenWithGoldLabels(int level = 3)
-    {
-        GameModel.SetLevel(level);
-        Runtime.LoadScene(Skirmish.Game.Scenes.Battle.GameScene.Name);
-        ScreenObject(CharacterManager.GoldWarningName);
-        ScreenObject(CharacterManager.AddedGoldTextName);
-        StepSeconds(0.3f);
-    }
+    /// <summary>Opens the battle; the screen has the gold warning and the added-gold text.</summary>
+    private void OpenWithGoldLabels(int level = 3) => OpenBattle(level);
 
     [Fact]
     public void A_queued_troop_is_paid_for_at_once_and_comes_out_of_the_gate_after_its_training()
@@ -70,14 +54,16 @@ public sealed class ArmyManagerTests : BattleSceneFixture
     public void Queued_troops_train_one_after_the_other_and_the_badges_count_them()
     {
         OpenBattle(3);
-        var badge = ScreenObject("Badge");
-        var count = UiBuilder.Label(badge.Transform, "Count", "");
-        var stats = badge.AddComponent(new buttonStats { BuildQueueVisuals = badge, BuildQueueText = count });
-        Army.characterButtonStatsList[Soldier] = stats;
+        var stats = Army.characterButtonStatsList[Soldier]!;
+        var badge = stats.BuildQueueVisuals!;
+        var count = stats.BuildQueueText!;
+        var slider = Army.characterBuildSliders[Soldier]!;
         Army.selectUnit(Soldier);
         Army.selectUnit(Soldier);
         Assert.True(badge.ActiveSelf);
         Assert.Equal("2", count.Content);
+        Assert.True(slider.SceneObject.ActiveSelf);
+        Assert.False(Army.characterBuildSliders[Miner]!.SceneObject.ActiveSelf);
 
         StepSeconds(Army.troops[Soldier].buildTime + 0.1f);
         Assert.Single(GameModel.PlayerTroops);
@@ -86,6 +72,7 @@ public sealed class ArmyManagerTests : BattleSceneFixture
         StepSeconds(Army.troops[Soldier].buildTime);
         Assert.Equal(2, GameModel.PlayerTroops.Count);
         Assert.False(badge.ActiveSelf);
+        Assert.False(slider.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -104,9 +91,8 @@ public sealed class ArmyManagerTests : BattleSceneFixture
     public void Too_little_gold_queues_nothing_and_shows_the_warning_for_two_seconds_without_restarting_it()
     {
         OpenWithGoldLabels();
-        var warning = Scene.Find(CharacterManager.GoldWarningName);
-        Assert.Null(warning);
-        var hidden = FindInactive(CharacterManager.GoldWarningName);
+        Assert.Null(Scene.Find(CharacterManager.GoldWarningName));
+        var hidden = Named(CharacterManager.GoldWarningName)!;
         GameModel.Gold = 10;
         Army.selectUnit(Giant);
         Assert.Equal(10, GameModel.Gold);
@@ -141,7 +127,7 @@ public sealed class ArmyManagerTests : BattleSceneFixture
     public void Added_gold_shows_the_newest_amount_and_goes_0_7_seconds_after_the_first_call()
     {
         OpenWithGoldLabels();
-        var label = FindInactive(CharacterManager.AddedGoldTextName);
+        var label = Named(CharacterManager.AddedGoldTextName)!;
         var text = label.GetComponent<Text>()!;
         var gold = GameModel.Gold;
         Army.AddGold(5, true);
@@ -160,10 +146,10 @@ public sealed class ArmyManagerTests : BattleSceneFixture
     [Fact]
     public void Troop_buttons_turn_grey_when_the_troop_is_too_dear_unless_it_is_queued()
     {
-        OpenBattle(3);
-        var button = UiBuilder.Button(ScreenObject("Bar").Transform, "Giant button", "");
-        Army.troops[Giant].button = button;
-        var image = button.GetComponent<Image>()!;
+        OpenBattle(4);
+        var button = Army.troops[Giant].button!;
+        Assert.Same(ScreenButton(Skirmish.Game.Scenes.Battle.BattleScreenNames.TroopButton(Giant)), button);
+        var image = (Image)button.TargetGraphic!;
         Army.AddGold(-GameModel.Gold, false);
         Assert.Equal(CharacterManager.UnaffordableTint, image.Color);
         Army.AddGold(Army.troops[Giant].troopCosts, false);
@@ -222,11 +208,9 @@ public sealed class ArmyManagerTests : BattleSceneFixture
     [Fact]
     public void Selection_mode_turns_the_button_red_stops_the_camera_and_ends_deploy_mode_and_unit_selection()
     {
-        GameModel.SetLevel(2);
-        Runtime.LoadScene(Skirmish.Game.Scenes.Battle.GameScene.Name);
-        var selectButton = UiBuilder.Button(ScreenObject("Bar").Transform, CharacterManager.SelectionButtonName, "");
-        var deployButton = UiBuilder.Button(ScreenObject("Bar 2").Transform, Mobile.DeployUnitsButtonName, "");
-        StepSeconds(0.3f);
+        OpenBattle(2);
+        var selectButton = ScreenButton(CharacterManager.SelectionButtonName);
+        var deployButton = ScreenButton(Mobile.DeployUnitsButtonName);
         Deploy(Archer, 1);
         var unit = GameModel.PlayerUnitObjects[0].GetComponent<Character>()!;
         var mobile = Scene.Find(Mobile.ObjectName)!.GetComponent<Mobile>()!;
@@ -281,20 +265,13 @@ public sealed class ArmyManagerTests : BattleSceneFixture
     {
         OpenBattle(2);
         Assert.True(float.IsNaN(Army.CurrentBuildProgress));
-        var slider = UiBuilder.Slider(ScreenObject("Bar").Transform, "Build", 0f, 1f, 0.25f);
+        var slider = UiBuilder.Slider(Scene.Create("Test canvas").AddComponent(new Canvas()).Transform, "Build", 0f, 1f, 0.25f);
         slider.SceneObject.AddComponent(new CharacterBuildSliderProgress { _slider = slider });
         Step(3);
         Assert.Equal(0.25f, slider.Value);
         Army.selectUnit(Soldier);
         StepSeconds(Army.troops[Soldier].buildTime * 0.5f);
         Assert.InRange(slider.Value, 0.4f, 0.6f);
-    }
-
-    private static SceneObject FindInactive(string name)
-    {
-        var all = new List<SceneObject>();
-        Runtime.Current.World.CollectAll(all);
-        return all.First(o => o.Name == name);
     }
 
     private static void AssertNothingThrown()

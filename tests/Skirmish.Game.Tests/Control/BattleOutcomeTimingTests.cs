@@ -45,23 +45,29 @@ public sealed class BattleOutcomeTimingTests : BattleSceneFixture
     {
         PlayAgainstNobody();
         StepUntil(() => Controller.AfterVictory, 2f);
+        var wonAt = Time.TimeSinceLevelLoad;
         StepSeconds(1f);
-        Controller.OnButtonPause();
+        ClickButton(ScreenButton("Pause button"));
         Assert.Equal(0f, Time.TimeScale);
+        Assert.True(Named("Pause panel")!.ActiveSelf);
         Assert.False(Controller._inertia!.Enabled);
+        var pausedAt = Time.TimeSinceLevelLoad;
         StepSeconds(10f);
+        Assert.Equal(pausedAt, Time.TimeSinceLevelLoad);
         Assert.Equal(0, EventCount("OnCompleted 3"));
         var controller = Controller;
 
-        Controller.OnButtonResume();
+        ClickButton(ScreenButton("Resume button"));
         Assert.Equal(1f, Time.TimeScale);
+        Assert.False(Named("Pause panel")!.ActiveSelf);
         Assert.True(Controller._inertia!.Enabled);
-        StepSeconds(1.05f);
-        Assert.Equal(1, EventCount("OnCompleted 3"));
-        StepSeconds(2.9f);
-        Assert.Same(controller, Controller);
-        StepSeconds(0.2f);
-        Assert.NotSame(controller, Controller);
+        // The panel and the reload come when 2 s and 5 s of battle time have passed since the victory.
+        var panel = StepUntil(() => EventCount("OnCompleted 3") == 1, 3f);
+        Assert.Equal(wonAt + 2f, Time.TimeSinceLevelLoad, 1);
+        Assert.False(float.IsNaN(panel));
+        var before = Time.TimeSinceLevelLoad;
+        var reload = StepUntil(() => !ReferenceEquals(controller, GameController.Instance), 5f);
+        Assert.Equal(wonAt + 5f - before, reload, 1);
     }
 
     [Fact]
@@ -92,7 +98,8 @@ public sealed class BattleOutcomeTimingTests : BattleSceneFixture
     {
         OpenBattle(5);
         var controller = Controller;
-        Controller.OnRestart();
+        Controller.OnButtonPause();
+        ClickButton(ScreenButton("Restart button"));
         Step(2);
         Assert.NotSame(controller, Controller);
         Assert.Equal(1, EventCount("OnRestart 5"));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Rendering;
+using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Scenes.Battle;
@@ -47,12 +48,12 @@ public abstract class BattleSceneFixture : GameFixture
 
     protected static FormationButtonsVisuals Spots => FormationButtonsVisuals.Instance!;
 
-    /// <summary>Stores the level and opens the battle scene; returns once the formation spots stand.</summary>
+    /// <summary>Stores the level and opens the battle scene; returns once the start panel has faded and the spots stand.</summary>
     protected void OpenBattle(int level)
     {
         GameModel.SetLevel(level);
         Runtime.LoadScene(GameScene.Name);
-        StepSeconds(0.3f);
+        StepSeconds(1f);
     }
 
     protected void StepSeconds(float seconds) => Runtime.StepSeconds(seconds, Frame);
@@ -87,29 +88,79 @@ public abstract class BattleSceneFixture : GameFixture
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>Clicks the middle of a button where the screen lays it out (a frame first, for a panel just shown).</summary>
+    protected void ClickButton(Selectable button)
+    {
+        Step();
+        Click(button.RectTransform.ScreenRect.Center);
+    }
+
+    /// <summary>The screen's object of that name, shown or hidden.</summary>
+    protected static SceneObject? Named(string name)
+    {
+        foreach (var root in Runtime.Current.World.Roots)
+        {
+            if (root.Name == name) return root;
+            var t = root.Transform.FindDeep(name);
+            if (t is not null) return t.SceneObject;
+        }
+        return null;
+    }
+
+    protected static Button ScreenButton(string name) => Named(name)!.GetComponent<Button>()!;
+
     /// <summary>Clicks the formation spot where the player sees it.</summary>
     protected void ClickSpot(SceneObject spot) => Click(ScreenPointOf(spot.Transform.Position));
 
     protected void ClickSpot(int index) => ClickSpot(Spots.Buttons[index]);
 
-    /// <summary>Picks a troop, as its button does.</summary>
+    /// <summary>Selects a troop as its button does, without going through the troop bar.</summary>
     protected static void SelectTroop(int index) => Army.OnSelectUnit(index);
+
+    /// <summary>Picks a troop on the troop bar: opens its tab when the card is not showing, then clicks the card.</summary>
+    protected void PickTroop(int index)
+    {
+        var card = Named(BattleScreenNames.TroopButton(index))!;
+        if (!card.ActiveInHierarchy)
+        {
+            var panel = card.Transform.Parent!.SceneObject.Name;
+            ClickButton(ScreenButton(panel.Replace(" troops", " tab")));
+        }
+        Step();
+        Click(card.GetComponent<RectTransform>()!.ScreenRect.Center);
+    }
+
+    /// <summary>Spots free to take a unit where the player can touch them (not under the screen's panels).</summary>
+    protected static IEnumerable<SceneObject> FreeSpots()
+    {
+        var events = EventSystem.Current;
+        foreach (var spot in Spots.Buttons)
+            if (spot.ActiveSelf && !events.IsOverUI(ScreenPointOf(spot.Transform.Position))) yield return spot;
+    }
 
     /// <summary>Deploys <paramref name="count"/> troops of a kind on the next free spots, by clicking them.</summary>
     protected void Deploy(int troop, int count)
     {
         SelectTroop(troop);
-        var placed = 0;
-        foreach (var spot in Spots.Buttons)
-        {
-            if (placed == count) break;
-            if (!spot.ActiveSelf) continue;
-            ClickSpot(spot);
-            placed++;
-        }
+        ClickSpots(count);
     }
 
+    /// <summary>Picks a troop on the troop bar and clicks <paramref name="count"/> free spots, as a player.</summary>
+    protected void DeployByClicks(int troop, int count)
+    {
+        PickTroop(troop);
+        ClickSpots(count);
+    }
+
+    private void ClickSpots(int count)
+    {
+        foreach (var spot in FreeSpots().Take(count).ToList()) ClickSpot(spot);
+    }
+
+    /// <summary>Starts the battle as its handler does, without the play button.</summary>
     protected static void PressPlay() => Controller.OnBattlePlay();
+
+    protected void ClickPlay() => ClickButton(ScreenButton(BattleScreenNames.PlayButton));
 
     protected static int EventCount(string name) => AnalyticsIntegration.Sink.Count(name);
 

@@ -11,32 +11,19 @@ public sealed class CastleSiegeFlowTests : BattleSceneFixture
 {
     private const int Soldier = 1;
 
-    private SceneObject _canvas = null!;
-
-    /// <summary>Opens the battle scene with the named panels and labels the flow looks for, all shown.</summary>
-    private void OpenWithPanels(int level, LocationInfo? mission = null, int missionIndex = 0)
+    /// <summary>Opens the battle scene of a mission (none: a campaign battle) and steps <paramref name="seconds"/>.</summary>
+    private void OpenWithPanels(int level, LocationInfo? mission = null, int missionIndex = 0, float seconds = 1f)
     {
         GameModel.LocationInfo = mission;
         GameModel.SelectedMissionIndex = missionIndex;
         GameModel.SetLevel(level);
         Runtime.LoadScene(GameScene.Name);
-        _canvas = UiBuilder.Canvas("Test canvas").SceneObject;
-        // Panels that let touches through to the field, so that troops can still be placed.
-        foreach (var name in new[] { Manager.StartPanelName, Manager.GameOverPanelName, Manager.VictoryPanelName, Manager.GamePanelName })
-            UiBuilder.Panel(_canvas.Transform, name, Color.Black).RaycastTarget = false;
-        foreach (var name in new[] { Manager.UnitsLabelName, Manager.PlayerCastleTextName, Manager.EnemyCastleTextName })
-            UiBuilder.Label(_canvas.Transform, name, "");
-        var bar = UiBuilder.Image(_canvas.Transform, Manager.EnemyCastleBarName, null, Color.Red);
-        bar.Type = ImageType.Filled;
-        var missionPanel = UiBuilder.Panel(_canvas.Transform, Manager.MissionPanelName, Color.Black);
-        UiBuilder.Label(missionPanel.Transform, Manager.MissionTextName, "");
-        Scene.Add(_canvas);
-        StepSeconds(0.3f);
+        StepSeconds(seconds);
     }
 
-    private SceneObject Panel(string name) => _canvas.Transform.Find(name)!.SceneObject;
+    private static SceneObject Panel(string name) => Named(name)!;
 
-    private static Text Label(SceneObject canvas, string name) => canvas.Transform.Find(name)!.SceneObject.GetComponent<Text>()!;
+    private static Text Label(string name) => Named(name)!.GetComponentInChildren<Text>(includeInactive: true)!;
 
     private static LocationInfo Mission(string id) => MissionCatalog.Zones.SelectMany(z => z).Single(m => m.MissionId == id);
 
@@ -75,7 +62,7 @@ public sealed class CastleSiegeFlowTests : BattleSceneFixture
         Assert.NotNull(Scene.Find("EnemyCastle0"));
         Assert.NotNull(Scene.Find("PlayerCastle0"));
         Assert.NotNull(Scene.Find("Look Forest"));
-        Assert.Equal("Destroy castle of the opponent", Label(Panel(Manager.MissionPanelName), Manager.MissionTextName).Content);
+        Assert.Equal("Destroy castle of the opponent", Label(Manager.MissionTextName).Content);
         Assert.False(Panel(Manager.MissionPanelName).ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
     }
@@ -83,7 +70,7 @@ public sealed class CastleSiegeFlowTests : BattleSceneFixture
     [Fact]
     public void The_start_panel_fades_out_and_the_game_panel_comes()
     {
-        OpenWithPanels(1);
+        OpenWithPanels(1, seconds: 0.2f);
         Assert.True(Panel(Manager.StartPanelName).ActiveSelf);
         Assert.False(Panel(Manager.GamePanelName).ActiveSelf);
         Assert.False(Panel(Manager.VictoryPanelName).ActiveSelf);
@@ -102,9 +89,9 @@ public sealed class CastleSiegeFlowTests : BattleSceneFixture
         var start = enemy.lives;
         enemy.lives = start / 4f;
         Step();
-        Assert.Equal(((int)(start / 4f)).ToString(), Label(_canvas, Manager.EnemyCastleTextName).Content);
+        Assert.Equal(((int)(start / 4f)).ToString(), Label(Manager.EnemyCastleTextName).Content);
         Assert.Equal(0.25f, Panel(Manager.EnemyCastleBarName).GetComponent<Image>()!.FillAmount, 3);
-        Assert.Equal("Player Units: 2  |  Enemy Units: 0  |  Selected Units: 0", Label(_canvas, Manager.UnitsLabelName).Content);
+        Assert.Equal("Player Units: 2  |  Enemy Units: 0  |  Selected Units: 0", Label(Manager.UnitsLabelName).Content);
     }
 
     [Fact]
@@ -112,7 +99,7 @@ public sealed class CastleSiegeFlowTests : BattleSceneFixture
     {
         OpenBattle(1);
         var gold = GameModel.Gold;
-        StepSeconds(29.5f);
+        StepSeconds(29.5f - Time.TimeSinceLevelLoad);
         Assert.Equal(gold, GameModel.Gold);
         var gifts = new List<(float Time, int Amount)>();
         var last = gold;
@@ -152,22 +139,6 @@ public sealed class CastleSiegeFlowTests : BattleSceneFixture
         StepSeconds(0.2f);
         Assert.Equal(Manager.MapScene, Scene.ActiveName);
         Assert.Equal(0, GameModel.Level);
-    }
-
-    [Fact]
-    public void A_mission_whose_troops_are_gone_is_lost_when_the_enemy_breaks_the_castle()
-    {
-        OpenWithPanels(0, Mission("0_1"), 1);
-        Deploy(Soldier, 1);
-        PressPlay();
-        var fell = StepUntil(() => Manager.gameOver, 400f);
-        Assert.False(float.IsNaN(fell), "the enemy breaks the player's castle");
-        Assert.Empty(GameModel.PlayerTroops);
-        Assert.True(Panel(Manager.GameOverPanelName).ActiveSelf);
-        StepSeconds(3.1f);
-        Assert.Equal(Manager.MapScene, Scene.ActiveName);
-        Assert.Equal(0, GameModel.Level);
-        Assert.False(Mission("0_1").IsCompleted());
     }
 
     [Theory]

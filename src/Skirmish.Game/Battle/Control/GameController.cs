@@ -49,9 +49,10 @@ public sealed class GameController : Behaviour
     public SceneObject? _sniperMode;
     public SceneObject? _rocketMode;
 
-    public string _textBattleSimulator = "Battle Simulator";
-    public string _textOK = "OK";
-    public string _textPleaseAddMoreUnits = "Place some troops on the field first: pick a troop below, then tap a spot.";
+    /// <summary>Title, button and message of the notice shown when play is pressed without troops (the screen's texts).</summary>
+    public string _textBattleSimulator = "";
+    public string _textOK = "";
+    public string _textPleaseAddMoreUnits = "";
 
     /// <summary>The healing mode's component while that mode is on.</summary>
     public HealingBuffController? healingBuff;

@@ -23,6 +23,9 @@ public sealed class HUDFPS : Behaviour
     private int frames;
     private float timeleft;
 
+    // The reading on show, in hundredths: the text is written again only when it changes.
+    private int _shown = int.MinValue;
+
     protected override void OnStart()
     {
         var own = GetComponent<Text>();
@@ -54,7 +57,9 @@ public sealed class HUDFPS : Behaviour
 
     private void Show(float rate)
     {
-        if (!_text.IsAlive()) return;
+        var hundredths = (int)MathF.Round(rate * 100f);
+        if (!_text.IsAlive() || hundredths == _shown) return;
+        _shown = hundredths;
         _text.Content = string.Format(CultureInfo.InvariantCulture, "{0:F2} FPS", rate);
         _text.Color = ColorFor(rate);
     }

@@ -33,8 +33,8 @@ internal static class BattleFlowLinks
         army.selectionButton = scene.Find(CharacterManager.SelectionButtonName);
         army.addedGoldText = scene.Find(CharacterManager.AddedGoldTextName);
         army.goldWarning = scene.Find(CharacterManager.GoldWarningName);
-        var buttons = TroopButtons(scene);
-        for (var i = 0; i < army.troops.Count && i < buttons.Count; i++) army.troops[i].button = buttons[i];
+        var buttons = TroopButtons(scene, army.troops.Count);
+        for (var i = 0; i < buttons.Length; i++) army.troops[i].button ??= buttons[i];
     }
 
     public static void LinkMobile(GameSceneContext scene, Mobile mobile)
@@ -43,15 +43,27 @@ internal static class BattleFlowLinks
         mobile.selectionModeSwitch = scene.Find(Mobile.SwitchSelectionModeButtonName);
     }
 
-    // The troop bar's buttons in troop order: each carries its queue badge.
-    private static List<Button> TroopButtons(GameSceneContext scene)
+    // The troop bar's buttons by the troop index each selects.
+    private static Button?[] TroopButtons(GameSceneContext scene, int count)
     {
-        var buttons = new List<Button>();
-        foreach (var stats in scene.FindComponents<buttonStats>())
+        var buttons = new Button?[count];
+        foreach (var selector in scene.FindComponents<ButtonSelectCharacter>())
         {
-            var button = stats.SceneObject.GetComponentInParent<Button>() ?? stats.SceneObject.GetComponentInChildren<Button>(includeInactive: true);
-            if (button is not null) buttons.Add(button);
+            if (selector.index < 0 || selector.index >= count) continue;
+            buttons[selector.index] ??= selector.GetComponent<Button>();
         }
         return buttons;
+    }
+
+    /// <summary>
+    /// The frame-rate meter runs on the screen's frame-rate text when the screen has one (it decides
+    /// whether the figures show), else on a small canvas of its own.
+    /// </summary>
+    public static void LinkFrameMeter(GameSceneContext scene)
+    {
+        if (scene.FindComponent<HUDFPS>() is not null) return;
+        var text = scene.Find(BattleScreenNames.FpsText)?.GetComponent<Text>();
+        if (text is not null) text.SceneObject.AddComponent(new HUDFPS { _text = text });
+        else scene.Add(BattleFlowMeter.Build());
     }
 }

@@ -10,7 +10,7 @@ namespace Skirmish.Game.Scenes.Battle;
 
 /// <summary>
 /// The battle's flow: the campaign controller, the castle-siege manager with the player's army manager
-/// and its troops, the frame-rate meter, the grid of formation spots, the army order buttons' logic, the
+/// and its troops, the frame-rate meter (on the screen's text when it has one), the grid of formation spots, the army order buttons' logic, the
 /// touch controls, the enemy's spawn position and the special modes' rigs. Early, so that the controller
 /// resets the battle state before anything else of the scene starts.
 /// </summary>
@@ -56,8 +56,6 @@ internal sealed class BattleFlowPart : IGameScenePart
         spawn.Tag = EnemySpawner.SpawnPositionTag;
         spawn.Transform.Position = BattlefieldLayout.EnemyGate;
         spawn.Transform.Rotation = WorldAxes.Euler(0f, ArmyTemplates.EnemyYaw, 0f);
-
-        scene.Add(BattleFlowMeter.Build());
     }
 
     public void Link(GameSceneContext scene)
@@ -71,6 +69,7 @@ internal sealed class BattleFlowPart : IGameScenePart
         if (scene.FindComponent<Manager>() is { } manager) BattleFlowLinks.LinkManager(scene, manager);
         if (scene.FindComponent<CharacterManager>() is { } army) BattleFlowLinks.LinkArmy(scene, army);
         if (scene.FindComponent<Mobile>() is { } mobile) BattleFlowLinks.LinkMobile(scene, mobile);
+        BattleFlowLinks.LinkFrameMeter(scene);
     }
 
     // Stands in for a special mode's rig until the mode itself is built: switched on and off by the controller.
