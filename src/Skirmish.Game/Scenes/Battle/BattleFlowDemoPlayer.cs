@@ -12,8 +12,8 @@ internal sealed class BattleFlowDemoPlayer : Behaviour
     public const float DeployAt = 0.4f;
     public const float PlayAt = 2f;
 
-    // Troop index and how many, front to back: giants, shield knights, soldiers, archers.
-    private static readonly (int Troop, int Count)[] s_army = [(4, 2), (3, 2), (1, 4), (2, 2)];
+    // Troop index and how many: what a first battle allows, a gold miner and soldiers.
+    private static readonly (int Troop, int Count)[] s_army = [(0, 1), (1, 13)];
 
     protected override void OnStart()
     {
@@ -30,7 +30,7 @@ internal sealed class BattleFlowDemoPlayer : Behaviour
         foreach (var (troop, count) in s_army)
         {
             army.OnSelectUnit(troop);
-            for (var i = 0; i < count && next < spots.Buttons.Count; i++) army.SpawnCharacter(spots.Buttons[next++ * 3 % spots.Buttons.Count]);
+            for (var i = 0; i < count && next < spots.Buttons.Count; i++) army.SpawnCharacter(spots.Buttons[next++ * 5 % spots.Buttons.Count]);
         }
         army.OnSelectUnit(0);
     }
