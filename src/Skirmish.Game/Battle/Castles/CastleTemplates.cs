@@ -118,8 +118,9 @@ public sealed class CastleTemplates : IContentRegistrar
             var x = s.Towers == 1 ? 0f : -s.Width * 0.5f + s.Width * i / (s.Towers - 1);
             var towerHeight = s.Height * 1.35f;
             var towerRadius = MathF.Min(s.Depth, 4f) * 0.6f;
-            Part(o.Transform, "Tower " + i, Mesh.Cylinder, stone, new Vector3(x, towerHeight * 0.5f, 0f), new Vector3(towerRadius * 2f, towerHeight, towerRadius * 2f));
-            Part(o.Transform, "Roof " + i, Mesh.Cone, roof, new Vector3(x, towerHeight + towerRadius * 0.7f, 0f), new Vector3(towerRadius * 2.3f, towerRadius * 1.6f, towerRadius * 2.3f));
+            // The cylinder is 2 m tall, so its scale is half the tower's height.
+            Part(o.Transform, "Tower " + i, Mesh.Cylinder, stone, new Vector3(x, towerHeight * 0.5f, 0f), new Vector3(towerRadius * 2f, towerHeight * 0.5f, towerRadius * 2f));
+            Part(o.Transform, "Roof " + i, Mesh.Cone, roof, new Vector3(x, towerHeight, 0f), new Vector3(towerRadius * 2.3f, towerRadius * 1.6f, towerRadius * 2.3f));
             Part(o.Transform, "Banner " + i, Mesh.Cube, banner, new Vector3(x + 0.6f, towerHeight + towerRadius * 1.9f, 0f), new Vector3(1.2f, 0.7f, 0.05f));
         }
         // Battlements along the front.
@@ -144,7 +145,7 @@ public sealed class CastleTemplates : IContentRegistrar
             var x = s.Towers == 1 ? 0f : -s.Width * 0.5f + s.Width * i / (s.Towers - 1);
             var r = MathF.Min(s.Depth, 4f) * 0.6f;
             var h = s.Height * random.Range(0.25f, 0.5f);
-            Part(o.Transform, "Tower stump " + i, Mesh.Cylinder, stone, new Vector3(x, h * 0.5f, 0f), new Vector3(r * 2f, h, r * 2f));
+            Part(o.Transform, "Tower stump " + i, Mesh.Cylinder, stone, new Vector3(x, h * 0.5f, 0f), new Vector3(r * 2f, h * 0.5f, r * 2f));
         }
         var pieces = 10 + s.Towers * 3;
         for (var i = 0; i < pieces; i++)

@@ -13,11 +13,11 @@ public static class BattlefieldLayout
     public const float HalfLength = 125f;
     public const float HalfWidth = 45f;
 
-    public static readonly Vector3 PlayerCastle = new(-112f, 0f, 0f);
+    public static readonly Vector3 PlayerCastle = new(-118f, 0f, 0f);
     public static readonly Vector3 PlayerGate = new(-100f, 0f, 0f);
     public static readonly Vector3 PlayerDefense = new(-78f, 0f, 0f);
 
-    public static readonly Vector3 EnemyCastle = new(112f, 0f, 0f);
+    public static readonly Vector3 EnemyCastle = new(118f, 0f, 0f);
     public static readonly Vector3 EnemyGate = new(100f, 0f, 0f);
     public static readonly Vector3 EnemyDefense = new(78f, 0f, 0f);
 
