@@ -35,6 +35,8 @@ public sealed class DesktopApp : IDisposable
 
     public int Run()
     {
+        if (_options.HostPort is not null || _options.JoinAddress is not null)
+            Log.Error("Two-player battles are not available in this version; starting the single-player game");
         var scene = _options.Scene ?? GameSetup.StartScene;
         if (!_runtime.Scenes.Contains(scene))
         {
