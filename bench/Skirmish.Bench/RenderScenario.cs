@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Skirmish.Desktop.Rendering;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Rendering;
 using Skirmish.Game;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Looks;
@@ -38,8 +40,10 @@ public sealed class RenderScenario : IBenchScenario
         var units = DefaultUnits;
         for (var i = 0; i < args.Length; i++)
         {
-            if (Enum.TryParse<BackgroundType>(args[i], out var chosen)) look = chosen;
+            // Only a look's name: a number (the value after --units) would parse as one too.
+            if (!float.TryParse(args[i], CultureInfo.InvariantCulture, out _) && Enum.TryParse<BackgroundType>(args[i], out var chosen)) look = chosen;
             else if (args[i] == "--units" && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n >= 0) units = n;
+            else if (args[i] == "--lod-pixels" && i + 1 < args.Length && float.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var px) && px >= 0f) RenderSettings.LowDetailPixels = px;
         }
         var msaa = !args.Contains("--no-msaa");
         using var runtime = new Runtime(new RuntimeOptions { RandomSeed = 1 });
@@ -76,10 +80,13 @@ public sealed class RenderScenario : IBenchScenario
             }
             Metrics.Print("render.look", (int)look, "background");
             Metrics.Print("render.msaa", msaa ? 4 : 0, "samples");
+            Metrics.Print("render.low_detail_pixels", RenderSettings.LowDetailPixels, "pixels");
             Metrics.Print("render.units", units, "figures");
             Metrics.Print("render.instances", renderer.LastInstances, "parts");
-            Metrics.Print("render.renderers", Skirmish.Engine.Rendering.RenderWorld.Of(runtime).Renderers.Count, "renderers");
+            Metrics.Print("render.renderers", RenderWorld.Of(runtime).Renderers.Count, "renderers");
             Metrics.Print("render.draw_calls", renderer.LastDrawCalls, "calls");
+            Metrics.Print("render.triangles", renderer.LastTriangles, "triangles");
+            Metrics.Print("render.vertices", renderer.LastVertices, "vertices");
             Metrics.Print("render.step_ms.median", Metrics.Median(stepTimes), "ms");
             Metrics.Print("render.frame_ms.median", Metrics.Median(times), "ms");
             Metrics.Print("render.frame_ms.p99", Metrics.Percentile(times, 0.99), "ms");
@@ -92,7 +99,7 @@ public sealed class RenderScenario : IBenchScenario
     }
 
     // Ranks of twenty in front of the camera's start, the two sides facing each other.
-    private static void Build(SceneBuilder builder, BackgroundType look, int units)
+    internal static void Build(SceneBuilder builder, BackgroundType look, int units)
     {
         var scene = BattlefieldPreview.BuildField(builder, look);
         var colours = ArmyColours.Settings().Materials;

@@ -33,6 +33,11 @@ internal sealed class SceneRenderer : IDisposable
 
     public int LastInstances { get; private set; }
 
+    /// <summary>Triangles and vertices sent to the driver last frame: on a software renderer the frame's cost.</summary>
+    public int LastTriangles { get; private set; }
+
+    public int LastVertices { get; private set; }
+
     public int LastParticles => _particles.LastParticles;
 
     public void Draw(Runtime runtime, int width, int height)
@@ -84,6 +89,8 @@ internal sealed class SceneRenderer : IDisposable
         var fogParams = SetSceneUniforms(world, camera.Transform.Position);
         LastDrawCalls = 0;
         LastInstances = 0;
+        LastTriangles = 0;
+        LastVertices = 0;
         _blended.Clear();
         foreach (var batch in _used)
         {
@@ -185,6 +192,8 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.DrawMeshInstanced(mesh, _shader.Material, batch.Transforms, batch.Count);
         LastDrawCalls++;
         LastInstances += batch.Count;
+        LastTriangles += mesh.TriangleCount * batch.Count;
+        LastVertices += mesh.VertexCount * batch.Count;
     }
 
     /// <summary>An OpenGL perspective projection, in System.Numerics' row-vector layout.</summary>
