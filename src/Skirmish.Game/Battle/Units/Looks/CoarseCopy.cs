@@ -9,8 +9,11 @@ internal enum CoarseCopy
     /// <summary>Nothing: a detail that only shows up close.</summary>
     Dropped,
 
-    /// <summary>Simplified, without its ends: a limb or band whose ends hide inside its neighbours.</summary>
+    /// <summary>Simplified, without its ends: a limb or band whose ends hide inside its neighbours (a gem, its lower half).</summary>
     Open,
+
+    /// <summary>Simplified, without its bottom: it sits on what is under it (a head on a body, a hat on a head).</summary>
+    Seated,
 
     /// <summary>Only its two broad faces (a flat plate, a blade, a fin), however small.</summary>
     Flat,

@@ -45,7 +45,7 @@ internal static class HeadBuilder
                     s.Detail.Rod(c + new Vector3(side * size.X * 0.5f, 0f, 0f), c + new Vector3(side * size.X * 0.62f, 0f, 0f), size.Y * 0.2f, size.Y * 0.2f, pal.Metal, 8);
                 break;
             case BodyBuild.Golem:
-                s.Rock(c, new Vector3(size.X * 1.2f, size.Y * 1.1f, size.Z * 1.1f), WorldAxes.Euler(0f, 45f, 0f), pal.Skin);
+                s.Seated.Rock(c, new Vector3(size.X * 1.2f, size.Y * 1.1f, size.Z * 1.1f), WorldAxes.Euler(0f, 45f, 0f), pal.Skin);
                 foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
                     eyes.Decal.Box(new Vector3(side * size.X * 0.2f, c.Y + size.Y * 0.05f, fz + size.Z * 0.12f), new Vector3(size.X * 0.18f, size.Y * 0.1f, 0.02f * h), pal.Eyes);
                 break;
@@ -75,7 +75,10 @@ internal static class HeadBuilder
         var size = f.HeadSize;
         var h = f.H;
         var fz = f.FaceZ;
-        s.Box(c, size, pal.Skin);
+        // Under a mask or a closed helmet the head is hidden whole; under hair or a hat only its crown is.
+        var hair = HeadgearBuilder.ShowsHair(look.Headgear) && look.Build is not (BodyBuild.Zombie or BodyBuild.Brute or BodyBuild.Goblin);
+        var capped = hair || HeadgearBuilder.CoversCrown(look.Headgear);
+        (covered ? s.Detail : capped ? s.Open : s).Box(c, size, pal.Skin);
         if (!covered)
         {
             var eyeY = c.Y + size.Y * 0.06f;
@@ -109,7 +112,7 @@ internal static class HeadBuilder
             else if (!HeadgearBuilder.CoversEars(look.Headgear))
                 s.Detail.Box(c + new Vector3(side * size.X * 0.52f, 0f, 0f), new Vector3(size.X * 0.08f, size.Y * 0.22f, size.Z * 0.16f), Palette.Shade(pal.Skin, 0.93f));
         }
-        if (HeadgearBuilder.ShowsHair(look.Headgear) && look.Build is not (BodyBuild.Zombie or BodyBuild.Brute or BodyBuild.Goblin))
+        if (hair)
         {
             var top = f.HeadTop;
             s.Decal.Box(new Vector3(0f, top + 0.01f * h, c.Z - size.Z * 0.03f), new Vector3(size.X * 1.04f, 0.045f * h, size.Z * 1.04f), pal.Hair);

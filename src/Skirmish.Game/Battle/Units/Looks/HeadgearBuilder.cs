@@ -11,6 +11,10 @@ internal static class HeadgearBuilder
 
     public static bool CoversEars(Headgear g) => CoversFace(g) || g is Headgear.Hood or Headgear.Helmet or Headgear.Beanie or Headgear.VikingHelm;
 
+    /// <summary>Headgear that sits on the top of the head, hiding it.</summary>
+    public static bool CoversCrown(Headgear g) => CoversFace(g) || g is Headgear.Helmet or Headgear.Hood or Headgear.Hat or Headgear.StrawHat
+        or Headgear.Cap or Headgear.Beanie or Headgear.VikingHelm or Headgear.Bandana or Headgear.MinerHelmet;
+
     public static bool ShowsHair(Headgear g) => g is Headgear.None or Headgear.Crown or Headgear.Horns or Headgear.StrawHat or Headgear.Cap;
 
     public static void Build(FigurePart head, BodyFrame f, Palette pal) => Build(head, f.Look, pal, f.HeadCentre, f.HeadSize, f.H);
@@ -37,7 +41,7 @@ internal static class HeadgearBuilder
                 s.Decal.Box(new Vector3(0f, c.Y + hh * 0.07f, fz + d * 0.06f + 0.003f * h), new Vector3(w * 0.9f, hh * 0.09f, 0.01f * h), Palette.Dark);
                 s.Detail.Box(new Vector3(0f, c.Y - hh * 0.15f, fz + d * 0.06f + 0.004f * h), new Vector3(w * 0.08f, hh * 0.3f, 0.012f * h), Palette.Shade(g, 0.75f));
                 s.Box(new Vector3(0f, top + hh * 0.06f, c.Z), new Vector3(w * 0.12f, hh * 0.12f, d * 1.0f), Palette.Shade(g, 0.85f));
-                head.Cloth.Frustum(new Vector3(0f, top + hh * 0.1f, c.Z - d * 0.05f), new Vector2(w * 0.12f, d * 0.5f), new Vector3(0f, top + hh * 0.5f, c.Z - d * 0.3f), new Vector2(w * 0.16f, d * 0.7f), Palette.ClothWhite);
+                head.Cloth.Seated.Frustum(new Vector3(0f, top + hh * 0.1f, c.Z - d * 0.05f), new Vector2(w * 0.12f, d * 0.5f), new Vector3(0f, top + hh * 0.5f, c.Z - d * 0.3f), new Vector2(w * 0.16f, d * 0.7f), Palette.ClothWhite);
                 break;
             case Headgear.Hood:
                 s.Box(c + new Vector3(0f, hh * 0.05f, -d * 0.08f), new Vector3(w * 1.16f, hh * 1.14f, d * 1.08f), g);
@@ -142,7 +146,7 @@ internal static class HeadgearBuilder
                     var baseY = c.Y - hh * 0.55f;
                     var radius = w * 0.95f;
                     var height = hh * 1.6f;
-                    s.Rod(new Vector3(0f, baseY, c.Z), new Vector3(0f, baseY + height, c.Z), radius, 0f, g, 4);
+                    s.Open.Rod(new Vector3(0f, baseY, c.Z), new Vector3(0f, baseY + height, c.Z), radius, 0f, g, 4);
                     var eyeY = baseY + height * 0.35f;
                     var faceZ = c.Z + radius * 0.7071f * (1f - 0.35f) + 0.006f * h;
                     foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])

@@ -145,13 +145,13 @@ internal static class HumanoidBuilder
                 b.Open.Frustum(j + d * (l * 0.05f), new Vector2(w, w), j + d * (l * 0.5f), new Vector2(w * 0.9f, w * 0.9f), pal.Gear);
                 b.Ball(j + d * (l * 0.52f), w * 0.8f, pal.Metal);
                 b.Open.Frustum(j + d * (l * 0.55f), new Vector2(w * 0.85f, w * 0.85f), j + d * (l * 0.9f), new Vector2(w, w), pal.Gear);
-                b.Box(hand, new Vector3(w * 1.1f, w * 0.9f, w * 1.1f), pal.Metal);
+                b.Open.Box(hand, new Vector3(w * 1.1f, w * 0.9f, w * 1.1f), pal.Metal);
                 break;
             case BodyBuild.Skeleton:
                 b.Ball(j, w * 1.6f, Palette.Bone);
                 b.Open.Rod(j, j + d * (l * 0.5f), w * 0.5f, w * 0.42f, Palette.Bone);
                 b.Open.Rod(j + d * (l * 0.5f), hand, w * 0.42f, w * 0.38f, Palette.Bone);
-                b.Box(hand, new Vector3(w * 1.4f, w * 1.8f, w * 1.2f), Palette.Bone);
+                b.Open.Box(hand, new Vector3(w * 1.4f, w * 1.8f, w * 1.2f), Palette.Bone);
                 break;
             case BodyBuild.Golem:
                 b.Rock(j + d * (l * 0.25f), new Vector3(w * 1.15f, l * 0.55f, w * 1.1f), WorldAxes.Euler(0f, 30f, 0f), pal.Skin);
@@ -167,14 +167,14 @@ internal static class HumanoidBuilder
                     upper.Open.Rod(j - d * (w * 0.2f), j + d * (l * 0.48f), w * 0.55f * bicep, w * 0.5f * bicep, upperColour);
                     if (look.Build == BodyBuild.Brute) b.Ball(j + new Vector3(side * w * 0.1f, 0f, 0f), w * 1.45f, pal.Skin);
                     b.Open.Rod(j + d * (l * 0.44f), hand - d * (w * 0.3f), w * 0.47f, w * 0.42f, pal.Skin);
-                    b.Ball(hand, new Vector3(w * 1.05f, w * 1.15f, w * 1.05f), handColour);
+                    b.Knob(hand, new Vector3(w * 1.05f, w * 1.15f, w * 1.05f), handColour);
                     if (look.Has(LookExtras.Torn)) arm.Cloth.Open.Rod(j - d * (w * 0.2f), j + d * (l * 0.22f), w * 0.58f, w * 0.56f, Palette.ClothWhite);
                     break;
                 }
         }
         if (look.Has(LookExtras.Armor))
         {
-            b.Ball(j + new Vector3(side * w * 0.15f, w * 0.2f, 0f), new Vector3(w * 1.75f, w * 1.2f, w * 1.65f), pal.Gear);
+            b.Knob(j + new Vector3(side * w * 0.15f, w * 0.2f, 0f), new Vector3(w * 1.75f, w * 1.2f, w * 1.65f), pal.Gear);
             b.Open.Rod(j + d * (l * 0.6f), hand - d * (w * 0.35f), w * 0.55f, w * 0.55f, Palette.Shade(pal.Gear, 0.85f));
         }
         if (look.Has(LookExtras.Spikes))

@@ -17,7 +17,7 @@ internal sealed class MeshBuilder
     private const float DetailShare = 0.04f;
     private const float BigBallShare = 0.45f;
     private const float SmallBallShare = 0.2f;
-    private const float ThinShare = 0.03f;
+    private const float ThinShare = 0.05f;
     private const float ThickShare = 0.15f;
 
     private readonly MeshGeometry _full;
@@ -30,6 +30,7 @@ internal sealed class MeshBuilder
     private readonly MeshBuilder? _flat;
     private readonly MeshBuilder? _open;
     private readonly MeshBuilder? _decal;
+    private readonly MeshBuilder? _seated;
     private readonly Vector3 _joint;
 
     /// <param name="figureHeight">The figure's height, which sizes what counts as a small detail.</param>
@@ -48,6 +49,7 @@ internal sealed class MeshBuilder
         _flat = new MeshBuilder(this, CoarseCopy.Flat);
         _open = new MeshBuilder(this, CoarseCopy.Open);
         _decal = new MeshBuilder(this, CoarseCopy.Decal);
+        _seated = new MeshBuilder(this, CoarseCopy.Seated);
     }
 
     private MeshBuilder(MeshBuilder owner, CoarseCopy copy)
@@ -72,6 +74,9 @@ internal sealed class MeshBuilder
 
     /// <summary>The same mesh, for patches on the part's surface that the coarse copy keeps as their outer face (eyes, a mouth, a vest).</summary>
     public MeshBuilder Decal => _owner._decal!;
+
+    /// <summary>The same mesh, for shapes sitting on something below, whose bottom the coarse copy leaves off.</summary>
+    public MeshBuilder Seated => _owner._seated!;
 
     public bool IsEmpty => _full.IsEmpty;
 
@@ -99,6 +104,7 @@ internal sealed class MeshBuilder
             CoarseCopy.Dropped => 0,
             _ when IsSmall(MaxOf(extent)) => 0,
             CoarseCopy.Open => AllFaces & ~EndFaces,
+            CoarseCopy.Seated => AllFaces | TopOnly,
             _ => AllFaces,
         };
         if (faces != 0) FrustumInto(_coarse, bottom, bottomSize, top, topSize, rotation, colour, faces);
@@ -107,7 +113,7 @@ internal sealed class MeshBuilder
     /// <summary>A many-sided rod between two points, narrowing from <paramref name="ra"/> to <paramref name="rb"/> (0 makes a cone).</summary>
     public void Rod(Vector3 a, Vector3 b, float ra, float rb, Color colour, int sides = 6)
     {
-        RodInto(_full, a, b, ra, rb, colour, sides, caps: true, sidesToo: true);
+        RodInto(_full, a, b, ra, rb, colour, sides, caps: true, sidesToo: true, firstCap: true);
         if (_copy == CoarseCopy.Dropped) return;
         var radius = MathF.Max(ra, rb);
         if (!IsFlat && IsSmall(MathF.Max((b - a).Length(), radius * 2f))) return;
@@ -119,7 +125,8 @@ internal sealed class MeshBuilder
         var disc = (b - a).Length() < radius * 2f;
         var caps = _copy == CoarseCopy.Open ? false : !IsFlat || disc;
         var sidesToo = !IsFlat || !disc;
-        RodInto(_coarse, a, b, ra, rb, colour, coarseSides, caps, sidesToo);
+        // A seated rod keeps the cap at its far end only.
+        RodInto(_coarse, a, b, ra, rb, colour, coarseSides, caps, sidesToo, firstCap: _copy != CoarseCopy.Seated);
     }
 
     /// <summary>
@@ -134,18 +141,28 @@ internal sealed class MeshBuilder
         if (_copy == CoarseCopy.Dropped || (!IsFlat && IsSmall(extent))) return;
         // Big balls (a round body, a helmet) keep their outline; hands and knobs become a diamond.
         if (extent >= BigBallShare * _height) BallInto(_coarse, centre, size, colour, 8, 4);
-        else if (extent >= SmallBallShare * _height) BallInto(_coarse, centre, size, colour, 6, 3);
+        else if (extent >= SmallBallShare * _height) BallInto(_coarse, centre, size, colour, 5, 3);
         else BallInto(_coarse, centre, size, colour, 4, 2);
     }
 
     public void Ball(Vector3 centre, float diameter, Color colour) => Ball(centre, new Vector3(diameter), colour);
 
+    /// <summary>A ball that the coarse copy keeps only as a diamond whatever its size (a hand, a shoulder pad).</summary>
+    public void Knob(Vector3 centre, Vector3 size, Color colour)
+    {
+        var extent = MaxOf(size);
+        var small = extent < 0.06f;
+        BallInto(_full, centre, size, colour, small ? 6 : 8, small ? 3 : 5);
+        if (_copy == CoarseCopy.Dropped || (!IsFlat && IsSmall(extent))) return;
+        BallInto(_coarse, centre, size, colour, 4, 2);
+    }
+
     /// <summary>A faceted ball: an octahedron-like gem, stretched to <paramref name="size"/> (rocks, crystals).</summary>
     public void Gem(Vector3 centre, Vector3 size, Quaternion rotation, Color colour)
     {
-        GemInto(_full, centre, size, rotation, colour);
+        GemInto(_full, centre, size, rotation, colour, upperOnly: false);
         if (_copy == CoarseCopy.Dropped || (!IsFlat && IsSmall(MaxOf(size)))) return;
-        GemInto(_coarse, centre, size, rotation, colour);
+        GemInto(_coarse, centre, size, rotation, colour, upperOnly: _copy is CoarseCopy.Open or CoarseCopy.Seated);
     }
 
     /// <summary>A boulder: a block narrowing a little towards its top, turned by <paramref name="rotation"/>.</summary>
@@ -228,6 +245,9 @@ internal sealed class MeshBuilder
     // Of each pair, only the face further from the joint.
     private const int OuterOnly = 8;
 
+    // Of the ends, only the top.
+    private const int TopOnly = 16;
+
     // The pair of faces across the frustum's thinnest extent (x, length, z).
     private static int ThinnestPair(Vector3 extent) =>
         extent.Y <= extent.X && extent.Y <= extent.Z ? EndFaces : extent.X <= extent.Z ? XFaces : ZFaces;
@@ -245,7 +265,8 @@ internal sealed class MeshBuilder
             p[k + 4] = top + x * (sx * topSize.X) + z * (sz * topSize.Y);
         }
         var c = (bottom + top) * 0.5f;
-        if ((faces & EndFaces) != 0) Pair(g, p, 0, 1, 3, 2, 4, c, colour, faces);
+        if ((faces & TopOnly) != 0) g.Quad(p[4], p[5], p[7], p[6], c, colour);
+        else if ((faces & EndFaces) != 0) Pair(g, p, 0, 1, 3, 2, 4, c, colour, faces);
         if ((faces & ZFaces) != 0) Pair(g, p, 0, 1, 5, 4, 2, c, colour, faces);
         if ((faces & XFaces) != 0) Pair(g, p, 0, 2, 6, 4, 1, c, colour, faces);
     }
@@ -260,7 +281,7 @@ internal sealed class MeshBuilder
         if ((faces & OuterOnly) == 0 || outer) g.Quad(p[a + step], p[b + step], p[c + step], p[d + step], inside, colour);
     }
 
-    private static void RodInto(MeshGeometry g, Vector3 a, Vector3 b, float ra, float rb, Color colour, int sides, bool caps, bool sidesToo)
+    private static void RodInto(MeshGeometry g, Vector3 a, Vector3 b, float ra, float rb, Color colour, int sides, bool caps, bool sidesToo, bool firstCap)
     {
         var axis = b - a;
         if (axis.LengthSquared() < 1e-12f) return;
@@ -288,7 +309,7 @@ internal sealed class MeshBuilder
         // Caps as fans from one corner: sides − 2 triangles rather than sides.
         for (var k = 1; k < sides - 1; k++)
         {
-            if (ra > 0f) g.Tri(ringA[0], ringA[k], ringA[k + 1], c, colour);
+            if (ra > 0f && firstCap) g.Tri(ringA[0], ringA[k], ringA[k + 1], c, colour);
             if (rb > 0f) g.Tri(ringB[0], ringB[k], ringB[k + 1], c, colour);
         }
     }
@@ -322,7 +343,7 @@ internal sealed class MeshBuilder
         }
     }
 
-    private static void GemInto(MeshGeometry g, Vector3 centre, Vector3 size, Quaternion rotation, Color colour)
+    private static void GemInto(MeshGeometry g, Vector3 centre, Vector3 size, Quaternion rotation, Color colour, bool upperOnly)
     {
         var h = size * 0.5f;
         Span<Vector3> p = stackalloc Vector3[6];
@@ -334,7 +355,9 @@ internal sealed class MeshBuilder
         p[5] = new Vector3(0f, 0f, -h.Z);
         for (var k = 0; k < 6; k++) p[k] = centre + Vector3.Transform(p[k], rotation);
         ReadOnlySpan<int> faces = [0, 2, 4, 4, 2, 1, 1, 2, 5, 5, 2, 0, 0, 4, 3, 4, 1, 3, 1, 5, 3, 5, 0, 3];
-        for (var k = 0; k < faces.Length; k += 3) g.Tri(p[faces[k]], p[faces[k + 1]], p[faces[k + 2]], centre, colour);
+        // The first four faces meet at the top point.
+        var count = upperOnly ? 12 : faces.Length;
+        for (var k = 0; k < count; k += 3) g.Tri(p[faces[k]], p[faces[k + 1]], p[faces[k + 2]], centre, colour);
     }
 
     private static void SlabInto(MeshGeometry g, Vector3 origin, Vector3 u, Vector3 v, ReadOnlySpan<Vector2> outline, float thickness, Color colour, bool rim)

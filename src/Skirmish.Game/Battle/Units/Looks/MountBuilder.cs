@@ -32,7 +32,7 @@ internal static class MountBuilder
                 var top = new Vector3(x * b, bodyY - 0.1f * b, z * b);
                 var foot = new Vector3(x * b, 0.07f * b, z * b + 0.02f * b);
                 s.Open.Rod(top, foot, 0.065f * b, 0.042f * b, coat, 6);
-                s.Open.Box(new Vector3(x * b, 0.035f * b, z * b + 0.03f * b), new Vector3(0.09f * b, 0.07f * b, 0.11f * b), Palette.Dark);
+                s.Detail.Box(new Vector3(x * b, 0.035f * b, z * b + 0.03f * b), new Vector3(0.09f * b, 0.07f * b, 0.11f * b), Palette.Dark);
             }
         }
         var neckBase = new Vector3(0f, bodyY + 0.08f * b, 0.48f * b);
@@ -86,7 +86,7 @@ internal static class MountBuilder
             s.Detail.Rod(head + new Vector3(side * 0.04f * b, -0.12f * b, 0.24f * b), head + new Vector3(side * 0.04f * b, -0.16f * b, 0.25f * b), 0.012f * b, 0f, Palette.Teeth, 3);
         }
         s.Open.Rod(new Vector3(0f, bodyY + 0.05f * b, -0.55f * b), new Vector3(0f, bodyY + 0.28f * b, -0.85f * b), 0.07f * b, 0.03f * b, dark, 5);
-        m.Cloth.Box(new Vector3(0f, bodyY + 0.05f * b, -0.04f * b), new Vector3(0.38f * b, 0.33f * b, 0.42f * b), Palette.ClothWhite);
+        m.Cloth.Open.Box(new Vector3(0f, bodyY + 0.05f * b, -0.04f * b), new Vector3(0.38f * b, 0.33f * b, 0.42f * b), Palette.ClothWhite);
         s.Box(new Vector3(0f, bodyY + 0.21f * b, -0.04f * b), new Vector3(0.3f * b, 0.05f * b, 0.3f * b), Palette.Leather);
         return (new Vector3(0f, bodyY + 0.23f * b, -0.05f * b), 0.19f * b);
     }

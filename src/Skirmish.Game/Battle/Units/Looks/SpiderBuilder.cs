@@ -23,8 +23,8 @@ internal static class SpiderBuilder
         var body = s.Body = s.Add("Body", null, new Vector3(0f, hip, 0f), WorldAxes.Euler(0f, -90f, 0f), ownFrame: false);
         body.Solid.Ball(new Vector3(0f, 0.47f * h, 0.18f * h), new Vector3(0.55f * h, 0.38f * h, 0.6f * h), skin);
         body.Solid.Ball(new Vector3(0f, 0.62f * h, -0.48f * h), new Vector3(0.86f * h, 0.76f * h, 1.0f * h), Palette.Shade(skin, 0.85f));
-        body.Cloth.Gem(new Vector3(0f, 0.985f * h, -0.34f * h), new Vector3(0.24f * h, 0.06f * h, 0.3f * h), Quaternion.Identity, Palette.ClothWhite);
-        body.Cloth.Gem(new Vector3(0f, 0.97f * h, -0.66f * h), new Vector3(0.3f * h, 0.06f * h, 0.36f * h), Quaternion.Identity, Palette.ClothWhite);
+        body.Cloth.Open.Gem(new Vector3(0f, 0.985f * h, -0.34f * h), new Vector3(0.24f * h, 0.06f * h, 0.3f * h), Quaternion.Identity, Palette.ClothWhite);
+        body.Cloth.Open.Gem(new Vector3(0f, 0.97f * h, -0.66f * h), new Vector3(0.3f * h, 0.06f * h, 0.36f * h), Quaternion.Identity, Palette.ClothWhite);
         body.Solid.Detail.Box(new Vector3(0f, 0.58f * h, -0.98f * h), new Vector3(0.12f * h, 0.12f * h, 0.06f * h), dark);
         if (look.Has(LookExtras.Crystals) || look.Has(LookExtras.Spikes))
         {

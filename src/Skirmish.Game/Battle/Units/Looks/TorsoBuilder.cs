@@ -35,7 +35,7 @@ internal static class TorsoBuilder
                 s.Detail.Box(hip + new Vector3(0f, 0.075f * h, f.Depth * 0.55f), new Vector3(0.05f * h, 0.04f * h, 0.01f * h), pal.Metal);
                 if (look.Has(LookExtras.Torn))
                 {
-                    c.Frustum(hip + new Vector3(0f, 0.12f * h, 0f), new Vector2(f.Waist, f.Depth), chest, new Vector2(f.Shoulders, f.Depth * 1.05f), Palette.ClothWhite);
+                    c.Seated.Frustum(hip + new Vector3(0f, 0.12f * h, 0f), new Vector2(f.Waist, f.Depth), chest, new Vector2(f.Shoulders, f.Depth * 1.05f), Palette.ClothWhite);
                     s.Open.Frustum(hip + new Vector3(0f, 0.06f * h, 0f), new Vector2(f.Waist * 0.96f, f.Depth * 0.94f), hip + new Vector3(0f, 0.14f * h, 0.005f * h), new Vector2(f.Waist * 0.96f, f.Depth * 0.94f), pal.Skin);
                     for (var k = 0; k < 4; k++)
                     {
@@ -48,7 +48,7 @@ internal static class TorsoBuilder
                 }
                 else
                 {
-                    c.Frustum(hip + new Vector3(0f, 0.06f * h, 0f), new Vector2(f.Waist, f.Depth), chest, new Vector2(f.Shoulders, f.Depth * 1.05f), Palette.ClothWhite);
+                    c.Seated.Frustum(hip + new Vector3(0f, 0.06f * h, 0f), new Vector2(f.Waist, f.Depth), chest, new Vector2(f.Shoulders, f.Depth * 1.05f), Palette.ClothWhite);
                     c.Detail.Box(chest + new Vector3(0f, -0.01f * h, 0f), new Vector3(f.Shoulders * 0.45f, 0.03f * h, f.Depth * 1.12f), Palette.ClothShade(0.8f));
                 }
                 break;
@@ -88,13 +88,13 @@ internal static class TorsoBuilder
                     var w = MathX.Lerp(f.Waist, f.Shoulders, k / 2f);
                     s.Box(new Vector3(0f, y, f.Hz * k / 2f) + new Vector3(o.X, 0f, o.Z), new Vector3(w, 0.035f * h, f.Depth), Palette.Bone);
                 }
-                c.Frustum(hip - new Vector3(0f, 0.12f * h, -f.Depth * 0.1f), new Vector2(f.Waist * 1.1f, f.Depth * 0.5f), hip + new Vector3(0f, 0.04f * h, 0f), new Vector2(f.Waist * 1.15f, f.Depth * 1.05f), Palette.ClothWhite);
+                c.Open.Frustum(hip - new Vector3(0f, 0.12f * h, -f.Depth * 0.1f), new Vector2(f.Waist * 1.1f, f.Depth * 0.5f), hip + new Vector3(0f, 0.04f * h, 0f), new Vector2(f.Waist * 1.15f, f.Depth * 1.05f), Palette.ClothWhite);
                 break;
         }
 
         if (look.Has(LookExtras.Armor) && Style(look.Build) is TorsoStyle.Shirt or TorsoStyle.Tunic)
         {
-            s.Frustum(hip + new Vector3(0f, 0.1f * h, f.Depth * 0.06f), new Vector2(f.Waist * 0.72f, f.Depth * 1.0f), chest + new Vector3(0f, -0.025f * h, 0.005f * h), new Vector2(f.Shoulders * 0.7f, f.Depth * 1.1f), pal.Gear);
+            s.Open.Frustum(hip + new Vector3(0f, 0.1f * h, f.Depth * 0.06f), new Vector2(f.Waist * 0.72f, f.Depth * 1.0f), chest + new Vector3(0f, -0.025f * h, 0.005f * h), new Vector2(f.Shoulders * 0.7f, f.Depth * 1.1f), pal.Gear);
             s.Detail.Box(chest + new Vector3(0f, 0.01f * h, 0f), new Vector3(f.Shoulders * 0.55f, 0.04f * h, f.Depth * 0.9f), Palette.Shade(pal.Gear, 0.8f));
         }
         if (look.Has(LookExtras.Vest))

@@ -120,7 +120,7 @@ internal static class WeaponBuilder
                     var a = MathF.Tau * n / 3f;
                     b.Detail.Rod(new Vector3(0f, 0.58f * k, 0f), new Vector3(MathF.Cos(a) * 0.05f * k, 0.7f * k, MathF.Sin(a) * 0.05f * k), 0.012f * k, 0.006f * k, wood, 4);
                 }
-                weapon.Glow.Gem(new Vector3(0f, 0.68f * k, 0f), new Vector3(0.07f * k, 0.1f * k, 0.07f * k), Quaternion.Identity, pal.Eyes);
+                weapon.Glow.Open.Gem(new Vector3(0f, 0.68f * k, 0f), new Vector3(0.07f * k, 0.1f * k, 0.07f * k), Quaternion.Identity, pal.Eyes);
                 return new Vector3(0f, 0.68f * k, 0f);
             case WeaponKind.Bow:
                 {
@@ -146,7 +146,7 @@ internal static class WeaponBuilder
         {
             case WeaponKind.Pistol:
                 b.Box(new Vector3(0f, y, 0.05f * k), new Vector3(0.03f * k, 0.04f * k, 0.16f * k), dark);
-                b.Box(new Vector3(0f, -0.005f * k, -0.005f * k), new Vector3(0.028f * k, 0.07f * k, 0.035f * k), Palette.Shade(dark, 0.7f));
+                b.Detail.Box(new Vector3(0f, -0.005f * k, -0.005f * k), new Vector3(0.028f * k, 0.07f * k, 0.035f * k), Palette.Shade(dark, 0.7f));
                 return new Vector3(0f, y, 0.13f * k);
             case WeaponKind.Smg:
                 b.Box(new Vector3(0f, y, 0.06f * k), new Vector3(0.04f * k, 0.06f * k, 0.2f * k), dark);
@@ -165,9 +165,9 @@ internal static class WeaponBuilder
                     var shortGun = kind == WeaponKind.Carbine;
                     var front = shortGun ? 0.28f : 0.42f;
                     b.Box(new Vector3(0f, y, 0.06f * k), new Vector3(0.04f * k, 0.055f * k, 0.2f * k), dark);
-                    b.Box(new Vector3(0f, y, 0.2f * k), new Vector3(0.038f * k, 0.045f * k, (shortGun ? 0.08f : 0.12f) * k), Palette.Mix(wood, Palette.Leather, 0.5f));
+                    b.Detail.Box(new Vector3(0f, y, 0.2f * k), new Vector3(0.038f * k, 0.045f * k, (shortGun ? 0.08f : 0.12f) * k), Palette.Mix(wood, Palette.Leather, 0.5f));
                     b.Open.Rod(new Vector3(0f, y + 0.01f * k, 0.2f * k), new Vector3(0f, y + 0.01f * k, front * k), 0.01f * k, 0.009f * k, Palette.Dark, 5);
-                    b.Open.Box(new Vector3(0f, y - 0.065f * k, 0.1f * k), new Vector3(0.025f * k, 0.09f * k, 0.04f * k), WorldAxes.Euler(-18f, 0f, 0f), Palette.Dark);
+                    b.Detail.Box(new Vector3(0f, y - 0.065f * k, 0.1f * k), new Vector3(0.025f * k, 0.09f * k, 0.04f * k), WorldAxes.Euler(-18f, 0f, 0f), Palette.Dark);
                     if (shortGun) b.Box(new Vector3(0f, y, -0.1f * k), new Vector3(0.012f * k, 0.03f * k, 0.14f * k), Palette.Dark);
                     else b.Open.Frustum(new Vector3(0f, y - 0.02f * k, -0.18f * k), new Vector2(0.035f * k, 0.05f * k), new Vector3(0f, y, -0.04f * k), new Vector2(0.035f * k, 0.04f * k), Lengthwise, Palette.Mix(wood, Palette.Leather, 0.5f));
                     return new Vector3(0f, y + 0.01f * k, front * k);
@@ -175,7 +175,7 @@ internal static class WeaponBuilder
             case WeaponKind.Shotgun:
                 b.Box(new Vector3(0f, y, 0.04f * k), new Vector3(0.04f * k, 0.05f * k, 0.14f * k), dark);
                 b.Open.Rod(new Vector3(0f, y + 0.012f * k, 0.1f * k), new Vector3(0f, y + 0.012f * k, 0.44f * k), 0.016f * k, 0.016f * k, Palette.Dark, 6);
-                b.Open.Rod(new Vector3(0f, y - 0.014f * k, 0.14f * k), new Vector3(0f, y - 0.014f * k, 0.3f * k), 0.02f * k, 0.02f * k, wood, 6);
+                b.Detail.Rod(new Vector3(0f, y - 0.014f * k, 0.14f * k), new Vector3(0f, y - 0.014f * k, 0.3f * k), 0.02f * k, 0.02f * k, wood, 6);
                 b.Open.Frustum(new Vector3(0f, y - 0.03f * k, -0.2f * k), new Vector2(0.035f * k, 0.055f * k), new Vector3(0f, y, -0.03f * k), new Vector2(0.035f * k, 0.04f * k), Lengthwise, wood);
                 return new Vector3(0f, y + 0.012f * k, 0.44f * k);
             case WeaponKind.SniperRifle:
@@ -196,7 +196,7 @@ internal static class WeaponBuilder
                 return new Vector3(0f, y + 0.01f * k, 0.5f * k);
             case WeaponKind.RocketLauncher:
                 b.Rod(new Vector3(0f, y + 0.03f * k, -0.28f * k), new Vector3(0f, y + 0.03f * k, 0.3f * k), 0.045f * k, 0.045f * k, pal.Gear, 8);
-                b.Open.Rod(new Vector3(0f, y + 0.03f * k, 0.3f * k), new Vector3(0f, y + 0.03f * k, 0.36f * k), 0.05f * k, 0.05f * k, Palette.Dark, 8);
+                b.Detail.Rod(new Vector3(0f, y + 0.03f * k, 0.3f * k), new Vector3(0f, y + 0.03f * k, 0.36f * k), 0.05f * k, 0.05f * k, Palette.Dark, 8);
                 b.Rod(new Vector3(0f, y + 0.03f * k, 0.36f * k), new Vector3(0f, y + 0.03f * k, 0.46f * k), 0.04f * k, 0f, new Color(0.45f, 0.5f, 0.3f), 8);
                 b.Box(new Vector3(0f, -0.01f * k, 0f), new Vector3(0.025f * k, 0.07f * k, 0.035f * k), Palette.Dark);
                 b.Detail.Box(new Vector3(0.05f * k, y + 0.06f * k, 0.05f * k), new Vector3(0.03f * k, 0.04f * k, 0.07f * k), Palette.Dark);
