@@ -41,9 +41,9 @@ internal static class CrystalPieces
 
     public static void AlienPod(PieceSketch s)
     {
-        s.Part(Mesh.Capsule, "trunk", new Vector3(0f, 1.2f, 0f), new Vector3(0.35f, 1.2f, 0.35f));
+        s.Part(SceneryMeshes.Capsule, "trunk", new Vector3(0f, 1.2f, 0f), new Vector3(0.35f, 1.2f, 0.35f));
         s.Part(SceneryMeshes.Ball, "foliage2", new Vector3(0f, 2.9f, 0f), new Vector3(1.8f, 2.2f, 1.8f), emission: CrystalGlow);
-        s.Part(Mesh.Capsule, "trunk", new Vector3(0.8f, 0.7f, 0.3f), new Vector3(0.25f, 0.7f, 0.25f), new Vector3(0f, 0f, -15f));
+        s.Part(SceneryMeshes.Capsule, "trunk", new Vector3(0.8f, 0.7f, 0.3f), new Vector3(0.25f, 0.7f, 0.25f), new Vector3(0f, 0f, -15f));
         s.Part(SceneryMeshes.Ball, "foliage", new Vector3(1.1f, 1.6f, 0.3f), new Vector3(0.9f, 1f, 0.9f), emission: CrystalGlow);
         s.Upright(1f, 4f, 2f);
     }

@@ -71,11 +71,11 @@ internal static class PlantPieces
 
     public static void Cactus(PieceSketch s)
     {
-        s.Part(Mesh.Capsule, "foliage", new Vector3(0f, 2.1f, 0f), new Vector3(0.9f, 2.1f, 0.9f));
-        s.Part(Mesh.Capsule, "foliage2", new Vector3(0.75f, 2.1f, 0f), new Vector3(0.45f, 0.45f, 0.45f), new Vector3(0f, 0f, 90f));
-        s.Part(Mesh.Capsule, "foliage2", new Vector3(1.05f, 2.8f, 0f), new Vector3(0.45f, 0.5f, 0.45f));
-        s.Part(Mesh.Capsule, "foliage2", new Vector3(-0.7f, 1.6f, 0f), new Vector3(0.4f, 0.4f, 0.4f), new Vector3(0f, 0f, 90f));
-        s.Part(Mesh.Capsule, "foliage2", new Vector3(-0.95f, 2.2f, 0f), new Vector3(0.4f, 0.45f, 0.4f));
+        s.Part(SceneryMeshes.Capsule, "foliage", new Vector3(0f, 2.1f, 0f), new Vector3(0.9f, 2.1f, 0.9f));
+        s.Part(SceneryMeshes.Capsule, "foliage2", new Vector3(0.75f, 2.1f, 0f), new Vector3(0.45f, 0.45f, 0.45f), new Vector3(0f, 0f, 90f));
+        s.Part(SceneryMeshes.Capsule, "foliage2", new Vector3(1.05f, 2.8f, 0f), new Vector3(0.45f, 0.5f, 0.45f));
+        s.Part(SceneryMeshes.Capsule, "foliage2", new Vector3(-0.7f, 1.6f, 0f), new Vector3(0.4f, 0.4f, 0.4f), new Vector3(0f, 0f, 90f));
+        s.Part(SceneryMeshes.Capsule, "foliage2", new Vector3(-0.95f, 2.2f, 0f), new Vector3(0.4f, 0.45f, 0.4f));
         s.Upright(1f, 4.6f, 1.8f);
     }
 }

@@ -17,6 +17,7 @@ public static class SceneryMeshes
     private static readonly Lazy<Mesh> s_cylinder = new(() => WithLowDetail(BuildCylinder("Scenery cylinder", 10, caps: true), BuildCylinder("Scenery cylinder low", 6, caps: true)));
     private static readonly Lazy<Mesh> s_mound = new(() => WithLowDetail(BuildBall("Scenery mound", 10, 3, 0f), BuildBall("Scenery mound low", 6, 2, 0f)));
     private static readonly Lazy<Mesh> s_hill = new(() => BuildBall("Scenery hill", 16, 3, HillCut));
+    private static readonly Lazy<Mesh> s_capsule = new(() => WithLowDetail(BuildCapsule("Scenery capsule", 8, 2), BuildCapsule("Scenery capsule low", 6, 1)));
 
     // Far hills sit with their middle at least a fifth of their height below the ground.
     private const float HillCut = 0.15f;
@@ -32,6 +33,9 @@ public static class SceneryMeshes
 
     /// <summary>A cylinder 1 m wide from y = −1 to 1 with its ends (logs, stumps, barrels, mesas).</summary>
     public static Mesh Cylinder => s_cylinder.Value;
+
+    /// <summary>A capsule 1 m wide from y = −1 to 1 (cactus arms, stalks).</summary>
+    public static Mesh Capsule => s_capsule.Value;
 
     /// <summary>The top half of <see cref="Ball"/>: a drift or mound whose middle is at ground level.</summary>
     public static Mesh Mound => s_mound.Value;
@@ -72,6 +76,48 @@ public static class SceneryMeshes
                 var c = a + row;
                 if (r != 0) AddOutward(indices, vertices, normals, a, a + 1, c);
                 if (r != rings - 1 || cut > -0.5f) AddOutward(indices, vertices, normals, a + 1, c + 1, c);
+            }
+        }
+        return new Mesh(name, vertices.ToArray(), normals.ToArray(), indices.ToArray());
+    }
+
+    // Rings from the top pole to the bottom one: each end a half ball of radius 0.5 in capStacks rings.
+    private static Mesh BuildCapsule(string name, int segments, int capStacks)
+    {
+        var rings = new List<(float Y, float R, float Ny)>();
+        for (var s = 0; s <= capStacks; s++)
+        {
+            var phi = MathF.PI * 0.5f * s / capStacks;
+            rings.Add((0.5f + MathF.Cos(phi) * 0.5f, MathF.Sin(phi) * 0.5f, MathF.Cos(phi)));
+        }
+        for (var s = 0; s <= capStacks; s++)
+        {
+            var phi = MathF.PI * 0.5f * (1f + (float)s / capStacks);
+            rings.Add((-0.5f + MathF.Cos(phi) * 0.5f, MathF.Sin(phi) * 0.5f, MathF.Cos(phi)));
+        }
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        foreach (var (y, r, ny) in rings)
+        {
+            var nr = MathF.Sqrt(MathF.Max(0f, 1f - ny * ny));
+            for (var k = 0; k <= segments; k++)
+            {
+                var t = MathF.Tau * k / segments;
+                var d = new Vector3(MathF.Cos(t), 0f, MathF.Sin(t));
+                vertices.Add(d * r + new Vector3(0f, y, 0f));
+                normals.Add(Vector3.Normalize(d * nr + new Vector3(0f, ny, 0f)));
+            }
+        }
+        var indices = new List<int>();
+        var row = segments + 1;
+        for (var s = 0; s < rings.Count - 1; s++)
+        {
+            for (var k = 0; k < segments; k++)
+            {
+                var a = s * row + k;
+                var c = a + row;
+                AddOutward(indices, vertices, normals, a, a + 1, c);
+                AddOutward(indices, vertices, normals, a + 1, c + 1, c);
             }
         }
         return new Mesh(name, vertices.ToArray(), normals.ToArray(), indices.ToArray());

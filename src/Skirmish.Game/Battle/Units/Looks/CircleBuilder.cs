@@ -38,7 +38,7 @@ internal static class CircleBuilder
                 var a = MathF.Tau * k / 7f + 0.4f;
                 var dir = Vector3.Normalize(new Vector3(MathF.Sin(a) * 0.8f, 0.55f, MathF.Cos(a) * 0.8f - 0.3f));
                 var root = centre + dir * (d * 0.45f);
-                if (look.Has(LookExtras.Crystals)) body.Solid.Gem(root + dir * (0.06f * h), new Vector3(0.08f * h, 0.22f * h, 0.08f * h), WorldAxes.LookRotation(dir) * WorldAxes.Euler(90f, 0f, 0f), pal.Gear);
+                if (look.Has(LookExtras.Crystals)) body.Solid.Open.Gem(root + dir * (0.06f * h), new Vector3(0.08f * h, 0.22f * h, 0.08f * h), WorldAxes.LookRotation(dir) * WorldAxes.Euler(90f, 0f, 0f), pal.Gear);
                 else body.Solid.Open.Rod(root, root + dir * (0.14f * h), 0.04f * h, 0f, pal.Metal, 5);
             }
         }

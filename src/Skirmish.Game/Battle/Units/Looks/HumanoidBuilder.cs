@@ -184,7 +184,7 @@ internal static class HumanoidBuilder
             b.Open.Rod(top + new Vector3(0f, -w * 0.3f, -w * 0.4f), top + new Vector3(side * w * 0.9f, w * 0.5f, -w * 0.6f), w * 0.22f, 0f, pal.Metal);
         }
         if (look.Has(LookExtras.Crystals))
-            b.Gem(j + new Vector3(side * w * 0.2f, w * 0.7f, 0f), new Vector3(w * 0.6f, w * 1.5f, w * 0.6f), WorldAxes.Euler(0f, 0f, side * -20f), pal.Gear);
+            b.Open.Gem(j + new Vector3(side * w * 0.2f, w * 0.7f, 0f), new Vector3(w * 0.6f, w * 1.5f, w * 0.6f), WorldAxes.Euler(0f, 0f, side * -20f), pal.Gear);
         if (look.Weapon == WeaponKind.Claws)
         {
             for (var k = -1; k <= 1; k++)

@@ -140,7 +140,7 @@ internal sealed class MeshBuilder
         BallInto(_full, centre, size, colour, small ? 6 : 8, small ? 3 : 5);
         if (_copy == CoarseCopy.Dropped || (!IsFlat && IsSmall(extent))) return;
         // Big balls (a round body, a helmet) keep their outline; hands and knobs become a diamond.
-        if (extent >= BigBallShare * _height) BallInto(_coarse, centre, size, colour, 8, 4);
+        if (extent >= BigBallShare * _height) BallInto(_coarse, centre, size, colour, 6, 4);
         else if (extent >= SmallBallShare * _height) BallInto(_coarse, centre, size, colour, 5, 3);
         else BallInto(_coarse, centre, size, colour, 4, 2);
     }

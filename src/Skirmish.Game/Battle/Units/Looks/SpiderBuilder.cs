@@ -31,7 +31,7 @@ internal static class SpiderBuilder
             for (var k = 0; k < 4; k++)
             {
                 var at = new Vector3((k % 2 == 0 ? -0.22f : 0.22f) * h, 0.85f * h, (-0.25f - 0.18f * k) * h);
-                body.Solid.Gem(at + new Vector3(0f, 0.1f * h, 0f), new Vector3(0.1f * h, 0.3f * h, 0.1f * h), WorldAxes.Euler(-20f, 0f, k % 2 == 0 ? 25f : -25f), pal.Gear);
+                body.Solid.Open.Gem(at + new Vector3(0f, 0.1f * h, 0f), new Vector3(0.1f * h, 0.3f * h, 0.1f * h), WorldAxes.Euler(-20f, 0f, k % 2 == 0 ? 25f : -25f), pal.Gear);
             }
         }
 

@@ -86,7 +86,7 @@ internal static class TorsoBuilder
                 {
                     var y = MathX.Lerp(f.Hip + 0.14f * h, f.Top - 0.03f * h, k / 2f) + o.Y;
                     var w = MathX.Lerp(f.Waist, f.Shoulders, k / 2f);
-                    s.Box(new Vector3(0f, y, f.Hz * k / 2f) + new Vector3(o.X, 0f, o.Z), new Vector3(w, 0.035f * h, f.Depth), Palette.Bone);
+                    s.Open.Box(new Vector3(0f, y, f.Hz * k / 2f) + new Vector3(o.X, 0f, o.Z), new Vector3(w, 0.035f * h, f.Depth), Palette.Bone);
                 }
                 c.Open.Frustum(hip - new Vector3(0f, 0.12f * h, -f.Depth * 0.1f), new Vector2(f.Waist * 1.1f, f.Depth * 0.5f), hip + new Vector3(0f, 0.04f * h, 0f), new Vector2(f.Waist * 1.15f, f.Depth * 1.05f), Palette.ClothWhite);
                 break;
@@ -138,8 +138,8 @@ internal static class TorsoBuilder
         }
         if (look.Has(LookExtras.Crystals))
         {
-            s.Gem(chest + new Vector3(-f.Shoulders * 0.2f, 0.02f * h, -f.Depth * 0.55f), new Vector3(0.07f * h, 0.2f * h, 0.07f * h), WorldAxes.Euler(-25f, 0f, 15f), pal.Gear);
-            s.Gem(chest + new Vector3(f.Shoulders * 0.15f, -0.05f * h, -f.Depth * 0.55f), new Vector3(0.06f * h, 0.16f * h, 0.06f * h), WorldAxes.Euler(-30f, 0f, -20f), pal.Gear);
+            s.Open.Gem(chest + new Vector3(-f.Shoulders * 0.2f, 0.02f * h, -f.Depth * 0.55f), new Vector3(0.07f * h, 0.2f * h, 0.07f * h), WorldAxes.Euler(-25f, 0f, 15f), pal.Gear);
+            s.Open.Gem(chest + new Vector3(f.Shoulders * 0.15f, -0.05f * h, -f.Depth * 0.55f), new Vector3(0.06f * h, 0.16f * h, 0.06f * h), WorldAxes.Euler(-30f, 0f, -20f), pal.Gear);
         }
         // The neck, hidden under most heads.
         s.Detail.Box(chest + new Vector3(0f, 0.015f * h, 0f), new Vector3(0.09f * h, 0.05f * h, 0.09f * h), look.Build is BodyBuild.Robot ? pal.Metal : look.Build == BodyBuild.Skeleton ? Palette.Bone : pal.Skin);
