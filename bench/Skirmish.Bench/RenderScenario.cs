@@ -29,13 +29,14 @@ public sealed class RenderScenario : IBenchScenario
 
     public string Name => "render";
 
-    public string Description => "a battlefield with 400 unit figures on screen at 1280x720: frame time (needs a display; [LOOK] [--no-msaa] [--units N])";
+    public string Description => "a battlefield with 400 unit figures on screen at 1280x720: frame time (needs a display; [LOOK] [--no-msaa] [--units N] [--lod-pixels N])";
 
     public int Run(string[] args)
     {
         Log.WriteToConsole = false;
-        // Optional words: a look's name (Forest unless told), --no-msaa (the game's window has 4× MSAA) and
-        // --units N (how many figures; 0 measures the field alone).
+        // Optional words: a look's name (Forest unless told), --no-msaa (the game's window has 4× MSAA),
+        // --units N (how many figures; 0 measures the field alone) and --lod-pixels N (the size on screen below
+        // which parts are drawn coarse; 0 draws every part in full).
         var look = BackgroundType.Forest;
         var units = DefaultUnits;
         for (var i = 0; i < args.Length; i++)
@@ -67,6 +68,7 @@ public sealed class RenderScenario : IBenchScenario
             runtime.LoadScene("RenderBench");
             var times = new List<double>(Frames);
             var stepTimes = new List<double>(Frames);
+            var drawTimes = new List<double>(Frames);
             var sw = new Stopwatch();
             for (var i = 0; i < WarmUpFrames + Frames; i++)
             {
@@ -74,7 +76,9 @@ public sealed class RenderScenario : IBenchScenario
                 runtime.Step(1f / 60f);
                 if (i >= WarmUpFrames) stepTimes.Add(sw.Elapsed.TotalMilliseconds);
                 Raylib.BeginDrawing();
+                var drawStart = sw.Elapsed.TotalMilliseconds;
                 renderer.Draw(runtime, Width, Height);
+                if (i >= WarmUpFrames) drawTimes.Add(sw.Elapsed.TotalMilliseconds - drawStart);
                 Raylib.EndDrawing();
                 if (i >= WarmUpFrames) times.Add(sw.Elapsed.TotalMilliseconds);
             }
@@ -88,6 +92,7 @@ public sealed class RenderScenario : IBenchScenario
             Metrics.Print("render.triangles", renderer.LastTriangles, "triangles");
             Metrics.Print("render.vertices", renderer.LastVertices, "vertices");
             Metrics.Print("render.step_ms.median", Metrics.Median(stepTimes), "ms");
+            Metrics.Print("render.draw_ms.median", Metrics.Median(drawTimes), "ms");
             Metrics.Print("render.frame_ms.median", Metrics.Median(times), "ms");
             Metrics.Print("render.frame_ms.p99", Metrics.Percentile(times, 0.99), "ms");
             return 0;
@@ -99,7 +104,7 @@ public sealed class RenderScenario : IBenchScenario
     }
 
     // Ranks of twenty in front of the camera's start, the two sides facing each other.
-    internal static void Build(SceneBuilder builder, BackgroundType look, int units)
+    private static void Build(SceneBuilder builder, BackgroundType look, int units)
     {
         var scene = BattlefieldPreview.BuildField(builder, look);
         var colours = ArmyColours.Settings().Materials;

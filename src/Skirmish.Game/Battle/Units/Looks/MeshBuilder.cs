@@ -8,8 +8,9 @@ namespace Skirmish.Game.Battle.Units.Looks;
 /// Gathers coloured low-poly shapes into one mesh, so a whole limb with its boot, sleeve and glove draws
 /// as one part. Shapes are given in the frame the part is sketched in; colours go to the vertices, so the
 /// part's material stays shared. Every shape also goes, simplified, into a coarse copy that the renderer
-/// draws instead once the part is small on screen: fewer sides on rods and balls, small details left out
-/// (see <see cref="Detail"/> and <see cref="Flat"/> for shapes that need telling).
+/// draws instead once the part is small on screen: fewer sides on rods and balls, small details left out.
+/// Shapes whose coarse copy needs telling go through one of the views (<see cref="Detail"/>, <see cref="Flat"/>,
+/// <see cref="Decal"/>, <see cref="Open"/>, <see cref="Seated"/>), which add to the same mesh.
 /// </summary>
 internal sealed class MeshBuilder
 {
@@ -19,6 +20,18 @@ internal sealed class MeshBuilder
     private const float SmallBallShare = 0.2f;
     private const float ThinShare = 0.05f;
     private const float ThickShare = 0.15f;
+
+    // Faces of a frustum: its two ends, the pair across its z and the pair across its x.
+    private const int EndFaces = 1;
+    private const int ZFaces = 2;
+    private const int XFaces = 4;
+    private const int AllFaces = EndFaces | ZFaces | XFaces;
+
+    // Of each pair, only the face further from the joint.
+    private const int OuterOnly = 8;
+
+    // Of the ends, only the top.
+    private const int TopOnly = 16;
 
     private readonly MeshGeometry _full;
     private readonly MeshGeometry _coarse;
@@ -66,7 +79,7 @@ internal sealed class MeshBuilder
     /// <summary>The same mesh, for shapes the coarse copy leaves out (buttons, brows, buckles, straps).</summary>
     public MeshBuilder Detail => _owner._detail!;
 
-    /// <summary>The same mesh, for shapes the coarse copy keeps only as their two broad faces (eyes, a mouth, a fringe).</summary>
+    /// <summary>The same mesh, for shapes the coarse copy keeps only as their two broad faces (a plate, a blade, a fin).</summary>
     public MeshBuilder Flat => _owner._flat!;
 
     /// <summary>The same mesh, for limbs and bands whose ends the coarse copy leaves off, as they hide inside their neighbours.</summary>
@@ -123,7 +136,7 @@ internal sealed class MeshBuilder
             : radius >= ThickShare * _height ? Math.Max(Math.Min(sides, 5), sides / 2) : Math.Max(4, sides / 2);
         // A flat disc (a round shield) keeps its faces; a flat rod, and an open one, its sides.
         var disc = (b - a).Length() < radius * 2f;
-        var caps = _copy == CoarseCopy.Open ? false : !IsFlat || disc;
+        var caps = _copy != CoarseCopy.Open && (!IsFlat || disc);
         var sidesToo = !IsFlat || !disc;
         // A seated rod keeps the cap at its far end only.
         RodInto(_coarse, a, b, ra, rb, colour, coarseSides, caps, sidesToo, firstCap: _copy != CoarseCopy.Seated);
@@ -133,28 +146,23 @@ internal sealed class MeshBuilder
     /// A smooth ball stretched to <paramref name="size"/>, with fewer faces than the built-in sphere (small
     /// balls fewer still): a battle draws hundreds of figures.
     /// </summary>
-    public void Ball(Vector3 centre, Vector3 size, Color colour)
-    {
-        var extent = MaxOf(size);
-        var small = extent < 0.06f;
-        BallInto(_full, centre, size, colour, small ? 6 : 8, small ? 3 : 5);
-        if (_copy == CoarseCopy.Dropped || (!IsFlat && IsSmall(extent))) return;
-        // Big balls (a round body, a helmet) keep their outline; hands and knobs become a diamond.
-        if (extent >= BigBallShare * _height) BallInto(_coarse, centre, size, colour, 6, 4);
-        else if (extent >= SmallBallShare * _height) BallInto(_coarse, centre, size, colour, 5, 3);
-        else BallInto(_coarse, centre, size, colour, 4, 2);
-    }
+    public void Ball(Vector3 centre, Vector3 size, Color colour) => Ball(centre, size, colour, knob: false);
 
-    public void Ball(Vector3 centre, float diameter, Color colour) => Ball(centre, new Vector3(diameter), colour);
+    public void Ball(Vector3 centre, float diameter, Color colour) => Ball(centre, new Vector3(diameter), colour, knob: false);
 
     /// <summary>A ball that the coarse copy keeps only as a diamond whatever its size (a hand, a shoulder pad).</summary>
-    public void Knob(Vector3 centre, Vector3 size, Color colour)
+    public void Knob(Vector3 centre, Vector3 size, Color colour) => Ball(centre, size, colour, knob: true);
+
+    private void Ball(Vector3 centre, Vector3 size, Color colour, bool knob)
     {
         var extent = MaxOf(size);
         var small = extent < 0.06f;
         BallInto(_full, centre, size, colour, small ? 6 : 8, small ? 3 : 5);
         if (_copy == CoarseCopy.Dropped || (!IsFlat && IsSmall(extent))) return;
-        BallInto(_coarse, centre, size, colour, 4, 2);
+        // Big balls (a round body, a helmet) keep their outline; small ones and knobs become a diamond.
+        if (knob || extent < SmallBallShare * _height) BallInto(_coarse, centre, size, colour, 4, 2);
+        else if (extent < BigBallShare * _height) BallInto(_coarse, centre, size, colour, 5, 3);
+        else BallInto(_coarse, centre, size, colour, 6, 4);
     }
 
     /// <summary>A faceted ball: an octahedron-like gem, stretched to <paramref name="size"/> (rocks, crystals).</summary>
@@ -235,18 +243,6 @@ internal sealed class MeshBuilder
     private bool IsFlat => _copy is CoarseCopy.Flat or CoarseCopy.Decal;
 
     private static float MaxOf(Vector3 v) => MathF.Max(v.X, MathF.Max(v.Y, v.Z));
-
-    // Faces of a frustum: its two ends, the pair across its z and the pair across its x.
-    private const int EndFaces = 1;
-    private const int ZFaces = 2;
-    private const int XFaces = 4;
-    private const int AllFaces = EndFaces | ZFaces | XFaces;
-
-    // Of each pair, only the face further from the joint.
-    private const int OuterOnly = 8;
-
-    // Of the ends, only the top.
-    private const int TopOnly = 16;
 
     // The pair of faces across the frustum's thinnest extent (x, length, z).
     private static int ThinnestPair(Vector3 extent) =>

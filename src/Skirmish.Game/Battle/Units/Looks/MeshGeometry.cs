@@ -17,8 +17,6 @@ internal sealed class MeshGeometry
 
     public bool IsEmpty => _i.Count == 0;
 
-    public int VertexCount => _v.Count;
-
     public int TriangleCount => _i.Count / 3;
 
     /// <summary>A flat triangle, turned to face away from <paramref name="inside"/>; slivers are dropped.</summary>
