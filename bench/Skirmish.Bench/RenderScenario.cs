@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Skirmish.Desktop.Rendering;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Rendering;
 using Skirmish.Game;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Looks;
@@ -27,19 +29,22 @@ public sealed class RenderScenario : IBenchScenario
 
     public string Name => "render";
 
-    public string Description => "a battlefield with 400 unit figures on screen at 1280x720: frame time (needs a display; [LOOK] [--no-msaa] [--units N])";
+    public string Description => "a battlefield with 400 unit figures on screen at 1280x720: frame time (needs a display; [LOOK] [--no-msaa] [--units N] [--lod-pixels N])";
 
     public int Run(string[] args)
     {
         Log.WriteToConsole = false;
-        // Optional words: a look's name (Forest unless told), --no-msaa (the game's window has 4× MSAA) and
-        // --units N (how many figures; 0 measures the field alone).
+        // Optional words: a look's name (Forest unless told), --no-msaa (the game's window has 4× MSAA),
+        // --units N (how many figures; 0 measures the field alone) and --lod-pixels N (the size on screen below
+        // which parts are drawn coarse; 0 draws every part in full).
         var look = BackgroundType.Forest;
         var units = DefaultUnits;
         for (var i = 0; i < args.Length; i++)
         {
-            if (Enum.TryParse<BackgroundType>(args[i], out var chosen)) look = chosen;
+            // Only a look's name: a number (the value after --units) would parse as one too.
+            if (!float.TryParse(args[i], CultureInfo.InvariantCulture, out _) && Enum.TryParse<BackgroundType>(args[i], out var chosen)) look = chosen;
             else if (args[i] == "--units" && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n >= 0) units = n;
+            else if (args[i] == "--lod-pixels" && i + 1 < args.Length && float.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var px) && px >= 0f) RenderSettings.LowDetailPixels = px;
         }
         var msaa = !args.Contains("--no-msaa");
         using var runtime = new Runtime(new RuntimeOptions { RandomSeed = 1 });
@@ -63,6 +68,7 @@ public sealed class RenderScenario : IBenchScenario
             runtime.LoadScene("RenderBench");
             var times = new List<double>(Frames);
             var stepTimes = new List<double>(Frames);
+            var drawTimes = new List<double>(Frames);
             var sw = new Stopwatch();
             for (var i = 0; i < WarmUpFrames + Frames; i++)
             {
@@ -70,17 +76,23 @@ public sealed class RenderScenario : IBenchScenario
                 runtime.Step(1f / 60f);
                 if (i >= WarmUpFrames) stepTimes.Add(sw.Elapsed.TotalMilliseconds);
                 Raylib.BeginDrawing();
+                var drawStart = sw.Elapsed.TotalMilliseconds;
                 renderer.Draw(runtime, Width, Height);
+                if (i >= WarmUpFrames) drawTimes.Add(sw.Elapsed.TotalMilliseconds - drawStart);
                 Raylib.EndDrawing();
                 if (i >= WarmUpFrames) times.Add(sw.Elapsed.TotalMilliseconds);
             }
             Metrics.Print("render.look", (int)look, "background");
             Metrics.Print("render.msaa", msaa ? 4 : 0, "samples");
+            Metrics.Print("render.low_detail_pixels", RenderSettings.LowDetailPixels, "pixels");
             Metrics.Print("render.units", units, "figures");
             Metrics.Print("render.instances", renderer.LastInstances, "parts");
-            Metrics.Print("render.renderers", Skirmish.Engine.Rendering.RenderWorld.Of(runtime).Renderers.Count, "renderers");
+            Metrics.Print("render.renderers", RenderWorld.Of(runtime).Renderers.Count, "renderers");
             Metrics.Print("render.draw_calls", renderer.LastDrawCalls, "calls");
+            Metrics.Print("render.triangles", renderer.LastTriangles, "triangles");
+            Metrics.Print("render.vertices", renderer.LastVertices, "vertices");
             Metrics.Print("render.step_ms.median", Metrics.Median(stepTimes), "ms");
+            Metrics.Print("render.draw_ms.median", Metrics.Median(drawTimes), "ms");
             Metrics.Print("render.frame_ms.median", Metrics.Median(times), "ms");
             Metrics.Print("render.frame_ms.p99", Metrics.Percentile(times, 0.99), "ms");
             return 0;

@@ -9,47 +9,43 @@ namespace Skirmish.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private const string VertexSource = """
-        #version 330
+    // Light and fog are worked out per vertex: the figures are faceted, so a face's corners share its
+    // normal and the result matches per-pixel shading, while a software renderer's pixel stage stays cheap.
+    private const string VertexSource = "#version 330\n" + FogShading.Glsl + "\n" + """
+
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 worldPos;
-        out vec3 worldNormal;
-        out vec4 tint;
-        void main()
-        {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            worldPos = world.xyz;
-            worldNormal = mat3(instanceTransform) * vertexNormal;
-            tint = vertexColor;
-            gl_Position = mvp * world;
-        }
-        """;
-
-    private const string FragmentSource = "#version 330\n" + FogShading.Glsl + "\n" + """
-
-        in vec3 worldPos;
-        in vec3 worldNormal;
-        in vec4 tint;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform vec2 surface;     // emission, unlit
-        out vec4 finalColor;
+        out vec4 shade;
         void main()
         {
-            vec4 base = colDiffuse * tint;
-            vec3 n = normalize(worldNormal);
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            vec3 n = normalize(mat3(instanceTransform) * vertexNormal);
+            vec4 base = colDiffuse * vertexColor;
             float sun = max(dot(n, -sunDirection), 0.0);
             // A little light from the sky keeps faces away from the sun from going flat.
             float sky = 0.5 + 0.5 * n.y;
             vec3 lit = base.rgb * (ambientColor * (0.65 + 0.35 * sky) + sunColor * sun) + base.rgb * surface.x;
             vec3 color = mix(lit, base.rgb, surface.y);
-            finalColor = vec4(mix(color, fogColor, fogAmount(worldPos)), base.a);
+            shade = vec4(mix(color, fogColor, fogAmount(world.xyz)), base.a);
+            gl_Position = mvp * world;
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec4 shade;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = shade;
         }
         """;
 

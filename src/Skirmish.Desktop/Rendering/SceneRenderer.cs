@@ -22,16 +22,24 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly ParticleRenderer _particles = new();
+    private readonly InstanceDrawer _drawer = new();
     private readonly Dictionary<(int Mesh, int Material), Batch> _batches = new();
     private readonly List<Batch> _used = new();
     private readonly List<Batch> _blended = new();
     private readonly Comparison<Batch> _farthestFirst = static (a, b) => b.SortDistance.CompareTo(a.SortDistance);
+    private readonly Comparison<Batch> _byMaterial = static (a, b) => a.Material.Id.CompareTo(b.Material.Id);
+    private Matrix4x4[] _instances = new Matrix4x4[1024];
 
     private int _frame;
 
     public int LastDrawCalls { get; private set; }
 
     public int LastInstances { get; private set; }
+
+    /// <summary>Triangles and vertices sent to the driver last frame: on a software renderer the frame's cost.</summary>
+    public int LastTriangles { get; private set; }
+
+    public int LastVertices { get; private set; }
 
     public int LastParticles => _particles.LastParticles;
 
@@ -84,7 +92,12 @@ internal sealed class SceneRenderer : IDisposable
         var fogParams = SetSceneUniforms(world, camera.Transform.Position);
         LastDrawCalls = 0;
         LastInstances = 0;
+        LastTriangles = 0;
+        LastVertices = 0;
         _blended.Clear();
+        // Batches of one material one after another: a software renderer pays for every change of the shader's values.
+        _used.Sort(_byMaterial);
+        _drawer.Begin(_shader, glView * projection, PackInstances());
         foreach (var batch in _used)
         {
             if (batch.Material.Mode is BlendMode.Opaque or BlendMode.Unlit) DrawBatch(batch);
@@ -97,11 +110,13 @@ internal sealed class SceneRenderer : IDisposable
             foreach (var batch in _blended)
             {
                 Raylib.BeginBlendMode(batch.Material.Mode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+                _drawer.Resume();
                 DrawBatch(batch);
                 Raylib.EndBlendMode();
             }
             Rlgl.EnableDepthMask();
         }
+        _drawer.End();
         _particles.Draw(runtime, _meshes, camera.Transform.Rotation, camera.Transform.Position, Convert.Rgb(RenderSettings.FogColor), fogParams);
 
         Rlgl.DrawRenderBatchActive();
@@ -155,7 +170,7 @@ internal sealed class SceneRenderer : IDisposable
                 batch.SortDistance = 0f;
                 batch.LastUsedFrame = _frame;
             }
-            batch.Add(Convert.ToRaylib(model));
+            batch.Add(model);
             batch.SortDistance = MathF.Max(batch.SortDistance, Vector3.DistanceSquared(centre, cameraPosition));
         }
     }
@@ -177,14 +192,30 @@ internal sealed class SceneRenderer : IDisposable
         return fog;
     }
 
+    // Every batch's matrices one after another, uploaded once for the frame.
+    private ReadOnlySpan<Matrix4x4> PackInstances()
+    {
+        var count = 0;
+        foreach (var batch in _used) count += batch.Count;
+        if (count > _instances.Length) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
+        count = 0;
+        foreach (var batch in _used)
+        {
+            batch.First = count;
+            Array.Copy(batch.Transforms, 0, _instances, count, batch.Count);
+            count += batch.Count;
+        }
+        return _instances.AsSpan(0, count);
+    }
+
     private void DrawBatch(Batch batch)
     {
-        var material = batch.Material;
-        _shader.SetSurface(Convert.ToRaylib(material.Color), material.Emission, material.Mode is BlendMode.Unlit or BlendMode.Additive);
         var mesh = _meshes.Get(batch.Mesh);
-        Raylib.DrawMeshInstanced(mesh, _shader.Material, batch.Transforms, batch.Count);
+        _drawer.Draw(mesh, batch.Material, batch.First, batch.Count);
         LastDrawCalls++;
         LastInstances += batch.Count;
+        LastTriangles += mesh.TriangleCount * batch.Count;
+        LastVertices += mesh.VertexCount * batch.Count;
     }
 
     /// <summary>An OpenGL perspective projection, in System.Numerics' row-vector layout.</summary>
@@ -210,6 +241,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _particles.Dispose();
+        _drawer.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
     }
@@ -222,6 +254,9 @@ internal sealed class SceneRenderer : IDisposable
         public int Count;
         public float SortDistance;
         public int LastUsedFrame;
+
+        /// <summary>Where the batch's matrices start among the frame's.</summary>
+        public int First;
 
         public void Add(in Matrix4x4 m)
         {

@@ -11,8 +11,8 @@ internal static class CrystalPieces
 
     public static void IceSpike(PieceSketch s)
     {
-        s.Part(Mesh.Cone, "foliage", new Vector3(0f, 0f, 0f), new Vector3(1.5f, 7.5f, 1.5f), emission: IceGlow);
-        s.Part(Mesh.Cone, "foliage2", new Vector3(0.8f, 0f, 0.3f), new Vector3(0.8f, 3.8f, 0.8f), new Vector3(0f, 0f, -12f), IceGlow);
+        s.Part(SceneryMeshes.Cone, "foliage", new Vector3(0f, 0f, 0f), new Vector3(1.5f, 7.5f, 1.5f), emission: IceGlow);
+        s.Part(SceneryMeshes.Cone, "foliage2", new Vector3(0.8f, 0f, 0.3f), new Vector3(0.8f, 3.8f, 0.8f), new Vector3(0f, 0f, -12f), IceGlow);
         s.Upright(1.2f, 7.5f, 1.8f);
     }
 
@@ -26,7 +26,7 @@ internal static class CrystalPieces
             (new Vector3(0.2f, 0f, -0.9f), 0.7f, 2.6f, new Vector3(-20f, 0f, 5f), "foliage2"),
         ];
         foreach (var (at, width, height, tilt, role) in spikes)
-            s.Part(Mesh.Cone, role, at, new Vector3(width, height, width), tilt, IceGlow);
+            s.Part(SceneryMeshes.Cone, role, at, new Vector3(width, height, width), tilt, IceGlow);
         s.Upright(1.6f, 5.5f, 2.4f);
     }
 
@@ -41,19 +41,19 @@ internal static class CrystalPieces
 
     public static void AlienPod(PieceSketch s)
     {
-        s.Part(Mesh.Capsule, "trunk", new Vector3(0f, 1.2f, 0f), new Vector3(0.35f, 1.2f, 0.35f));
-        s.Part(Mesh.Sphere, "foliage2", new Vector3(0f, 2.9f, 0f), new Vector3(1.8f, 2.2f, 1.8f), emission: CrystalGlow);
-        s.Part(Mesh.Capsule, "trunk", new Vector3(0.8f, 0.7f, 0.3f), new Vector3(0.25f, 0.7f, 0.25f), new Vector3(0f, 0f, -15f));
-        s.Part(Mesh.Sphere, "foliage", new Vector3(1.1f, 1.6f, 0.3f), new Vector3(0.9f, 1f, 0.9f), emission: CrystalGlow);
+        s.Part(SceneryMeshes.Capsule, "trunk", new Vector3(0f, 1.2f, 0f), new Vector3(0.35f, 1.2f, 0.35f));
+        s.Part(SceneryMeshes.Ball, "foliage2", new Vector3(0f, 2.9f, 0f), new Vector3(1.8f, 2.2f, 1.8f), emission: CrystalGlow);
+        s.Part(SceneryMeshes.Capsule, "trunk", new Vector3(0.8f, 0.7f, 0.3f), new Vector3(0.25f, 0.7f, 0.25f), new Vector3(0f, 0f, -15f));
+        s.Part(SceneryMeshes.Ball, "foliage", new Vector3(1.1f, 1.6f, 0.3f), new Vector3(0.9f, 1f, 0.9f), emission: CrystalGlow);
         s.Upright(1f, 4f, 2f);
     }
 
     public static void AlienSpire(PieceSketch s)
     {
-        s.Part(Mesh.Cone, "rock", new Vector3(0f, 0f, 0f), new Vector3(2.6f, 6f, 2.6f));
-        s.Part(Mesh.Cone, "stone", new Vector3(0.3f, 3.5f, 0.2f), new Vector3(1.5f, 5f, 1.5f), new Vector3(6f, 0f, -8f));
-        s.Part(Mesh.Sphere, "foliage", new Vector3(0.9f, 8.4f, 0.6f), new Vector3(0.9f), emission: CrystalGlow);
-        s.Part(Mesh.Sphere, "foliage2", new Vector3(-0.6f, 4.2f, -0.5f), new Vector3(0.6f), emission: CrystalGlow);
+        s.Part(SceneryMeshes.Cone, "rock", new Vector3(0f, 0f, 0f), new Vector3(2.6f, 6f, 2.6f));
+        s.Part(SceneryMeshes.Cone, "stone", new Vector3(0.3f, 3.5f, 0.2f), new Vector3(1.5f, 5f, 1.5f), new Vector3(6f, 0f, -8f));
+        s.Part(SceneryMeshes.Ball, "foliage", new Vector3(0.9f, 8.4f, 0.6f), new Vector3(0.9f), emission: CrystalGlow);
+        s.Part(SceneryMeshes.Ball, "foliage2", new Vector3(-0.6f, 4.2f, -0.5f), new Vector3(0.6f), emission: CrystalGlow);
         s.Upright(1.8f, 8.5f, 2.6f);
     }
 

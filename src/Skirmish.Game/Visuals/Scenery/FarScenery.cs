@@ -62,13 +62,13 @@ internal sealed class FarScenery
         foreach (var x in Spread(14))
         {
             var h = R(40f, 75f);
-            Piece(Mesh.Sphere, R(0f, 1f) > 0.5f ? "far" : "far2", new Vector3(x, -h * 0.2f, R(250f, 340f)), new Vector3(R(130f, 210f), h, R(90f, 130f)));
+            Piece(SceneryMeshes.Hill, R(0f, 1f) > 0.5f ? "far" : "far2", new Vector3(x, -h * 0.2f, R(250f, 340f)), new Vector3(R(130f, 210f), h, R(90f, 130f)));
         }
         // A dark tree line in front of the hills.
         foreach (var x in Spread(170))
         {
             var h = R(11f, 20f);
-            Piece(Mesh.Cone, R(0f, 1f) > 0.3f ? "far" : "foliage", new Vector3(x, 0f, R(150f, 235f)), new Vector3(h * 0.5f, h, h * 0.5f));
+            Piece(SceneryMeshes.Cone, R(0f, 1f) > 0.3f ? "far" : "foliage", new Vector3(x, 0f, R(150f, 235f)), new Vector3(h * 0.5f, h, h * 0.5f));
         }
     }
 
@@ -79,18 +79,18 @@ internal sealed class FarScenery
             var h = R(80f, 150f);
             var w = R(150f, 240f);
             var z = R(220f, 320f);
-            Piece(Mesh.Cone, "far", new Vector3(x, 0f, z), new Vector3(w, h, w * 0.8f));
-            Piece(Mesh.Cone, "cap", new Vector3(x, h * 0.62f, z), new Vector3(w * 0.38f, h * 0.38f, w * 0.8f * 0.38f));
+            Piece(SceneryMeshes.Cone, "far", new Vector3(x, 0f, z), new Vector3(w, h, w * 0.8f));
+            Piece(SceneryMeshes.Cone, "cap", new Vector3(x, h * 0.62f, z), new Vector3(w * 0.38f, h * 0.38f, w * 0.8f * 0.38f));
         }
         foreach (var x in Spread(9))
         {
             var h = R(25f, 45f);
-            Piece(Mesh.Sphere, "far2", new Vector3(x, -h * 0.25f, R(190f, 250f)), new Vector3(R(120f, 180f), h, R(70f, 100f)));
+            Piece(SceneryMeshes.Hill, "far2", new Vector3(x, -h * 0.25f, R(190f, 250f)), new Vector3(R(120f, 180f), h, R(70f, 100f)));
         }
         foreach (var x in Spread(60))
         {
             var h = R(10f, 16f);
-            Piece(Mesh.Cone, "foliage", new Vector3(x, 0f, R(140f, 190f)), new Vector3(h * 0.45f, h, h * 0.45f));
+            Piece(SceneryMeshes.Cone, "foliage", new Vector3(x, 0f, R(140f, 190f)), new Vector3(h * 0.45f, h, h * 0.45f));
         }
     }
 
@@ -101,12 +101,12 @@ internal sealed class FarScenery
             var h = R(20f, 48f);
             var w = R(6f, 13f);
             var z = R(200f, 360f);
-            Piece(Mesh.Cone, R(0f, 1f) > 0.5f ? "far" : "far2", new Vector3(x, 0f, z), new Vector3(w, h, w), new Vector3(R(-6f, 6f), 0f, R(-8f, 8f)), 0.12f);
+            Piece(SceneryMeshes.Cone, R(0f, 1f) > 0.5f ? "far" : "far2", new Vector3(x, 0f, z), new Vector3(w, h, w), new Vector3(R(-6f, 6f), 0f, R(-8f, 8f)), 0.12f);
         }
         foreach (var x in Spread(10))
         {
             var h = R(20f, 35f);
-            Piece(Mesh.Sphere, "cap", new Vector3(x, -h * 0.3f, R(150f, 200f)), new Vector3(R(90f, 140f), h, R(50f, 80f)));
+            Piece(SceneryMeshes.Hill, "cap", new Vector3(x, -h * 0.3f, R(150f, 200f)), new Vector3(R(90f, 140f), h, R(50f, 80f)));
         }
     }
 
@@ -117,14 +117,14 @@ internal sealed class FarScenery
             var h = R(28f, 55f);
             var w = R(60f, 120f);
             var z = R(230f, 370f);
-            Piece(Mesh.Cylinder, "far", new Vector3(x, h * 0.5f, z), new Vector3(w, h * 0.5f, w * 0.7f));
-            Piece(Mesh.Cylinder, "far2", new Vector3(x, h * 0.62f, z), new Vector3(w * 1.02f, h * 0.06f, w * 0.7f * 1.02f));
-            Piece(Mesh.Cylinder, "cap", new Vector3(x, h * 0.15f, z), new Vector3(w * 1.15f, h * 0.15f, w * 0.8f));
+            Piece(SceneryMeshes.Cylinder, "far", new Vector3(x, h * 0.5f, z), new Vector3(w, h * 0.5f, w * 0.7f));
+            Piece(SceneryMeshes.Cylinder, "far2", new Vector3(x, h * 0.62f, z), new Vector3(w * 1.02f, h * 0.06f, w * 0.7f * 1.02f));
+            Piece(SceneryMeshes.Cylinder, "cap", new Vector3(x, h * 0.15f, z), new Vector3(w * 1.15f, h * 0.15f, w * 0.8f));
         }
         foreach (var x in Spread(22))
         {
             var h = R(10f, 18f);
-            Piece(Mesh.Sphere, "accent", new Vector3(x, -h * 0.3f, R(140f, 215f)), new Vector3(R(50f, 90f), h, R(30f, 50f)));
+            Piece(SceneryMeshes.Hill, "accent", new Vector3(x, -h * 0.3f, R(140f, 215f)), new Vector3(R(50f, 90f), h, R(30f, 50f)));
         }
     }
 
@@ -133,12 +133,12 @@ internal sealed class FarScenery
         foreach (var x in Spread(16))
         {
             var h = R(26f, 44f);
-            Piece(Mesh.Sphere, R(0f, 1f) > 0.5f ? "far" : "far2", new Vector3(x, -h * 0.3f, R(220f, 370f)), new Vector3(R(170f, 270f), h, R(100f, 150f)));
+            Piece(SceneryMeshes.Hill, R(0f, 1f) > 0.5f ? "far" : "far2", new Vector3(x, -h * 0.3f, R(220f, 370f)), new Vector3(R(170f, 270f), h, R(100f, 150f)));
         }
         foreach (var x in Spread(36))
         {
             var d = R(5f, 9f);
-            Piece(Mesh.Sphere, "foliage", new Vector3(x, d * 0.45f, R(140f, 210f)), new Vector3(d, d * 0.85f, d));
+            Piece(SceneryMeshes.Ball, "foliage", new Vector3(x, d * 0.45f, R(140f, 210f)), new Vector3(d, d * 0.85f, d));
         }
     }
 
@@ -149,12 +149,12 @@ internal sealed class FarScenery
             var h = R(18f, 46f);
             var w = R(7f, 15f);
             var z = R(200f, 360f);
-            Piece(Mesh.Cone, R(0f, 1f) > 0.5f ? "far" : "far2", new Vector3(x, 0f, z), new Vector3(w, h, w), new Vector3(R(-10f, 10f), 0f, R(-10f, 10f)));
-            Piece(Mesh.Sphere, R(0f, 1f) > 0.5f ? "foliage" : "foliage2", new Vector3(x, h * R(0.55f, 0.9f), z - w * 0.4f), new Vector3(w * 0.35f), emission: 0.8f);
+            Piece(SceneryMeshes.Cone, R(0f, 1f) > 0.5f ? "far" : "far2", new Vector3(x, 0f, z), new Vector3(w, h, w), new Vector3(R(-10f, 10f), 0f, R(-10f, 10f)));
+            Piece(SceneryMeshes.Ball, R(0f, 1f) > 0.5f ? "foliage" : "foliage2", new Vector3(x, h * R(0.55f, 0.9f), z - w * 0.4f), new Vector3(w * 0.35f), emission: 0.8f);
         }
         // Two moons low in the sky.
-        Piece(Mesh.Sphere, "cap", new Vector3(-70f, 36f, 260f), new Vector3(26f), mode: BlendMode.Unlit);
-        Piece(Mesh.Sphere, "accent", new Vector3(60f, 30f, 230f), new Vector3(11f), mode: BlendMode.Unlit);
+        Piece(SceneryMeshes.Ball, "cap", new Vector3(-70f, 36f, 260f), new Vector3(26f), mode: BlendMode.Unlit);
+        Piece(SceneryMeshes.Ball, "accent", new Vector3(60f, 30f, 230f), new Vector3(11f), mode: BlendMode.Unlit);
     }
 
     private void RockRidges()

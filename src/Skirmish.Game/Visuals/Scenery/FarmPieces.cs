@@ -11,9 +11,9 @@ internal static class FarmPieces
 
     public static void Barrel(PieceSketch s)
     {
-        s.Part(Mesh.Cylinder, "wood", new Vector3(0f, 0.6f, 0f), new Vector3(0.9f, 0.6f, 0.9f));
-        s.Part(Mesh.Cylinder, Iron, new Vector3(0f, 0.3f, 0f), new Vector3(0.94f, 0.04f, 0.94f));
-        s.Part(Mesh.Cylinder, Iron, new Vector3(0f, 0.9f, 0f), new Vector3(0.94f, 0.04f, 0.94f));
+        s.Part(SceneryMeshes.Cylinder, "wood", new Vector3(0f, 0.6f, 0f), new Vector3(0.9f, 0.6f, 0.9f));
+        s.Part(SceneryMeshes.Trunk, Iron, new Vector3(0f, 0.3f, 0f), new Vector3(0.94f, 0.04f, 0.94f));
+        s.Part(SceneryMeshes.Trunk, Iron, new Vector3(0f, 0.9f, 0f), new Vector3(0.94f, 0.04f, 0.94f));
         s.Block(new Vector3(0.9f, 1.2f, 0.9f));
     }
 
@@ -26,7 +26,7 @@ internal static class FarmPieces
 
     public static void HayBale(PieceSketch s)
     {
-        s.Part(Mesh.Cylinder, "accent", new Vector3(0f, 0.8f, 0f), new Vector3(1.6f, 0.8f, 1.6f), new Vector3(0f, 0f, 90f));
+        s.Part(SceneryMeshes.Cylinder, "accent", new Vector3(0f, 0.8f, 0f), new Vector3(1.6f, 0.8f, 1.6f), new Vector3(0f, 0f, 90f));
         s.Block(new Vector3(1.6f, 1.6f, 1.6f));
     }
 

@@ -39,16 +39,16 @@ internal static class StonePieces
 
     public static void SnowDrift(PieceSketch s)
     {
-        s.Part(Mesh.Sphere, "cap", new Vector3(0f, 0f, 0f), new Vector3(4.4f, 1.6f, 3f));
-        s.Part(Mesh.Sphere, "cap", new Vector3(1.6f, 0f, 0.8f), new Vector3(2.4f, 1.1f, 2f));
+        s.Part(SceneryMeshes.Mound, "cap", new Vector3(0f, 0f, 0f), new Vector3(4.4f, 1.6f, 3f));
+        s.Part(SceneryMeshes.Mound, "cap", new Vector3(1.6f, 0f, 0.8f), new Vector3(2.4f, 1.1f, 2f));
         s.Block(new Vector3(4.6f, 0.8f, 3.2f));
     }
 
     public static void SandRock(PieceSketch s)
     {
-        s.Part(Mesh.Cylinder, "rock", new Vector3(0f, 0.6f, 0f), new Vector3(3f, 0.6f, 2.6f));
-        s.Part(Mesh.Cylinder, "far2", new Vector3(0.2f, 1.5f, 0.1f), new Vector3(2.4f, 0.35f, 2.1f));
-        s.Part(Mesh.Cylinder, "rock", new Vector3(0.1f, 2.1f, 0f), new Vector3(1.8f, 0.3f, 1.5f));
+        s.Part(SceneryMeshes.Cylinder, "rock", new Vector3(0f, 0.6f, 0f), new Vector3(3f, 0.6f, 2.6f));
+        s.Part(SceneryMeshes.Cylinder, "far2", new Vector3(0.2f, 1.5f, 0.1f), new Vector3(2.4f, 0.35f, 2.1f));
+        s.Part(SceneryMeshes.Cylinder, "rock", new Vector3(0.1f, 2.1f, 0f), new Vector3(1.8f, 0.3f, 1.5f));
         s.Block(new Vector3(3f, 2.4f, 2.6f));
     }
 }

@@ -13,6 +13,7 @@ public static class TerrainMesh
     /// <summary>Side of the detailed ground square, metres; any turn of it still covers the field.</summary>
     public const float Size = 760f;
 
+    // The ground's finest cell is a 76th of its side.
     private const int Cells = 76;
 
     private static readonly Lazy<Mesh> s_ground = new(BuildGround);
@@ -86,17 +87,17 @@ public static class TerrainMesh
 
     private static Mesh BuildGround()
     {
-        var n = Cells + 1;
+        var lines = GridLines();
+        var n = lines.Length;
         var vertices = new Vector3[n * n];
         var normals = new Vector3[n * n];
         var colours = new Color[n * n];
-        var step = Size / Cells;
         for (var j = 0; j < n; j++)
         {
             for (var i = 0; i < n; i++)
             {
-                var x = -Size * 0.5f + i * step;
-                var y = -Size * 0.5f + j * step;
+                var x = lines[i];
+                var y = lines[j];
                 var k = j * n + i;
                 vertices[k] = new Vector3(x, y, 0f);
                 normals[k] = Vector3.UnitZ;
@@ -105,6 +106,23 @@ public static class TerrainMesh
             }
         }
         return new Mesh("Terrain", vertices, normals, Grid(n, n), colours);
+    }
+
+    /// <summary>
+    /// Where the ground's grid lines run, the same across as along: a cell every 10 m over the middle, where
+    /// the battle is watched from close by, then wider and wider towards the edges, which are only ever seen
+    /// far off and through the fog (the ground may be turned any way, so the middle is square).
+    /// </summary>
+    private static float[] GridLines()
+    {
+        const float step = Size / Cells;
+        const int fine = 16;
+        ReadOnlySpan<float> outer = [180f, 210f, 250f, 300f, Size * 0.5f];
+        var lines = new List<float>();
+        for (var k = outer.Length - 1; k >= 0; k--) lines.Add(-outer[k]);
+        for (var i = -fine; i <= fine; i++) lines.Add(i * step);
+        foreach (var x in outer) lines.Add(x);
+        return lines.ToArray();
     }
 
     private static Mesh BuildTrack()

@@ -10,9 +10,13 @@ namespace Skirmish.Game.Battle.Units.Looks;
 /// </summary>
 internal sealed class FigurePart
 {
-    public FigurePart(string name, FigurePart? parent, Vector3 joint, Quaternion rest, bool ownFrame)
+    public FigurePart(string name, FigurePart? parent, Vector3 joint, Quaternion rest, bool ownFrame, float figureHeight)
     {
         Name = name;
+        var jointInSketch = ownFrame ? Vector3.Zero : joint;
+        Solid = new MeshBuilder(figureHeight, jointInSketch);
+        Cloth = new MeshBuilder(figureHeight, jointInSketch);
+        Glow = new MeshBuilder(figureHeight, jointInSketch, keepSmall: true);
         Parent = parent;
         Joint = joint;
         Rest = rest;
@@ -33,11 +37,11 @@ internal sealed class FigurePart
     /// <summary>Shapes are given in the part's own frame rather than the figure's.</summary>
     public bool OwnFrame { get; }
 
-    public MeshBuilder Solid { get; } = new();
+    public MeshBuilder Solid { get; }
 
-    public MeshBuilder Cloth { get; } = new();
+    public MeshBuilder Cloth { get; }
 
-    public MeshBuilder Glow { get; } = new();
+    public MeshBuilder Glow { get; }
 
     /// <summary>From the figure's rest frame into this part's frame.</summary>
     public Matrix4x4 FigureToLocal =>

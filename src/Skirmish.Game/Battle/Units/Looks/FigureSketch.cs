@@ -36,7 +36,7 @@ internal sealed class FigureSketch
 
     public FigurePart Add(string name, FigurePart? parent, Vector3 joint, Quaternion rest, bool ownFrame)
     {
-        var part = new FigurePart(name, parent, joint, rest, ownFrame);
+        var part = new FigurePart(name, parent, joint, rest, ownFrame, Look.Height);
         _parts.Add(part);
         return part;
     }

@@ -74,38 +74,38 @@ internal static class HumanoidBuilder
         switch (look.Build)
         {
             case BodyBuild.Robot:
-                b.Box(new Vector3(x, f.Hip * 0.72f, 0f), new Vector3(w, f.Hip * 0.5f, w), pal.Gear);
+                b.Open.Box(new Vector3(x, f.Hip * 0.72f, 0f), new Vector3(w, f.Hip * 0.5f, w), pal.Gear);
                 b.Ball(new Vector3(x, f.Hip * 0.45f, 0f), w * 0.85f, pal.Metal);
-                b.Frustum(new Vector3(x, 0.06f * h, 0f), new Vector2(w * 1.05f, w * 1.05f), new Vector3(x, f.Hip * 0.42f, 0f), new Vector2(w * 0.8f, w * 0.8f), pal.Gear);
+                b.Open.Frustum(new Vector3(x, 0.06f * h, 0f), new Vector2(w * 1.05f, w * 1.05f), new Vector3(x, f.Hip * 0.42f, 0f), new Vector2(w * 0.8f, w * 0.8f), pal.Gear);
                 b.Box(new Vector3(x, 0.035f * h, 0.03f * h), new Vector3(w * 1.15f, 0.07f * h, w * 1.7f), pal.Metal);
                 return;
             case BodyBuild.Skeleton:
-                b.Rod(new Vector3(x, f.Hip, 0f), new Vector3(x, f.Hip * 0.5f, 0.01f * h), w * 0.5f, w * 0.4f, Palette.Bone);
+                b.Open.Rod(new Vector3(x, f.Hip, 0f), new Vector3(x, f.Hip * 0.5f, 0.01f * h), w * 0.5f, w * 0.4f, Palette.Bone);
                 b.Ball(new Vector3(x, f.Hip * 0.5f, 0.01f * h), w * 1.2f, Palette.Bone);
-                b.Rod(new Vector3(x, f.Hip * 0.5f, 0.01f * h), new Vector3(x, 0.05f * h, 0f), w * 0.4f, w * 0.35f, Palette.Bone);
+                b.Open.Rod(new Vector3(x, f.Hip * 0.5f, 0.01f * h), new Vector3(x, 0.05f * h, 0f), w * 0.4f, w * 0.35f, Palette.Bone);
                 b.Box(new Vector3(x, 0.025f * h, 0.03f * h), new Vector3(w * 1.3f, 0.05f * h, w * 2.6f), Palette.Bone);
                 return;
             case BodyBuild.Golem:
-                b.Rock(new Vector3(x, f.Hip * 0.7f, 0f), new Vector3(w * 1.25f, f.Hip * 0.62f, w * 1.2f), Quaternion.Identity, pal.Skin);
-                b.Rock(new Vector3(x, f.Hip * 0.28f, 0.01f * h), new Vector3(w * 1.1f, f.Hip * 0.55f, w * 1.1f), WorldAxes.Euler(0f, 45f, 0f), Palette.Shade(pal.Skin, 0.85f));
+                b.Open.Rock(new Vector3(x, f.Hip * 0.7f, 0f), new Vector3(w * 1.25f, f.Hip * 0.62f, w * 1.2f), Quaternion.Identity, pal.Skin);
+                b.Open.Rock(new Vector3(x, f.Hip * 0.28f, 0.01f * h), new Vector3(w * 1.1f, f.Hip * 0.55f, w * 1.1f), WorldAxes.Euler(0f, 45f, 0f), Palette.Shade(pal.Skin, 0.85f));
                 b.Box(new Vector3(x, 0.04f * h, 0.03f * h), new Vector3(w * 1.2f, 0.08f * h, w * 1.5f), Palette.Shade(pal.Skin, 0.7f));
                 return;
         }
 
         var bareShins = look.Build is BodyBuild.Goblin or BodyBuild.Brute || look.Has(LookExtras.Torn);
         var trouserEnd = bareShins ? f.Hip * 0.45f : 0.1f * h;
-        b.Frustum(new Vector3(x, trouserEnd, 0f), new Vector2(w * 0.9f, w * 0.9f), new Vector3(x, f.Hip + 0.03f * h, 0f), new Vector2(w * 1.1f, w * 1.05f), pal.Trim);
+        b.Open.Frustum(new Vector3(x, trouserEnd, 0f), new Vector2(w * 0.9f, w * 0.9f), new Vector3(x, f.Hip + 0.03f * h, 0f), new Vector2(w * 1.1f, w * 1.05f), pal.Trim);
         if (bareShins)
         {
-            b.Rod(new Vector3(x, trouserEnd + 0.01f * h, 0f), new Vector3(x, 0.08f * h, 0f), w * 0.36f, w * 0.3f, pal.Skin);
+            b.Open.Rod(new Vector3(x, trouserEnd + 0.01f * h, 0f), new Vector3(x, 0.08f * h, 0f), w * 0.36f, w * 0.3f, pal.Skin);
         }
         var barefoot = look.Build is BodyBuild.Goblin or BodyBuild.Brute or BodyBuild.Alien || (look.Build == BodyBuild.Giant && !look.Has(LookExtras.Armor));
         var foot = barefoot ? Palette.Shade(pal.Skin, 0.9f) : pal.Boots;
-        b.Box(new Vector3(x, 0.05f * h, 0.025f * h), new Vector3(w * 1.05f, 0.1f * h, w * 1.55f), foot);
+        b.Open.Box(new Vector3(x, 0.05f * h, 0.025f * h), new Vector3(w * 1.05f, 0.1f * h, w * 1.55f), foot);
         if (look.Has(LookExtras.Armor))
         {
-            b.Box(new Vector3(x, f.Hip * 0.36f, w * 0.45f), new Vector3(w * 0.95f, f.Hip * 0.45f, w * 0.3f), pal.Gear);
-            b.Ball(new Vector3(x, f.Hip * 0.55f, w * 0.45f), w * 0.6f, Palette.Shade(pal.Gear, 0.85f));
+            b.Decal.Box(new Vector3(x, f.Hip * 0.36f, w * 0.45f), new Vector3(w * 0.95f, f.Hip * 0.45f, w * 0.3f), pal.Gear);
+            b.Detail.Ball(new Vector3(x, f.Hip * 0.55f, w * 0.45f), w * 0.6f, Palette.Shade(pal.Gear, 0.85f));
         }
     }
 
@@ -120,11 +120,11 @@ internal static class HumanoidBuilder
             var hip = seat + new Vector3(side * f.Stance, 0.01f * h, 0f);
             var knee = seat + new Vector3(side * (mountHalfWidth + w * 0.45f), -0.06f * h, 0.2f * h);
             var ankle = knee + new Vector3(side * 0.01f * h, -0.26f * h, -0.05f * h);
-            b.Rod(hip, knee, w * 0.55f, w * 0.5f, pal.Trim);
-            b.Rod(knee, ankle, w * 0.48f, w * 0.45f, f.Look.Build == BodyBuild.Goblin ? pal.Skin : pal.Trim);
+            b.Open.Rod(hip, knee, w * 0.55f, w * 0.5f, pal.Trim);
+            b.Open.Rod(knee, ankle, w * 0.48f, w * 0.45f, f.Look.Build == BodyBuild.Goblin ? pal.Skin : pal.Trim);
             var footColour = f.Look.Build == BodyBuild.Goblin ? pal.Skin : pal.Boots;
             b.Box(ankle + new Vector3(0f, -0.02f * h, 0.03f * h), new Vector3(w * 1f, 0.08f * h, w * 1.6f), footColour);
-            if (f.Look.Has(LookExtras.Armor)) b.Box(knee + new Vector3(0f, -0.1f * h, 0.02f * h), new Vector3(w * 1.05f, 0.16f * h, w * 0.9f), pal.Gear);
+            if (f.Look.Has(LookExtras.Armor)) b.Open.Box(knee + new Vector3(0f, -0.1f * h, 0.02f * h), new Vector3(w * 1.05f, 0.16f * h, w * 0.9f), pal.Gear);
         }
     }
 
@@ -142,20 +142,20 @@ internal static class HumanoidBuilder
         {
             case BodyBuild.Robot:
                 b.Ball(j, w * 1.2f, pal.Metal);
-                b.Frustum(j + d * (l * 0.05f), new Vector2(w, w), j + d * (l * 0.5f), new Vector2(w * 0.9f, w * 0.9f), pal.Gear);
+                b.Open.Frustum(j + d * (l * 0.05f), new Vector2(w, w), j + d * (l * 0.5f), new Vector2(w * 0.9f, w * 0.9f), pal.Gear);
                 b.Ball(j + d * (l * 0.52f), w * 0.8f, pal.Metal);
-                b.Frustum(j + d * (l * 0.55f), new Vector2(w * 0.85f, w * 0.85f), j + d * (l * 0.9f), new Vector2(w, w), pal.Gear);
-                b.Box(hand, new Vector3(w * 1.1f, w * 0.9f, w * 1.1f), pal.Metal);
+                b.Open.Frustum(j + d * (l * 0.55f), new Vector2(w * 0.85f, w * 0.85f), j + d * (l * 0.9f), new Vector2(w, w), pal.Gear);
+                b.Open.Box(hand, new Vector3(w * 1.1f, w * 0.9f, w * 1.1f), pal.Metal);
                 break;
             case BodyBuild.Skeleton:
                 b.Ball(j, w * 1.6f, Palette.Bone);
-                b.Rod(j, j + d * (l * 0.5f), w * 0.5f, w * 0.42f, Palette.Bone);
-                b.Rod(j + d * (l * 0.5f), hand, w * 0.42f, w * 0.38f, Palette.Bone);
-                b.Box(hand, new Vector3(w * 1.4f, w * 1.8f, w * 1.2f), Palette.Bone);
+                b.Open.Rod(j, j + d * (l * 0.5f), w * 0.5f, w * 0.42f, Palette.Bone);
+                b.Open.Rod(j + d * (l * 0.5f), hand, w * 0.42f, w * 0.38f, Palette.Bone);
+                b.Open.Box(hand, new Vector3(w * 1.4f, w * 1.8f, w * 1.2f), Palette.Bone);
                 break;
             case BodyBuild.Golem:
                 b.Rock(j + d * (l * 0.25f), new Vector3(w * 1.15f, l * 0.55f, w * 1.1f), WorldAxes.Euler(0f, 30f, 0f), pal.Skin);
-                b.Rock(j + d * (l * 0.68f), new Vector3(w * 1.0f, l * 0.45f, w * 1.0f), WorldAxes.Euler(0f, -20f, 0f), Palette.Shade(pal.Skin, 0.88f));
+                b.Open.Rock(j + d * (l * 0.68f), new Vector3(w * 1.0f, l * 0.45f, w * 1.0f), WorldAxes.Euler(0f, -20f, 0f), Palette.Shade(pal.Skin, 0.88f));
                 b.Rock(hand, new Vector3(w * 1.35f, w * 1.25f, w * 1.35f), WorldAxes.Euler(0f, 45f, 10f), Palette.Shade(pal.Skin, 0.8f));
                 break;
             default:
@@ -164,33 +164,33 @@ internal static class HumanoidBuilder
                     var upper = sleeved ? arm.Cloth : b;
                     var upperColour = sleeved ? Palette.ClothWhite : pal.Skin;
                     var bicep = look.Build == BodyBuild.Brute ? 1.25f : 1f;
-                    upper.Rod(j - d * (w * 0.2f), j + d * (l * 0.48f), w * 0.55f * bicep, w * 0.5f * bicep, upperColour);
+                    upper.Open.Rod(j - d * (w * 0.2f), j + d * (l * 0.48f), w * 0.55f * bicep, w * 0.5f * bicep, upperColour);
                     if (look.Build == BodyBuild.Brute) b.Ball(j + new Vector3(side * w * 0.1f, 0f, 0f), w * 1.45f, pal.Skin);
-                    b.Rod(j + d * (l * 0.44f), hand - d * (w * 0.3f), w * 0.47f, w * 0.42f, pal.Skin);
-                    b.Ball(hand, new Vector3(w * 1.05f, w * 1.15f, w * 1.05f), handColour);
-                    if (look.Has(LookExtras.Torn)) arm.Cloth.Rod(j - d * (w * 0.2f), j + d * (l * 0.22f), w * 0.58f, w * 0.56f, Palette.ClothWhite);
+                    b.Open.Rod(j + d * (l * 0.44f), hand - d * (w * 0.3f), w * 0.47f, w * 0.42f, pal.Skin);
+                    b.Knob(hand, new Vector3(w * 1.05f, w * 1.15f, w * 1.05f), handColour);
+                    if (look.Has(LookExtras.Torn)) arm.Cloth.Open.Rod(j - d * (w * 0.2f), j + d * (l * 0.22f), w * 0.58f, w * 0.56f, Palette.ClothWhite);
                     break;
                 }
         }
         if (look.Has(LookExtras.Armor))
         {
-            b.Ball(j + new Vector3(side * w * 0.15f, w * 0.2f, 0f), new Vector3(w * 1.75f, w * 1.2f, w * 1.65f), pal.Gear);
-            b.Rod(j + d * (l * 0.6f), hand - d * (w * 0.35f), w * 0.55f, w * 0.55f, Palette.Shade(pal.Gear, 0.85f));
+            b.Knob(j + new Vector3(side * w * 0.15f, w * 0.2f, 0f), new Vector3(w * 1.75f, w * 1.2f, w * 1.65f), pal.Gear);
+            b.Open.Rod(j + d * (l * 0.6f), hand - d * (w * 0.35f), w * 0.55f, w * 0.55f, Palette.Shade(pal.Gear, 0.85f));
         }
         if (look.Has(LookExtras.Spikes))
         {
             var top = j + new Vector3(side * w * 0.2f, w * 0.6f, 0f);
-            b.Rod(top, top + new Vector3(side * w * 0.5f, w * 1.2f, 0f), w * 0.28f, 0f, pal.Metal);
-            b.Rod(top + new Vector3(0f, -w * 0.3f, -w * 0.4f), top + new Vector3(side * w * 0.9f, w * 0.5f, -w * 0.6f), w * 0.22f, 0f, pal.Metal);
+            b.Open.Rod(top, top + new Vector3(side * w * 0.5f, w * 1.2f, 0f), w * 0.28f, 0f, pal.Metal);
+            b.Open.Rod(top + new Vector3(0f, -w * 0.3f, -w * 0.4f), top + new Vector3(side * w * 0.9f, w * 0.5f, -w * 0.6f), w * 0.22f, 0f, pal.Metal);
         }
         if (look.Has(LookExtras.Crystals))
-            b.Gem(j + new Vector3(side * w * 0.2f, w * 0.7f, 0f), new Vector3(w * 0.6f, w * 1.5f, w * 0.6f), WorldAxes.Euler(0f, 0f, side * -20f), pal.Gear);
+            b.Open.Gem(j + new Vector3(side * w * 0.2f, w * 0.7f, 0f), new Vector3(w * 0.6f, w * 1.5f, w * 0.6f), WorldAxes.Euler(0f, 0f, side * -20f), pal.Gear);
         if (look.Weapon == WeaponKind.Claws)
         {
             for (var k = -1; k <= 1; k++)
             {
                 var root = hand + new Vector3(k * w * 0.3f, -w * 0.3f, w * 0.3f);
-                b.Rod(root, root + d * (w * 1.6f) + new Vector3(0f, 0f, w * 0.8f), w * 0.12f, 0f, Palette.Teeth);
+                b.Open.Rod(root, root + d * (w * 1.6f) + new Vector3(0f, 0f, w * 0.8f), w * 0.12f, 0f, Palette.Teeth);
             }
         }
     }
@@ -204,7 +204,7 @@ internal static class HumanoidBuilder
             var a = MathF.Tau * k / 6f;
             var outward = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
             var tangent = new Vector3(MathF.Cos(a), 0f, -MathF.Sin(a));
-            spinner.Solid.Slab(c + outward * (r * 0.9f), outward, tangent,
+            spinner.Solid.Flat.Slab(c + outward * (r * 0.9f), outward, tangent,
                 [new(-0.02f * f.H, -0.04f * f.H), new(0.15f * f.H, 0f), new(-0.02f * f.H, 0.06f * f.H)], 0.015f * f.H, pal.Metal);
         }
         spinner.Solid.Rod(c + new Vector3(0f, -0.02f * f.H, 0f), c + new Vector3(0f, 0.02f * f.H, 0f), r * 1.02f, r * 1.02f, Palette.Shade(pal.Metal, 0.7f), 10);

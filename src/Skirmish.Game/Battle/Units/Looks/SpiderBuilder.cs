@@ -23,15 +23,15 @@ internal static class SpiderBuilder
         var body = s.Body = s.Add("Body", null, new Vector3(0f, hip, 0f), WorldAxes.Euler(0f, -90f, 0f), ownFrame: false);
         body.Solid.Ball(new Vector3(0f, 0.47f * h, 0.18f * h), new Vector3(0.55f * h, 0.38f * h, 0.6f * h), skin);
         body.Solid.Ball(new Vector3(0f, 0.62f * h, -0.48f * h), new Vector3(0.86f * h, 0.76f * h, 1.0f * h), Palette.Shade(skin, 0.85f));
-        body.Cloth.Gem(new Vector3(0f, 0.985f * h, -0.34f * h), new Vector3(0.24f * h, 0.06f * h, 0.3f * h), Quaternion.Identity, Palette.ClothWhite);
-        body.Cloth.Gem(new Vector3(0f, 0.97f * h, -0.66f * h), new Vector3(0.3f * h, 0.06f * h, 0.36f * h), Quaternion.Identity, Palette.ClothWhite);
-        body.Solid.Box(new Vector3(0f, 0.58f * h, -0.98f * h), new Vector3(0.12f * h, 0.12f * h, 0.06f * h), dark);
+        body.Cloth.Open.Gem(new Vector3(0f, 0.985f * h, -0.34f * h), new Vector3(0.24f * h, 0.06f * h, 0.3f * h), Quaternion.Identity, Palette.ClothWhite);
+        body.Cloth.Open.Gem(new Vector3(0f, 0.97f * h, -0.66f * h), new Vector3(0.3f * h, 0.06f * h, 0.36f * h), Quaternion.Identity, Palette.ClothWhite);
+        body.Solid.Detail.Box(new Vector3(0f, 0.58f * h, -0.98f * h), new Vector3(0.12f * h, 0.12f * h, 0.06f * h), dark);
         if (look.Has(LookExtras.Crystals) || look.Has(LookExtras.Spikes))
         {
             for (var k = 0; k < 4; k++)
             {
                 var at = new Vector3((k % 2 == 0 ? -0.22f : 0.22f) * h, 0.85f * h, (-0.25f - 0.18f * k) * h);
-                body.Solid.Gem(at + new Vector3(0f, 0.1f * h, 0f), new Vector3(0.1f * h, 0.3f * h, 0.1f * h), WorldAxes.Euler(-20f, 0f, k % 2 == 0 ? 25f : -25f), pal.Gear);
+                body.Solid.Open.Gem(at + new Vector3(0f, 0.1f * h, 0f), new Vector3(0.1f * h, 0.3f * h, 0.1f * h), WorldAxes.Euler(-20f, 0f, k % 2 == 0 ? 25f : -25f), pal.Gear);
             }
         }
 
@@ -48,8 +48,8 @@ internal static class SpiderBuilder
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var fang = s.Add(side < 0 ? "Left fang" : "Right fang", head, new Vector3(side * 0.07f * h, 0.42f * h, 0.62f * h));
-            fang.Solid.Rod(fang.Joint, fang.Joint + new Vector3(side * 0.02f * h, -0.1f * h, 0.06f * h), 0.035f * h, 0.02f * h, dark, 5);
-            fang.Solid.Rod(fang.Joint + new Vector3(side * 0.02f * h, -0.1f * h, 0.06f * h), fang.Joint + new Vector3(-side * 0.01f * h, -0.2f * h, 0.04f * h), 0.02f * h, 0f, Palette.Teeth, 5);
+            fang.Solid.Open.Rod(fang.Joint, fang.Joint + new Vector3(side * 0.02f * h, -0.1f * h, 0.06f * h), 0.035f * h, 0.02f * h, dark, 5);
+            fang.Solid.Open.Rod(fang.Joint + new Vector3(side * 0.02f * h, -0.1f * h, 0.06f * h), fang.Joint + new Vector3(-side * 0.01f * h, -0.2f * h, 0.04f * h), 0.02f * h, 0f, Palette.Teeth, 5);
             if (side < 0) s.LeftArm = fang;
             else s.RightArm = fang;
         }
@@ -68,9 +68,9 @@ internal static class SpiderBuilder
                 var root = new Vector3(side * 0.22f * h, 0.46f * h, attach[i] * h);
                 var knee = root + new Vector3(side * 0.42f * h, 0.38f * h, reach[i] * 0.55f * h);
                 var foot = new Vector3(side * 1.0f * h, 0.02f * h, root.Z + reach[i] * 1.5f * h);
-                set.Solid.Rod(root, knee, 0.05f * h, 0.04f * h, skin, 5);
-                set.Solid.Ball(knee, 0.07f * h, dark);
-                set.Solid.Rod(knee, foot, 0.04f * h, 0.012f * h, dark, 5);
+                set.Solid.Open.Rod(root, knee, 0.05f * h, 0.04f * h, skin, 5);
+                set.Solid.Detail.Ball(knee, 0.07f * h, dark);
+                set.Solid.Open.Rod(knee, foot, 0.04f * h, 0.012f * h, dark, 5);
             }
         }
 

@@ -68,34 +68,34 @@ internal static class WeaponBuilder
         switch (kind)
         {
             case WeaponKind.Sword:
-                b.Rod(new Vector3(0f, -0.07f * k, 0f), new Vector3(0f, 0.04f * k, 0f), 0.016f * k, 0.016f * k, Palette.Leather, 5);
-                b.Box(new Vector3(0f, 0.045f * k, 0f), new Vector3(0.14f * k, 0.025f * k, 0.035f * k), Palette.Shade(metal, 0.7f));
-                b.Slab(Vector3.Zero, Vector3.UnitX, up, [new(-0.03f * k, 0.055f * k), new(0.03f * k, 0.055f * k), new(0.03f * k, 0.46f * k), new(0f, 0.52f * k), new(-0.03f * k, 0.46f * k)], 0.014f * k, metal);
-                b.Ball(new Vector3(0f, -0.08f * k, 0f), 0.035f * k, Palette.Gold);
+                b.Detail.Rod(new Vector3(0f, -0.07f * k, 0f), new Vector3(0f, 0.04f * k, 0f), 0.016f * k, 0.016f * k, Palette.Leather, 5);
+                b.Detail.Box(new Vector3(0f, 0.045f * k, 0f), new Vector3(0.14f * k, 0.025f * k, 0.035f * k), Palette.Shade(metal, 0.7f));
+                b.Flat.Slab(Vector3.Zero, Vector3.UnitX, up, [new(-0.03f * k, 0.055f * k), new(0.03f * k, 0.055f * k), new(0.03f * k, 0.46f * k), new(0f, 0.52f * k), new(-0.03f * k, 0.46f * k)], 0.014f * k, metal);
+                b.Detail.Ball(new Vector3(0f, -0.08f * k, 0f), 0.035f * k, Palette.Gold);
                 return new Vector3(0f, 0.52f * k, 0f);
             case WeaponKind.Katana:
-                b.Rod(new Vector3(0f, -0.12f * k, 0f), new Vector3(0f, 0.04f * k, 0f), 0.014f * k, 0.014f * k, Palette.Dark, 5);
-                b.Rod(new Vector3(0f, 0.035f * k, 0f), new Vector3(0f, 0.05f * k, 0f), 0.04f * k, 0.04f * k, Palette.Gold, 8);
-                b.Slab(Vector3.Zero, Vector3.UnitX, up, [new(-0.02f * k, 0.05f * k), new(0.02f * k, 0.05f * k), new(0.025f * k, 0.56f * k), new(-0.01f * k, 0.63f * k), new(-0.02f * k, 0.56f * k)], 0.014f * k, metal);
+                b.Detail.Rod(new Vector3(0f, -0.12f * k, 0f), new Vector3(0f, 0.04f * k, 0f), 0.014f * k, 0.014f * k, Palette.Dark, 5);
+                b.Detail.Rod(new Vector3(0f, 0.035f * k, 0f), new Vector3(0f, 0.05f * k, 0f), 0.04f * k, 0.04f * k, Palette.Gold, 8);
+                b.Flat.Slab(Vector3.Zero, Vector3.UnitX, up, [new(-0.02f * k, 0.05f * k), new(0.02f * k, 0.05f * k), new(0.025f * k, 0.56f * k), new(-0.01f * k, 0.63f * k), new(-0.02f * k, 0.56f * k)], 0.014f * k, metal);
                 return new Vector3(0f, 0.62f * k, 0f);
             case WeaponKind.Axe:
-                b.Rod(new Vector3(0f, -0.1f * k, 0f), new Vector3(0f, 0.46f * k, 0f), 0.018f * k, 0.016f * k, wood, 6);
-                b.Slab(new Vector3(0f, 0.38f * k, 0f), Vector3.UnitZ, up, [new(0f, -0.04f * k), new(0.1f * k, -0.09f * k), new(0.13f * k, 0f), new(0.1f * k, 0.09f * k), new(0f, 0.05f * k)], 0.02f * k, metal);
-                b.Slab(new Vector3(0f, 0.38f * k, 0f), Vector3.UnitZ, up, [new(0f, -0.025f * k), new(-0.06f * k, -0.04f * k), new(-0.06f * k, 0.04f * k), new(0f, 0.025f * k)], 0.02f * k, Palette.Shade(metal, 0.8f));
+                b.Open.Rod(new Vector3(0f, -0.1f * k, 0f), new Vector3(0f, 0.46f * k, 0f), 0.018f * k, 0.016f * k, wood, 6);
+                b.Flat.Slab(new Vector3(0f, 0.38f * k, 0f), Vector3.UnitZ, up, [new(0f, -0.04f * k), new(0.1f * k, -0.09f * k), new(0.13f * k, 0f), new(0.1f * k, 0.09f * k), new(0f, 0.05f * k)], 0.02f * k, metal);
+                b.Flat.Slab(new Vector3(0f, 0.38f * k, 0f), Vector3.UnitZ, up, [new(0f, -0.025f * k), new(-0.06f * k, -0.04f * k), new(-0.06f * k, 0.04f * k), new(0f, 0.025f * k)], 0.02f * k, Palette.Shade(metal, 0.8f));
                 return new Vector3(0f, 0.46f * k, 0.1f * k);
             case WeaponKind.Hammer:
-                b.Rod(new Vector3(0f, -0.1f * k, 0f), new Vector3(0f, 0.42f * k, 0f), 0.02f * k, 0.018f * k, wood, 6);
+                b.Open.Rod(new Vector3(0f, -0.1f * k, 0f), new Vector3(0f, 0.42f * k, 0f), 0.02f * k, 0.018f * k, wood, 6);
                 b.Box(new Vector3(0f, 0.42f * k, 0f), new Vector3(0.1f * k, 0.11f * k, 0.22f * k), metal);
-                b.Box(new Vector3(0f, 0.42f * k, 0.12f * k), new Vector3(0.12f * k, 0.13f * k, 0.03f * k), Palette.Shade(metal, 0.8f));
+                b.Detail.Box(new Vector3(0f, 0.42f * k, 0.12f * k), new Vector3(0.12f * k, 0.13f * k, 0.03f * k), Palette.Shade(metal, 0.8f));
                 return new Vector3(0f, 0.42f * k, 0.13f * k);
             case WeaponKind.Club:
-                b.Rod(new Vector3(0f, -0.06f * k, 0f), new Vector3(0f, 0.46f * k, 0f), 0.022f * k, 0.065f * k, wood, 7);
+                b.Open.Rod(new Vector3(0f, -0.06f * k, 0f), new Vector3(0f, 0.46f * k, 0f), 0.022f * k, 0.065f * k, wood, 7);
                 b.Ball(new Vector3(0f, 0.46f * k, 0f), 0.12f * k, Palette.Shade(wood, 0.9f));
                 for (var n = 0; n < 4; n++)
                 {
                     var a = MathF.Tau * n / 4f + 0.4f;
                     var at = new Vector3(MathF.Cos(a) * 0.05f * k, (0.34f + 0.03f * n) * k, MathF.Sin(a) * 0.05f * k);
-                    b.Rod(at, at * 1.6f - new Vector3(0f, at.Y * 0.6f, 0f) + new Vector3(0f, at.Y * 0.02f, 0f), 0.015f * k, 0f, Palette.Bone, 4);
+                    b.Detail.Rod(at, at * 1.6f - new Vector3(0f, at.Y * 0.6f, 0f) + new Vector3(0f, at.Y * 0.02f, 0f), 0.015f * k, 0f, Palette.Bone, 4);
                 }
                 return new Vector3(0f, 0.5f * k, 0f);
             case WeaponKind.Spear:
@@ -103,38 +103,38 @@ internal static class WeaponBuilder
                 {
                     var lance = kind == WeaponKind.Lance;
                     var end = lance ? 0.95f : 0.78f;
-                    b.Rod(new Vector3(0f, (lance ? -0.3f : -0.45f) * k, 0f), new Vector3(0f, end * k, 0f), (lance ? 0.024f : 0.014f) * k, 0.012f * k, wood, 6);
-                    b.Rod(new Vector3(0f, end * k, 0f), new Vector3(0f, (end + 0.14f) * k, 0f), 0.03f * k, 0f, metal, 4);
+                    b.Open.Rod(new Vector3(0f, (lance ? -0.3f : -0.45f) * k, 0f), new Vector3(0f, end * k, 0f), (lance ? 0.024f : 0.014f) * k, 0.012f * k, wood, 6);
+                    b.Open.Rod(new Vector3(0f, end * k, 0f), new Vector3(0f, (end + 0.14f) * k, 0f), 0.03f * k, 0f, metal, 4);
                     if (lance) b.Rod(new Vector3(0f, 0.06f * k, 0f), new Vector3(0f, 0.2f * k, 0f), 0.07f * k, 0.02f * k, metal, 8);
-                    else weapon.Cloth.Slab(new Vector3(0f, end * k, 0f), fwd, up, [new(0f, -0.09f * k), new(0.08f * k, -0.08f * k), new(0.06f * k, -0.03f * k), new(0f, -0.02f * k)], 0.006f * k, Palette.ClothWhite);
+                    else weapon.Cloth.Flat.Slab(new Vector3(0f, end * k, 0f), fwd, up, [new(0f, -0.09f * k), new(0.08f * k, -0.08f * k), new(0.06f * k, -0.03f * k), new(0f, -0.02f * k)], 0.006f * k, Palette.ClothWhite);
                     return new Vector3(0f, (end + 0.14f) * k, 0f);
                 }
             case WeaponKind.Pickaxe:
-                b.Rod(new Vector3(0f, -0.1f * k, 0f), new Vector3(0f, 0.42f * k, 0f), 0.018f * k, 0.016f * k, wood, 6);
-                b.Slab(new Vector3(0f, 0.4f * k, 0f), Vector3.UnitZ, up, [new(-0.16f * k, -0.04f * k), new(0f, 0.025f * k), new(0.16f * k, -0.04f * k), new(0f, -0.01f * k)], 0.025f * k, metal);
+                b.Open.Rod(new Vector3(0f, -0.1f * k, 0f), new Vector3(0f, 0.42f * k, 0f), 0.018f * k, 0.016f * k, wood, 6);
+                b.Flat.Slab(new Vector3(0f, 0.4f * k, 0f), Vector3.UnitZ, up, [new(-0.16f * k, -0.04f * k), new(0f, 0.025f * k), new(0.16f * k, -0.04f * k), new(0f, -0.01f * k)], 0.025f * k, metal);
                 return new Vector3(0f, 0.38f * k, 0.16f * k);
             case WeaponKind.Staff:
-                b.Rod(new Vector3(0f, -0.42f * k, 0f), new Vector3(0f, 0.6f * k, 0f), 0.016f * k, 0.02f * k, wood, 6);
+                b.Open.Rod(new Vector3(0f, -0.42f * k, 0f), new Vector3(0f, 0.6f * k, 0f), 0.016f * k, 0.02f * k, wood, 6);
                 for (var n = 0; n < 3; n++)
                 {
                     var a = MathF.Tau * n / 3f;
-                    b.Rod(new Vector3(0f, 0.58f * k, 0f), new Vector3(MathF.Cos(a) * 0.05f * k, 0.7f * k, MathF.Sin(a) * 0.05f * k), 0.012f * k, 0.006f * k, wood, 4);
+                    b.Detail.Rod(new Vector3(0f, 0.58f * k, 0f), new Vector3(MathF.Cos(a) * 0.05f * k, 0.7f * k, MathF.Sin(a) * 0.05f * k), 0.012f * k, 0.006f * k, wood, 4);
                 }
-                weapon.Glow.Gem(new Vector3(0f, 0.68f * k, 0f), new Vector3(0.07f * k, 0.1f * k, 0.07f * k), Quaternion.Identity, pal.Eyes);
+                weapon.Glow.Open.Gem(new Vector3(0f, 0.68f * k, 0f), new Vector3(0.07f * k, 0.1f * k, 0.07f * k), Quaternion.Identity, pal.Eyes);
                 return new Vector3(0f, 0.68f * k, 0f);
             case WeaponKind.Bow:
                 {
                     var r = 0.3f * k;
                     var bend = -0.07f * k;
-                    b.Rod(new Vector3(0f, -0.04f * k, 0f), new Vector3(0f, 0.04f * k, 0f), 0.016f * k, 0.016f * k, Palette.Leather, 5);
+                    b.Detail.Rod(new Vector3(0f, -0.04f * k, 0f), new Vector3(0f, 0.04f * k, 0f), 0.016f * k, 0.016f * k, Palette.Leather, 5);
                     foreach (var sign in (ReadOnlySpan<float>)[-1f, 1f])
                     {
                         var mid = new Vector3(0f, sign * r * 0.55f, bend * 0.7f);
                         var tip = new Vector3(0f, sign * r, bend);
-                        b.Rod(new Vector3(0f, sign * 0.03f * k, 0f), mid, 0.022f * k, 0.017f * k, wood, 5);
-                        b.Rod(mid, tip, 0.017f * k, 0.01f * k, wood, 5);
+                        b.Open.Rod(new Vector3(0f, sign * 0.03f * k, 0f), mid, 0.022f * k, 0.017f * k, wood, 5);
+                        b.Open.Rod(mid, tip, 0.017f * k, 0.01f * k, wood, 5);
                     }
-                    b.Rod(new Vector3(0f, -r, bend), new Vector3(0f, r, bend), 0.005f * k, 0.005f * k, Palette.Teeth, 3);
+                    b.Detail.Rod(new Vector3(0f, -r, bend), new Vector3(0f, r, bend), 0.005f * k, 0.005f * k, Palette.Teeth, 3);
                     return new Vector3(0f, 0f, 0.05f * k);
                 }
         }
@@ -146,18 +146,18 @@ internal static class WeaponBuilder
         {
             case WeaponKind.Pistol:
                 b.Box(new Vector3(0f, y, 0.05f * k), new Vector3(0.03f * k, 0.04f * k, 0.16f * k), dark);
-                b.Box(new Vector3(0f, -0.005f * k, -0.005f * k), new Vector3(0.028f * k, 0.07f * k, 0.035f * k), Palette.Shade(dark, 0.7f));
+                b.Detail.Box(new Vector3(0f, -0.005f * k, -0.005f * k), new Vector3(0.028f * k, 0.07f * k, 0.035f * k), Palette.Shade(dark, 0.7f));
                 return new Vector3(0f, y, 0.13f * k);
             case WeaponKind.Smg:
                 b.Box(new Vector3(0f, y, 0.06f * k), new Vector3(0.04f * k, 0.06f * k, 0.2f * k), dark);
-                b.Rod(new Vector3(0f, y + 0.01f * k, 0.16f * k), new Vector3(0f, y + 0.01f * k, 0.22f * k), 0.01f * k, 0.01f * k, Palette.Dark, 5);
+                b.Open.Rod(new Vector3(0f, y + 0.01f * k, 0.16f * k), new Vector3(0f, y + 0.01f * k, 0.22f * k), 0.01f * k, 0.01f * k, Palette.Dark, 5);
                 b.Box(new Vector3(0f, y - 0.07f * k, 0.08f * k), new Vector3(0.025f * k, 0.1f * k, 0.03f * k), Palette.Dark);
-                b.Box(new Vector3(0f, y, -0.08f * k), new Vector3(0.02f * k, 0.03f * k, 0.1f * k), Palette.Shade(dark, 0.8f));
+                b.Detail.Box(new Vector3(0f, y, -0.08f * k), new Vector3(0.02f * k, 0.03f * k, 0.1f * k), Palette.Shade(dark, 0.8f));
                 return new Vector3(0f, y + 0.01f * k, 0.22f * k);
             case WeaponKind.Rifle:
                 b.Box(new Vector3(0f, y, 0.12f * k), new Vector3(0.035f * k, 0.045f * k, 0.34f * k), wood);
-                b.Rod(new Vector3(0f, y + 0.015f * k, 0.2f * k), new Vector3(0f, y + 0.015f * k, 0.48f * k), 0.011f * k, 0.01f * k, dark, 5);
-                b.Frustum(new Vector3(0f, y - 0.02f * k, -0.2f * k), new Vector2(0.035f * k, 0.05f * k), new Vector3(0f, y, -0.04f * k), new Vector2(0.035f * k, 0.04f * k), Lengthwise, wood);
+                b.Open.Rod(new Vector3(0f, y + 0.015f * k, 0.2f * k), new Vector3(0f, y + 0.015f * k, 0.48f * k), 0.011f * k, 0.01f * k, dark, 5);
+                b.Open.Frustum(new Vector3(0f, y - 0.02f * k, -0.2f * k), new Vector2(0.035f * k, 0.05f * k), new Vector3(0f, y, -0.04f * k), new Vector2(0.035f * k, 0.04f * k), Lengthwise, wood);
                 return new Vector3(0f, y + 0.015f * k, 0.48f * k);
             case WeaponKind.AssaultRifle:
             case WeaponKind.Carbine:
@@ -165,53 +165,53 @@ internal static class WeaponBuilder
                     var shortGun = kind == WeaponKind.Carbine;
                     var front = shortGun ? 0.28f : 0.42f;
                     b.Box(new Vector3(0f, y, 0.06f * k), new Vector3(0.04f * k, 0.055f * k, 0.2f * k), dark);
-                    b.Box(new Vector3(0f, y, 0.2f * k), new Vector3(0.038f * k, 0.045f * k, (shortGun ? 0.08f : 0.12f) * k), Palette.Mix(wood, Palette.Leather, 0.5f));
-                    b.Rod(new Vector3(0f, y + 0.01f * k, 0.2f * k), new Vector3(0f, y + 0.01f * k, front * k), 0.01f * k, 0.009f * k, Palette.Dark, 5);
-                    b.Box(new Vector3(0f, y - 0.065f * k, 0.1f * k), new Vector3(0.025f * k, 0.09f * k, 0.04f * k), WorldAxes.Euler(-18f, 0f, 0f), Palette.Dark);
+                    b.Detail.Box(new Vector3(0f, y, 0.2f * k), new Vector3(0.038f * k, 0.045f * k, (shortGun ? 0.08f : 0.12f) * k), Palette.Mix(wood, Palette.Leather, 0.5f));
+                    b.Open.Rod(new Vector3(0f, y + 0.01f * k, 0.2f * k), new Vector3(0f, y + 0.01f * k, front * k), 0.01f * k, 0.009f * k, Palette.Dark, 5);
+                    b.Detail.Box(new Vector3(0f, y - 0.065f * k, 0.1f * k), new Vector3(0.025f * k, 0.09f * k, 0.04f * k), WorldAxes.Euler(-18f, 0f, 0f), Palette.Dark);
                     if (shortGun) b.Box(new Vector3(0f, y, -0.1f * k), new Vector3(0.012f * k, 0.03f * k, 0.14f * k), Palette.Dark);
-                    else b.Frustum(new Vector3(0f, y - 0.02f * k, -0.18f * k), new Vector2(0.035f * k, 0.05f * k), new Vector3(0f, y, -0.04f * k), new Vector2(0.035f * k, 0.04f * k), Lengthwise, Palette.Mix(wood, Palette.Leather, 0.5f));
+                    else b.Open.Frustum(new Vector3(0f, y - 0.02f * k, -0.18f * k), new Vector2(0.035f * k, 0.05f * k), new Vector3(0f, y, -0.04f * k), new Vector2(0.035f * k, 0.04f * k), Lengthwise, Palette.Mix(wood, Palette.Leather, 0.5f));
                     return new Vector3(0f, y + 0.01f * k, front * k);
                 }
             case WeaponKind.Shotgun:
                 b.Box(new Vector3(0f, y, 0.04f * k), new Vector3(0.04f * k, 0.05f * k, 0.14f * k), dark);
-                b.Rod(new Vector3(0f, y + 0.012f * k, 0.1f * k), new Vector3(0f, y + 0.012f * k, 0.44f * k), 0.016f * k, 0.016f * k, Palette.Dark, 6);
-                b.Rod(new Vector3(0f, y - 0.014f * k, 0.14f * k), new Vector3(0f, y - 0.014f * k, 0.3f * k), 0.02f * k, 0.02f * k, wood, 6);
-                b.Frustum(new Vector3(0f, y - 0.03f * k, -0.2f * k), new Vector2(0.035f * k, 0.055f * k), new Vector3(0f, y, -0.03f * k), new Vector2(0.035f * k, 0.04f * k), Lengthwise, wood);
+                b.Open.Rod(new Vector3(0f, y + 0.012f * k, 0.1f * k), new Vector3(0f, y + 0.012f * k, 0.44f * k), 0.016f * k, 0.016f * k, Palette.Dark, 6);
+                b.Detail.Rod(new Vector3(0f, y - 0.014f * k, 0.14f * k), new Vector3(0f, y - 0.014f * k, 0.3f * k), 0.02f * k, 0.02f * k, wood, 6);
+                b.Open.Frustum(new Vector3(0f, y - 0.03f * k, -0.2f * k), new Vector2(0.035f * k, 0.055f * k), new Vector3(0f, y, -0.03f * k), new Vector2(0.035f * k, 0.04f * k), Lengthwise, wood);
                 return new Vector3(0f, y + 0.012f * k, 0.44f * k);
             case WeaponKind.SniperRifle:
                 b.Box(new Vector3(0f, y, 0.1f * k), new Vector3(0.035f * k, 0.045f * k, 0.32f * k), Palette.Mix(wood, pal.Gear, 0.4f));
-                b.Rod(new Vector3(0f, y + 0.012f * k, 0.24f * k), new Vector3(0f, y + 0.012f * k, 0.62f * k), 0.009f * k, 0.008f * k, Palette.Dark, 5);
-                b.Rod(new Vector3(0f, y + 0.055f * k, 0.02f * k), new Vector3(0f, y + 0.055f * k, 0.16f * k), 0.018f * k, 0.018f * k, Palette.Dark, 6);
-                b.Box(new Vector3(0f, y - 0.06f * k, 0.1f * k), new Vector3(0.022f * k, 0.08f * k, 0.035f * k), Palette.Dark);
-                b.Frustum(new Vector3(0f, y - 0.03f * k, -0.2f * k), new Vector2(0.03f * k, 0.06f * k), new Vector3(0f, y, -0.05f * k), new Vector2(0.03f * k, 0.04f * k), Lengthwise, Palette.Mix(wood, pal.Gear, 0.4f));
+                b.Open.Rod(new Vector3(0f, y + 0.012f * k, 0.24f * k), new Vector3(0f, y + 0.012f * k, 0.62f * k), 0.009f * k, 0.008f * k, Palette.Dark, 5);
+                b.Open.Rod(new Vector3(0f, y + 0.055f * k, 0.02f * k), new Vector3(0f, y + 0.055f * k, 0.16f * k), 0.018f * k, 0.018f * k, Palette.Dark, 6);
+                b.Detail.Box(new Vector3(0f, y - 0.06f * k, 0.1f * k), new Vector3(0.022f * k, 0.08f * k, 0.035f * k), Palette.Dark);
+                b.Open.Frustum(new Vector3(0f, y - 0.03f * k, -0.2f * k), new Vector2(0.03f * k, 0.06f * k), new Vector3(0f, y, -0.05f * k), new Vector2(0.03f * k, 0.04f * k), Lengthwise, Palette.Mix(wood, pal.Gear, 0.4f));
                 return new Vector3(0f, y + 0.012f * k, 0.62f * k);
             case WeaponKind.MachineGun:
                 b.Box(new Vector3(0f, y, 0.06f * k), new Vector3(0.06f * k, 0.07f * k, 0.26f * k), dark);
-                b.Rod(new Vector3(0f, y + 0.01f * k, 0.19f * k), new Vector3(0f, y + 0.01f * k, 0.5f * k), 0.018f * k, 0.015f * k, Palette.Dark, 6);
+                b.Open.Rod(new Vector3(0f, y + 0.01f * k, 0.19f * k), new Vector3(0f, y + 0.01f * k, 0.5f * k), 0.018f * k, 0.015f * k, Palette.Dark, 6);
                 b.Box(new Vector3(0.045f * k, y - 0.03f * k, 0.06f * k), new Vector3(0.05f * k, 0.08f * k, 0.08f * k), pal.Gear);
-                b.Box(new Vector3(0f, y + 0.055f * k, 0.04f * k), new Vector3(0.015f * k, 0.03f * k, 0.1f * k), Palette.Dark);
-                b.Frustum(new Vector3(0f, y - 0.02f * k, -0.2f * k), new Vector2(0.04f * k, 0.06f * k), new Vector3(0f, y, -0.06f * k), new Vector2(0.04f * k, 0.05f * k), Lengthwise, Palette.Dark);
+                b.Detail.Box(new Vector3(0f, y + 0.055f * k, 0.04f * k), new Vector3(0.015f * k, 0.03f * k, 0.1f * k), Palette.Dark);
+                b.Open.Frustum(new Vector3(0f, y - 0.02f * k, -0.2f * k), new Vector2(0.04f * k, 0.06f * k), new Vector3(0f, y, -0.06f * k), new Vector2(0.04f * k, 0.05f * k), Lengthwise, Palette.Dark);
                 foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-                    b.Rod(new Vector3(0f, y, 0.44f * k), new Vector3(side * 0.03f * k, y - 0.1f * k, 0.46f * k), 0.005f * k, 0.005f * k, Palette.Dark, 3);
+                    b.Detail.Rod(new Vector3(0f, y, 0.44f * k), new Vector3(side * 0.03f * k, y - 0.1f * k, 0.46f * k), 0.005f * k, 0.005f * k, Palette.Dark, 3);
                 return new Vector3(0f, y + 0.01f * k, 0.5f * k);
             case WeaponKind.RocketLauncher:
                 b.Rod(new Vector3(0f, y + 0.03f * k, -0.28f * k), new Vector3(0f, y + 0.03f * k, 0.3f * k), 0.045f * k, 0.045f * k, pal.Gear, 8);
-                b.Rod(new Vector3(0f, y + 0.03f * k, 0.3f * k), new Vector3(0f, y + 0.03f * k, 0.36f * k), 0.05f * k, 0.05f * k, Palette.Dark, 8);
+                b.Detail.Rod(new Vector3(0f, y + 0.03f * k, 0.3f * k), new Vector3(0f, y + 0.03f * k, 0.36f * k), 0.05f * k, 0.05f * k, Palette.Dark, 8);
                 b.Rod(new Vector3(0f, y + 0.03f * k, 0.36f * k), new Vector3(0f, y + 0.03f * k, 0.46f * k), 0.04f * k, 0f, new Color(0.45f, 0.5f, 0.3f), 8);
                 b.Box(new Vector3(0f, -0.01f * k, 0f), new Vector3(0.025f * k, 0.07f * k, 0.035f * k), Palette.Dark);
-                b.Box(new Vector3(0.05f * k, y + 0.06f * k, 0.05f * k), new Vector3(0.03f * k, 0.04f * k, 0.07f * k), Palette.Dark);
+                b.Detail.Box(new Vector3(0.05f * k, y + 0.06f * k, 0.05f * k), new Vector3(0.03f * k, 0.04f * k, 0.07f * k), Palette.Dark);
                 return new Vector3(0f, y + 0.03f * k, 0.46f * k);
             case WeaponKind.Flamethrower:
-                b.Rod(new Vector3(0f, y, -0.12f * k), new Vector3(0f, y, 0.3f * k), 0.022f * k, 0.018f * k, metal, 6);
+                b.Open.Rod(new Vector3(0f, y, -0.12f * k), new Vector3(0f, y, 0.3f * k), 0.022f * k, 0.018f * k, metal, 6);
                 b.Rod(new Vector3(0f, y - 0.04f * k, 0f), new Vector3(0f, y - 0.04f * k, 0.18f * k), 0.03f * k, 0.03f * k, new Color(0.75f, 0.18f, 0.12f), 8);
-                b.Rod(new Vector3(0f, y, 0.3f * k), new Vector3(0f, y, 0.36f * k), 0.03f * k, 0.035f * k, Palette.Dark, 8);
+                b.Open.Rod(new Vector3(0f, y, 0.3f * k), new Vector3(0f, y, 0.36f * k), 0.03f * k, 0.035f * k, Palette.Dark, 8);
                 weapon.Glow.Ball(new Vector3(0f, y, 0.37f * k), 0.04f * k, new Color(1f, 0.6f, 0.15f));
                 return new Vector3(0f, y, 0.37f * k);
             case WeaponKind.LaserRifle:
                 b.Frustum(new Vector3(0f, y, -0.16f * k), new Vector2(0.04f * k, 0.07f * k), new Vector3(0f, y, 0.3f * k), new Vector2(0.035f * k, 0.04f * k), Lengthwise, pal.Gear);
-                b.Rod(new Vector3(0f, y + 0.005f * k, 0.3f * k), new Vector3(0f, y + 0.005f * k, 0.42f * k), 0.014f * k, 0.01f * k, metal, 6);
-                weapon.Glow.Box(new Vector3(0.021f * k, y + 0.005f * k, 0.08f * k), new Vector3(0.006f * k, 0.015f * k, 0.28f * k), pal.Eyes);
-                weapon.Glow.Box(new Vector3(-0.021f * k, y + 0.005f * k, 0.08f * k), new Vector3(0.006f * k, 0.015f * k, 0.28f * k), pal.Eyes);
+                b.Open.Rod(new Vector3(0f, y + 0.005f * k, 0.3f * k), new Vector3(0f, y + 0.005f * k, 0.42f * k), 0.014f * k, 0.01f * k, metal, 6);
+                weapon.Glow.Flat.Box(new Vector3(0.021f * k, y + 0.005f * k, 0.08f * k), new Vector3(0.006f * k, 0.015f * k, 0.28f * k), pal.Eyes);
+                weapon.Glow.Flat.Box(new Vector3(-0.021f * k, y + 0.005f * k, 0.08f * k), new Vector3(0.006f * k, 0.015f * k, 0.28f * k), pal.Eyes);
                 weapon.Glow.Ball(new Vector3(0f, y + 0.005f * k, 0.43f * k), 0.025f * k, pal.Eyes);
                 b.Box(new Vector3(0f, -0.01f * k, 0f), new Vector3(0.025f * k, 0.07f * k, 0.035f * k), Palette.Dark);
                 return new Vector3(0f, y + 0.005f * k, 0.43f * k);
