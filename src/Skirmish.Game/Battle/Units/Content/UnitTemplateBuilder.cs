@@ -200,13 +200,8 @@ public static class UnitTemplateBuilder
         slider.FillRect = fill.RectTransform;
     }
 
-    private static void BuildSelectionRing(Transform root, float radius)
-    {
-        var ring = new SceneObject(SelectionName, root);
-        ring.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
-        ring.Transform.LocalScale = new Vector3(radius * 3.2f, 0.01f, radius * 3.2f);
-        ring.AddComponent(new MeshRenderer { Mesh = Mesh.Cylinder, SharedMaterial = s_ring, CastShadows = false });
-    }
+    private static void BuildSelectionRing(Transform root, float radius) =>
+        MeshParts.Add(root, SelectionName, Mesh.Cylinder, s_ring, new Vector3(0f, 0.02f, 0f), new Vector3(radius * 3.2f, 0.01f, radius * 3.2f), castShadows: false);
 
     private static void BuildDust(Transform root, float radius)
     {

@@ -39,9 +39,7 @@ public sealed class ExplosiveTemplates : IContentRegistrar
         var root = new SceneObject("GrenadeExplosive") { Layer = Layers.IgnoreRaycast };
         root.AddComponent(new Rigidbody { Mass = GrenadeMass, Drag = 0.05f, AngularDrag = 0.5f });
         root.AddComponent(new SphereCollider { Radius = 0.12f });
-        var shell = new SceneObject("Shell", root.Transform);
-        shell.Transform.LocalScale = new Vector3(0.24f, 0.28f, 0.24f);
-        shell.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere, SharedMaterial = s_grenade });
+        MeshParts.Add(root.Transform, "Shell", Mesh.Sphere, s_grenade, Vector3.Zero, new Vector3(0.24f, 0.28f, 0.24f));
         var fuse = new SceneObject("Fuse", root.Transform);
         fuse.Transform.LocalPosition = new Vector3(0f, 0.16f, 0f);
         fuse.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
@@ -136,10 +134,7 @@ public sealed class ExplosiveTemplates : IContentRegistrar
             var fin = new SceneObject("Fin " + i, root.Transform);
             fin.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f + 90f * i);
             fin.Transform.LocalPosition = new Vector3(0f, 0f, -0.38f);
-            var blade = new SceneObject("Blade", fin.Transform);
-            blade.Transform.LocalPosition = new Vector3(0f, 0.14f, 0f);
-            blade.Transform.LocalScale = new Vector3(0.02f, 0.14f, 0.16f);
-            blade.AddComponent(new MeshRenderer { Mesh = Mesh.Cube, SharedMaterial = s_metal });
+            MeshParts.Add(fin.Transform, "Blade", Mesh.Cube, s_metal, new Vector3(0f, 0.14f, 0f), new Vector3(0.02f, 0.14f, 0.16f));
         }
         var exhaust = new SceneObject("Exhaust", root.Transform);
         exhaust.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
@@ -167,10 +162,7 @@ public sealed class ExplosiveTemplates : IContentRegistrar
     // Cylinders and cones stand along y: turned to lie along the flight (z).
     private static void Piece(SceneObject root, string name, Mesh mesh, Material material, Vector3 at, Vector3 scale)
     {
-        var part = new SceneObject(name, root.Transform);
-        part.Transform.LocalPosition = at;
+        var part = MeshParts.Add(root.Transform, name, mesh, material, at, scale);
         part.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        part.Transform.LocalScale = scale;
-        part.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material });
     }
 }

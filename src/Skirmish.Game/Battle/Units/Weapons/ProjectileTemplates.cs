@@ -92,12 +92,9 @@ public sealed class ProjectileTemplates : IContentRegistrar
 
     private static void Part(SceneObject root, string name, Mesh mesh, Material material, Vector3 at, Vector3 scale, bool lengthwise)
     {
-        var part = new SceneObject(name, root.Transform);
-        part.Transform.LocalPosition = at;
+        var part = MeshParts.Add(root.Transform, name, mesh, material, at, scale, castShadows: false);
         // Cylinders and cones stand along y: turn them to lie along the flight (z).
         if (lengthwise) part.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        part.Transform.LocalScale = scale;
-        part.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material, CastShadows = false });
     }
 
     private static SceneObject Trail(SceneObject root, Color colour, float size, float z)
@@ -152,9 +149,7 @@ public sealed class ProjectileTemplates : IContentRegistrar
     public static SceneObject BuildEnergyBall()
     {
         var root = new SceneObject("EnergyBall");
-        var core = new SceneObject("Core", root.Transform);
-        core.Transform.LocalScale = new Vector3(0.45f);
-        core.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere, SharedMaterial = s_energy, CastShadows = false });
+        MeshParts.Add(root.Transform, "Core", Mesh.Sphere, s_energy, Vector3.Zero, new Vector3(0.45f), castShadows: false);
         var halo = new SceneObject("Halo", root.Transform);
         halo.AddComponent(new ParticleEmitter
         {
