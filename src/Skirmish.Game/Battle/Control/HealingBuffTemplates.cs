@@ -22,9 +22,8 @@ public sealed class HealingBuffTemplates : IContentRegistrar
 
     private static SceneObject Build(string name, float radius, int count, float seconds)
     {
-        var root = new SceneObject(name);
-        var shower = new SceneObject("Shower", root.Transform);
-        shower.AddComponent(new ParticleEmitter
+        var root = EffectParts.SelfRemoving(name, seconds);
+        EffectParts.Child(root.Transform, "Shower", new ParticleEmitter
         {
             Duration = 0.5f,
             Looping = false,
@@ -43,8 +42,7 @@ public sealed class HealingBuffTemplates : IContentRegistrar
             MaxParticles = count * 2,
             Material = s_light,
         });
-        var glow = new SceneObject("Glow", root.Transform);
-        glow.AddComponent(new ParticleEmitter
+        EffectParts.Child(root.Transform, "Glow", new ParticleEmitter
         {
             Duration = 0.3f,
             Looping = false,
@@ -61,7 +59,6 @@ public sealed class HealingBuffTemplates : IContentRegistrar
             MaxParticles = 6,
             Material = s_light,
         });
-        root.AddComponent(new EffectLifetime { Seconds = seconds });
         return root;
     }
 }

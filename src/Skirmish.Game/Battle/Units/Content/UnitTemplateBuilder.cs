@@ -6,6 +6,7 @@ using Skirmish.Engine.Particles;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
+using Skirmish.Game.Battle.Effects;
 using Skirmish.Game.Battle.Units.Looks;
 using Skirmish.Game.Battle.Units.Simple;
 using Skirmish.Game.Battle.Units.Weapons;
@@ -205,10 +206,7 @@ public static class UnitTemplateBuilder
 
     private static void BuildDust(Transform root, float radius)
     {
-        var dust = new SceneObject(DustName, root);
-        dust.Transform.LocalPosition = new Vector3(0f, 0.05f, -radius);
-        dust.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        dust.AddComponent(new ParticleEmitter
+        var dust = EffectParts.Child(root, DustName, new ParticleEmitter
         {
             Duration = 1f,
             Looping = true,
@@ -225,13 +223,13 @@ public static class UnitTemplateBuilder
             ColorOverLifetime = new Engine.Particles.ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
             MaxParticles = 24,
             Material = s_dust,
-        });
+        }, new Vector3(0f, 0.05f, -radius));
+        dust.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
     }
 
     private static ParticleEmitter BuildMuzzleFlash(Transform muzzle)
     {
-        var flash = new SceneObject("Muzzle flash", muzzle);
-        return flash.AddComponent(new ParticleEmitter
+        return EffectParts.Child(muzzle, "Muzzle flash", new ParticleEmitter
         {
             Duration = 0.3f,
             Looping = false,
@@ -251,9 +249,7 @@ public static class UnitTemplateBuilder
 
     private static ParticleEmitter BuildSummonEffect(Transform at)
     {
-        var effect = new SceneObject("Summon effect", at);
-        effect.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        return effect.AddComponent(new ParticleEmitter
+        var effect = EffectParts.Child(at, "Summon effect", new ParticleEmitter
         {
             Duration = 1f,
             Looping = true,
@@ -269,5 +265,7 @@ public static class UnitTemplateBuilder
             MaxParticles = 60,
             Material = s_summon,
         });
+        effect.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        return effect;
     }
 }

@@ -40,10 +40,7 @@ public sealed class ExplosiveTemplates : IContentRegistrar
         root.AddComponent(new Rigidbody { Mass = GrenadeMass, Drag = 0.05f, AngularDrag = 0.5f });
         root.AddComponent(new SphereCollider { Radius = 0.12f });
         MeshParts.Add(root.Transform, "Shell", Mesh.Sphere, s_grenade, Vector3.Zero, new Vector3(0.24f, 0.28f, 0.24f));
-        var fuse = new SceneObject("Fuse", root.Transform);
-        fuse.Transform.LocalPosition = new Vector3(0f, 0.16f, 0f);
-        fuse.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        fuse.AddComponent(new ParticleEmitter
+        var fuse = EffectParts.Child(root.Transform, "Fuse", new ParticleEmitter
         {
             Duration = 1f,
             Looping = true,
@@ -56,7 +53,8 @@ public sealed class ExplosiveTemplates : IContentRegistrar
             Shape = ParticleShape.Cone(30f, 0.01f),
             MaxParticles = 16,
             Material = s_spark,
-        });
+        }, new Vector3(0f, 0.16f, 0f));
+        fuse.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         root.AddComponent(new Grenade());
         return root;
     }
@@ -64,8 +62,7 @@ public sealed class ExplosiveTemplates : IContentRegistrar
     /// <summary>A short burst of fire and sparks with a smoke cloud, gone after a few seconds.</summary>
     public static SceneObject BuildBlast()
     {
-        var root = new SceneObject("Explosion2");
-        root.AddComponent(new ParticleEmitter
+        var root = EffectParts.SelfRemoving("Explosion2", 3f, new ParticleEmitter
         {
             Duration = 0.3f,
             Looping = false,
@@ -82,8 +79,7 @@ public sealed class ExplosiveTemplates : IContentRegistrar
             MaxParticles = 50,
             Material = s_fire,
         });
-        var sparks = new SceneObject("Sparks", root.Transform);
-        sparks.AddComponent(new ParticleEmitter
+        EffectParts.Child(root.Transform, "Sparks", new ParticleEmitter
         {
             Duration = 0.2f,
             Looping = false,
@@ -99,9 +95,7 @@ public sealed class ExplosiveTemplates : IContentRegistrar
             MaxParticles = 32,
             Material = s_fire,
         });
-        var smoke = new SceneObject("Smoke", root.Transform);
-        smoke.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        smoke.AddComponent(new ParticleEmitter
+        EffectParts.Child(root.Transform, "Smoke", new ParticleEmitter
         {
             Duration = 0.6f,
             Looping = false,
@@ -118,8 +112,7 @@ public sealed class ExplosiveTemplates : IContentRegistrar
             ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
             MaxParticles = 40,
             Material = s_smoke,
-        });
-        root.AddComponent(new EffectLifetime { Seconds = 3f });
+        }, new Vector3(0f, 0.6f, 0f));
         return root;
     }
 
@@ -136,10 +129,7 @@ public sealed class ExplosiveTemplates : IContentRegistrar
             fin.Transform.LocalPosition = new Vector3(0f, 0f, -0.38f);
             MeshParts.Add(fin.Transform, "Blade", Mesh.Cube, s_metal, new Vector3(0f, 0.14f, 0f), new Vector3(0.02f, 0.14f, 0.16f));
         }
-        var exhaust = new SceneObject("Exhaust", root.Transform);
-        exhaust.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
-        exhaust.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        exhaust.AddComponent(new ParticleEmitter
+        var exhaust = EffectParts.Child(root.Transform, "Exhaust", new ParticleEmitter
         {
             Duration = 1f,
             Looping = true,
@@ -154,7 +144,8 @@ public sealed class ExplosiveTemplates : IContentRegistrar
             ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
             MaxParticles = 60,
             Material = s_smoke,
-        });
+        }, new Vector3(0f, 0f, -0.5f));
+        exhaust.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         root.AddComponent(new FPSRocket());
         return root;
     }

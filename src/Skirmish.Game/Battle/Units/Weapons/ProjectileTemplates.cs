@@ -99,9 +99,7 @@ public sealed class ProjectileTemplates : IContentRegistrar
 
     private static SceneObject Trail(SceneObject root, Color colour, float size, float z)
     {
-        var trail = new SceneObject("Trail", root.Transform);
-        trail.Transform.LocalPosition = new Vector3(0f, 0f, z);
-        trail.AddComponent(new ParticleEmitter
+        var trail = EffectParts.Child(root.Transform, "Trail", new ParticleEmitter
         {
             Duration = 1f,
             Looping = true,
@@ -116,14 +114,13 @@ public sealed class ProjectileTemplates : IContentRegistrar
             ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
             MaxParticles = 24,
             Material = s_trail,
-        });
-        return trail;
+        }, new Vector3(0f, 0f, z));
+        return trail.SceneObject;
     }
 
     private static SceneObject HitEffect(string name, Material material, Color colour, int count, float speed, float gravity)
     {
-        var root = new SceneObject(name);
-        root.AddComponent(new ParticleEmitter
+        return EffectParts.SelfRemoving(name, 1f, new ParticleEmitter
         {
             Duration = 0.2f,
             Looping = false,
@@ -141,8 +138,6 @@ public sealed class ProjectileTemplates : IContentRegistrar
             MaxParticles = count + 4,
             Material = material,
         });
-        root.AddComponent(new EffectLifetime { Seconds = 1f });
-        return root;
     }
 
     /// <summary>A glowing ball with a halo and a trail of sparks; the particles live on children so they can be released.</summary>
@@ -150,8 +145,7 @@ public sealed class ProjectileTemplates : IContentRegistrar
     {
         var root = new SceneObject("EnergyBall");
         MeshParts.Add(root.Transform, "Core", Mesh.Sphere, s_energy, Vector3.Zero, new Vector3(0.45f), castShadows: false);
-        var halo = new SceneObject("Halo", root.Transform);
-        halo.AddComponent(new ParticleEmitter
+        EffectParts.Child(root.Transform, "Halo", new ParticleEmitter
         {
             Duration = 1f,
             Looping = true,
@@ -166,8 +160,7 @@ public sealed class ProjectileTemplates : IContentRegistrar
             MaxParticles = 16,
             Material = s_energy,
         });
-        var sparks = new SceneObject("Sparks", root.Transform);
-        sparks.AddComponent(new ParticleEmitter
+        EffectParts.Child(root.Transform, "Sparks", new ParticleEmitter
         {
             Duration = 1f,
             Looping = true,
