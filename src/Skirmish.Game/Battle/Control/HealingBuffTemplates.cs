@@ -38,7 +38,7 @@ public sealed class HealingBuffTemplates : IContentRegistrar
             // A disc across the area: the emitter's own z points up once the buff is placed.
             Shape = ParticleShape.Box(new Vector3(radius * 1.6f, radius * 1.6f, 0.2f)),
             SizeOverLifetime = FloatCurve.Linear(1f, 0.3f),
-            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = ColorGradient.FadeOut,
             MaxParticles = count * 2,
             Material = s_light,
         });
@@ -55,7 +55,7 @@ public sealed class HealingBuffTemplates : IContentRegistrar
             Bursts = [new ParticleBurst(0f, 4)],
             Shape = ParticleShape.Sphere(radius * 0.2f),
             SizeOverLifetime = FloatCurve.Linear(0.6f, 1.2f),
-            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = ColorGradient.FadeOut,
             MaxParticles = 6,
             Material = s_light,
         });

@@ -56,7 +56,7 @@ public sealed class EffectTemplates : IContentRegistrar
             RateOverTime = 0f,
             Bursts = [new ParticleBurst(0f, 60)],
             Shape = ParticleShape.Sphere(2f),
-            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = ColorGradient.FadeOut,
             MaxParticles = 80,
             Material = s_fire,
         });
@@ -74,7 +74,7 @@ public sealed class EffectTemplates : IContentRegistrar
             Bursts = [new ParticleBurst(0f, 20)],
             Shape = ParticleShape.Sphere(3f),
             SizeOverLifetime = FloatCurve.Linear(0.7f, 1.6f),
-            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = ColorGradient.FadeOut,
             MaxParticles = 100,
             Material = s_smoke,
         }, new Vector3(0f, 1f, 0f));

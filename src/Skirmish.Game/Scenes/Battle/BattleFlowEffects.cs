@@ -25,7 +25,7 @@ internal static class BattleFlowEffects
             RateOverTime = 0f,
             Bursts = [new ParticleBurst(0f, 24)],
             Shape = ParticleShape.Cone(30f, 0.8f),
-            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = ColorGradient.FadeOut,
             MaxParticles = 32,
             Material = s_sparkle,
         });

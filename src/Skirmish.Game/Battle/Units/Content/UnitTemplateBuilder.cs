@@ -220,7 +220,7 @@ public static class UnitTemplateBuilder
             RateOverTime = 10f,
             Shape = ParticleShape.Cone(35f, radius),
             SizeOverLifetime = FloatCurve.Linear(0.6f, 1.5f),
-            ColorOverLifetime = new Engine.Particles.ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = Engine.Particles.ColorGradient.FadeOut,
             MaxParticles = 24,
             Material = s_dust,
         }, new Vector3(0f, 0.05f, -radius));
@@ -261,7 +261,7 @@ public static class UnitTemplateBuilder
             StartColor = new ColorRange(new Color(0.6f, 0.4f, 1f), new Color(0.3f, 0.9f, 1f)),
             RateOverTime = 30f,
             Shape = ParticleShape.Cone(25f, 0.5f),
-            ColorOverLifetime = new Engine.Particles.ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = Engine.Particles.ColorGradient.FadeOut,
             MaxParticles = 60,
             Material = s_summon,
         });

@@ -75,7 +75,7 @@ public sealed class ExplosiveTemplates : IContentRegistrar
             Bursts = [new ParticleBurst(0f, 45)],
             Shape = ParticleShape.Sphere(1f),
             SizeOverLifetime = FloatCurve.Linear(1f, 1.6f),
-            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = ColorGradient.FadeOut,
             MaxParticles = 50,
             Material = s_fire,
         });
@@ -109,7 +109,7 @@ public sealed class ExplosiveTemplates : IContentRegistrar
             Bursts = [new ParticleBurst(0f, 12)],
             Shape = ParticleShape.Sphere(1.5f),
             SizeOverLifetime = FloatCurve.Linear(0.7f, 1.5f),
-            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = ColorGradient.FadeOut,
             MaxParticles = 40,
             Material = s_smoke,
         }, new Vector3(0f, 0.6f, 0f));
@@ -141,7 +141,7 @@ public sealed class ExplosiveTemplates : IContentRegistrar
             RateOverTime = 50f,
             Shape = ParticleShape.Cone(12f, 0.05f),
             SizeOverLifetime = FloatCurve.Linear(0.6f, 2f),
-            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = ColorGradient.FadeOut,
             MaxParticles = 60,
             Material = s_smoke,
         }, new Vector3(0f, 0f, -0.5f));

@@ -111,7 +111,7 @@ public sealed class ProjectileTemplates : IContentRegistrar
             RateOverTime = 45f,
             Shape = ParticleShape.Sphere(0.02f),
             SizeOverLifetime = FloatCurve.Linear(1f, 0.1f),
-            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = ColorGradient.FadeOut,
             MaxParticles = 24,
             Material = s_trail,
         }, new Vector3(0f, 0f, z));
@@ -134,7 +134,7 @@ public sealed class ProjectileTemplates : IContentRegistrar
             Bursts = [new ParticleBurst(0f, count)],
             Shape = ParticleShape.Sphere(0.15f),
             SizeOverLifetime = FloatCurve.Linear(1f, 0.3f),
-            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = ColorGradient.FadeOut,
             MaxParticles = count + 4,
             Material = material,
         });
@@ -156,7 +156,7 @@ public sealed class ProjectileTemplates : IContentRegistrar
             StartColor = new ColorRange(new Color(0.7f, 0.3f, 1f, 0.45f), new Color(0.35f, 0.55f, 1f, 0.45f)),
             RateOverTime = 30f,
             Shape = ParticleShape.Sphere(0.1f),
-            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = ColorGradient.FadeOut,
             MaxParticles = 16,
             Material = s_energy,
         });
