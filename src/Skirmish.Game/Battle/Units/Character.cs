@@ -432,19 +432,11 @@ public sealed partial class Character : Behaviour, IBattleUnit
 
     public void PlayAnimation(string name)
     {
-        if (animators.Length > 0)
-        {
-            foreach (var a in animators)
-                if (a.IsAlive() && a.HasState(0, name)) a.Play(name, 0);
-        }
+        if (animators.Length > 0) UnitAnimators.Play(animators, name);
         else PlayClip(name);
     }
 
-    public void SetIsAttacking(bool value)
-    {
-        foreach (var a in animators)
-            if (a.IsAlive() && a.HasBool(ATTACKING)) a.SetBool(ATTACKING, value);
-    }
+    public void SetIsAttacking(bool value) => UnitAnimators.SetBool(animators, ATTACKING, value);
 
     public void SetShootParticles(bool on)
     {
@@ -477,11 +469,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
     private void StartRunningAnimationAction()
     {
         animationAction = _runningAnimationAction;
-        if (animators.Length > 0)
-        {
-            foreach (var a in animators)
-                if (a.IsAlive() && a.HasBool(ATTACKING)) a.SetBool(ATTACKING, false);
-        }
+        if (animators.Length > 0) SetIsAttacking(false);
         else if (_animation.IsAlive() && PlayClip(RUNNING)) _animation.Time = GameRandom.Range(0f, 1f);
         SetShootParticles(false);
         IsAttacking = false;

@@ -239,19 +239,11 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
 
     // ---- Animation. ----
 
-    public void SetIsAttacking(bool value)
-    {
-        foreach (var a in animators)
-            if (a.IsAlive() && a.HasBool(AttackingParameter)) a.SetBool(AttackingParameter, value);
-    }
+    public void SetIsAttacking(bool value) => UnitAnimators.SetBool(animators, AttackingParameter, value);
 
     public void PlayAnimation(string stateName)
     {
-        if (animators.Length > 0)
-        {
-            foreach (var a in animators)
-                if (a.IsAlive() && a.HasState(0, stateName)) a.Play(stateName, 0);
-        }
+        if (animators.Length > 0) UnitAnimators.Play(animators, stateName);
         else PlayClip(stateName);
     }
 
@@ -285,11 +277,7 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
     // The first animator's "Attacking" flag; a unit without animators shows its attack by the clip it started.
     private bool AttackingShown()
     {
-        if (animators.Length > 0)
-        {
-            var first = animators[0];
-            return first.IsAlive() && first.HasBool(AttackingParameter) && first.GetBool(AttackingParameter);
-        }
+        if (animators.Length > 0) return UnitAnimators.FirstBool(animators, AttackingParameter);
         return animationAction == _attackAnimationAction;
     }
 
