@@ -234,15 +234,9 @@ public sealed partial class Character : Behaviour, IBattleUnit
         if (!agent.IsAlive()) agent = GetComponent<NavAgent>();
         animators = GetComponentsInChildren<Animator>(includeInactive: true);
         defaultStoppingDistance = agent.IsAlive() ? agent.StoppingDistance : 0f;
-        healthRoot = Transform.Find("Health")?.SceneObject;
-        healthbar = healthRoot?.Transform.Find("Healthbar")?.SceneObject;
-        healthRoot?.SetActive(false);
-        selectionMarker = Transform.Find("selected object")?.SceneObject;
-        selectionMarker?.SetActive(false);
-        _healthSlider = healthbar?.GetComponent<Slider>();
-        if (_healthSlider is not null) _healthSlider.MaxValue = lives;
+        (healthRoot, healthbar, selectionMarker, _healthSlider) = UnitParts.FindHealthbar(Transform, lives);
         maxLives = lives;
-        dustParticles = Transform.Find("dust")?.SceneObject.GetComponent<ParticleEmitter>();
+        dustParticles = UnitParts.FindDust(Transform);
         if (wizard) StartRoutine(SummonSkeletonsRoutine());
         SetIsAttacking(false);
         PlayAnimation(IDLE);
@@ -345,10 +339,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
     // The bar reads from the camera: it looks away from it.
     private void FaceHealthbarToCamera()
     {
-        if (healthRoot is null || !healthRoot.ActiveInHierarchy) return;
-        var camera = Camera.Main;
-        if (camera is null) return;
-        healthRoot.Transform.LookAt(2f * Transform.Position - camera.Transform.Position);
+        if (healthRoot is not null && healthRoot.ActiveInHierarchy) UnitParts.FaceAwayFromCamera(healthRoot, Transform.Position);
     }
 
     // ---- Order handlers. ----

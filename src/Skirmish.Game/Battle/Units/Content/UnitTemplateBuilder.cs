@@ -20,10 +20,10 @@ namespace Skirmish.Game.Battle.Units.Content;
 /// </summary>
 public static class UnitTemplateBuilder
 {
-    public const string HealthName = "Health";
-    public const string HealthbarName = "Healthbar";
-    public const string SelectionName = "selected object";
-    public const string DustName = "dust";
+    public const string HealthName = UnitParts.HealthName;
+    public const string HealthbarName = UnitParts.HealthbarName;
+    public const string SelectionName = UnitParts.SelectionName;
+    public const string DustName = UnitParts.DustName;
 
     private const float HealthbarMetresPerUnit = 0.008f;
     private static readonly Vector2 s_healthbarSize = new(100f, 12f);

@@ -136,16 +136,10 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
             if (agent.StoppingDistance < 0.1f) agent.StoppingDistance = 2.5f;
             defaultStoppingDistance = agent.StoppingDistance;
         }
-        healthRoot = Transform.Find("Health")?.SceneObject;
-        healthBar = healthRoot?.Transform.Find("Healthbar")?.SceneObject;
-        selectionMarker = Transform.Find("selected object")?.SceneObject;
-        healthRoot?.SetActive(false);
-        selectionMarker?.SetActive(false);
-        _healthSlider = healthBar?.GetComponent<Slider>();
-        if (_healthSlider is not null) _healthSlider.MaxValue = lives;
+        (healthRoot, healthBar, selectionMarker, _healthSlider) = UnitParts.FindHealthbar(Transform, lives);
         maxLives = lives;
         PickStartCastle();
-        dustParticles = Transform.Find("dust")?.SceneObject.GetComponent<ParticleEmitter>();
+        dustParticles = UnitParts.FindDust(Transform);
         if (wizard) StartRoutine(SummonSkeletonsRoutineAAA());
     }
 
@@ -325,7 +319,7 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
     {
         if (healthRoot is null) return;
         healthRoot.SetActive(true);
-        if (Camera.Main is { } camera) healthRoot.Transform.LookAt(2f * Transform.Position - camera.Transform.Position);
+        UnitParts.FaceAwayFromCamera(healthRoot, Transform.Position);
         if (_healthSlider is not null) _healthSlider.Value = lives;
     }
 }
