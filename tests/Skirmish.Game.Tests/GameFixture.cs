@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Game.Services;
@@ -31,6 +32,55 @@ public abstract class GameFixture : IDisposable
     protected string? DataDirectory => _dataDirectory;
 
     protected void Step(int frames = 1) => Runtime.StepFrames(frames, Frame);
+
+    /// <summary>Steps whole frames of 1/60 s covering <paramref name="seconds"/>.</summary>
+    protected void StepSeconds(float seconds) => Runtime.StepSeconds(seconds, Frame);
+
+    /// <summary>Steps frames until the condition holds or the time runs out; the seconds stepped, or NaN.</summary>
+    protected float StepUntil(Func<bool> condition, float maxSeconds)
+    {
+        var frames = (int)MathF.Ceiling(maxSeconds / Frame);
+        for (var i = 1; i <= frames; i++)
+        {
+            Step();
+            if (condition()) return i * Frame;
+        }
+        return float.NaN;
+    }
+
+    /// <summary>
+    /// The mouse goes down on a screen point (pixels from the bottom-left) for one frame, stays down
+    /// <paramref name="holdSeconds"/> longer, then comes up for one frame.
+    /// </summary>
+    protected void PressMouse(Vector2 screenPoint, float holdSeconds = 0f)
+    {
+        Runtime.Input.SetMousePosition(screenPoint);
+        Runtime.Input.SetMouseButton(0, true);
+        Step();
+        if (holdSeconds > 0f) StepSeconds(holdSeconds);
+        Runtime.Input.SetMouseButton(0, false);
+        Step();
+    }
+
+    /// <summary>The pointer rests on a screen point for a frame, then the mouse clicks there.</summary>
+    protected void HoverAndClick(Vector2 screenPoint)
+    {
+        Runtime.Input.SetMousePosition(screenPoint);
+        Step();
+        PressMouse(screenPoint);
+    }
+
+    /// <summary>An object of the live scene by exact name, active or not (names may hold a slash).</summary>
+    protected static SceneObject? Named(string name)
+    {
+        foreach (var root in Runtime.Current.World.Roots)
+        {
+            if (root.Name == name) return root;
+            var t = root.Transform.FindDeep(name);
+            if (t is not null) return t.SceneObject;
+        }
+        return null;
+    }
 
     /// <summary>Ends this run and starts a new one on the same data folder, as relaunching the game would.</summary>
     protected Runtime Relaunch(int seed = Seed)

@@ -38,14 +38,7 @@ internal sealed class SlotList<T> : IReadOnlyList<T> where T : class, ISlotted
             _holes++;
             return;
         }
-        var last = _items.Count - 1;
-        if (i != last)
-        {
-            var moved = _items[last]!;
-            _items[i] = moved;
-            moved.Slot = i;
-        }
-        _items.RemoveAt(last);
+        if (SwapRemoval.RemoveAt(_items, i) is { } moved) moved.Slot = i;
     }
 
     public void BeginWalk() => _walking++;

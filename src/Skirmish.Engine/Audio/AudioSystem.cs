@@ -153,9 +153,7 @@ public sealed class AudioSystem : IRuntimeSystem, IDisposable
     private void Retire(int index)
     {
         var v = _voices[index];
-        var last = _voices.Count - 1;
-        _voices[index] = _voices[last];
-        _voices.RemoveAt(last);
+        SwapRemoval.RemoveAt(_voices, index);
         if (v.Source is { } s)
         {
             s.VoiceCount--;

@@ -98,13 +98,7 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
     {
         var i = a.Index;
         if (i < 0 || i >= _agents.Count || _agents[i] != a) return;
-        var last = _agents.Count - 1;
-        if (i != last)
-        {
-            _agents[i] = _agents[last];
-            _agents[i].Index = i;
-        }
-        _agents.RemoveAt(last);
+        if (SwapRemoval.RemoveAt(_agents, i) is { } moved) moved.Index = i;
         a.Index = -1;
         ClearPath(a);
         a.Placed = false;

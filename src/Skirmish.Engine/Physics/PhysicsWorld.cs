@@ -248,13 +248,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     private void RemoveEntry(BodyEntry e)
     {
         var i = e.Index;
-        var last = _bodies.Count - 1;
-        if (i != last)
-        {
-            _bodies[i] = _bodies[last];
-            _bodies[i].Index = i;
-        }
-        _bodies.RemoveAt(last);
+        if (SwapRemoval.RemoveAt(_bodies, i) is { } moved) moved.Index = i;
         e.Index = -1;
         _world.Remove(e.Body);
     }
@@ -290,13 +284,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     {
         var i = c.TriggerIndex;
         if (i < 0) return;
-        var last = _triggers.Count - 1;
-        if (i != last)
-        {
-            _triggers[i] = _triggers[last];
-            _triggers[i].TriggerIndex = i;
-        }
-        _triggers.RemoveAt(last);
+        if (SwapRemoval.RemoveAt(_triggers, i) is { } moved) moved.TriggerIndex = i;
         c.TriggerIndex = -1;
     }
 

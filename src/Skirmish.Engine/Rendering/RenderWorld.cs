@@ -31,13 +31,7 @@ public sealed class RenderWorld : IRuntimeSystem
     {
         var i = r.RenderIndex;
         if (i < 0 || i >= _renderers.Count || _renderers[i] != r) return;
-        var last = _renderers.Count - 1;
-        if (i != last)
-        {
-            _renderers[i] = _renderers[last];
-            _renderers[i].RenderIndex = i;
-        }
-        _renderers.RemoveAt(last);
+        if (SwapRemoval.RemoveAt(_renderers, i) is { } moved) moved.RenderIndex = i;
         r.RenderIndex = -1;
     }
 

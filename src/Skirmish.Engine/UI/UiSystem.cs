@@ -53,13 +53,7 @@ public sealed class UiSystem : IRuntimeSystem
     {
         var i = canvas.ListIndex;
         if (i < 0 || i >= _canvases.Count || _canvases[i] != canvas) return;
-        var last = _canvases.Count - 1;
-        if (i != last)
-        {
-            _canvases[i] = _canvases[last];
-            _canvases[i].ListIndex = i;
-        }
-        _canvases.RemoveAt(last);
+        if (SwapRemoval.RemoveAt(_canvases, i) is { } moved) moved.ListIndex = i;
         canvas.ListIndex = -1;
     }
 
@@ -74,13 +68,7 @@ public sealed class UiSystem : IRuntimeSystem
     {
         var i = s.ListIndex;
         if (i < 0 || i >= _selectables.Count || _selectables[i] != s) return;
-        var last = _selectables.Count - 1;
-        if (i != last)
-        {
-            _selectables[i] = _selectables[last];
-            _selectables[i].ListIndex = i;
-        }
-        _selectables.RemoveAt(last);
+        if (SwapRemoval.RemoveAt(_selectables, i) is { } moved) moved.ListIndex = i;
         s.ListIndex = -1;
     }
 

@@ -43,9 +43,7 @@ public sealed class WeaponsRange : IContentRegistrar
         ground.Tag = WeaponsRangeController.GroundTag;
         ground.AddComponent(new BoxCollider { Size = new Vector3(Width, 1f, Depth), Center = new Vector3(0f, -0.5f, 0f) });
         ground.AddComponent(new NavSurface { Size = new Vector2(Width, Depth) });
-        var grass = new SceneObject("Grass", ground.Transform);
-        grass.Transform.LocalScale = new Vector3(Width * 2f, 1f, Depth * 3f);
-        grass.AddComponent(new MeshRenderer { Mesh = Mesh.Plane, SharedMaterial = new Material("Range grass", new Color(0.36f, 0.56f, 0.27f)), CastShadows = false });
+        MeshParts.Add(ground.Transform, "Grass", Mesh.Plane, new Material("Range grass", new Color(0.36f, 0.56f, 0.27f)), Vector3.Zero, new Vector3(Width * 2f, 1f, Depth * 3f), castShadows: false);
 
         var player = scene.Create("Player castle visuals");
         var playerDefence = new SceneObject("DefensePosPlayer", player.Transform);

@@ -15,8 +15,6 @@ public sealed class GameMusicTests : AudioFixture
         return (music, source);
     }
 
-    private void StepSeconds(float seconds) => Runtime.StepSeconds(seconds, Frame);
-
     [Theory]
     [InlineData(1f, 0.5f, 0.75f)]
     [InlineData(1f, 2f, 0.5f)]

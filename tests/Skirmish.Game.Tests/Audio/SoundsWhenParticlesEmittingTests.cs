@@ -16,8 +16,6 @@ public sealed class SoundsWhenParticlesEmittingTests : AudioFixture
         return (emitter, source);
     }
 
-    private void StepSeconds(float seconds) => Runtime.StepSeconds(seconds, Frame);
-
     [Fact]
     public void The_sound_starts_silent_and_stays_so_while_nothing_is_emitted()
     {

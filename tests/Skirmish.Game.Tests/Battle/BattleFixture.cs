@@ -112,21 +112,6 @@ public abstract class BattleFixture : GameFixture
         return copy;
     }
 
-    /// <summary>Steps whole frames of 1/60 s covering <paramref name="seconds"/>.</summary>
-    protected void StepSeconds(float seconds) => Runtime.StepSeconds(seconds, Frame);
-
-    /// <summary>Steps frames until the condition holds or the time runs out; the seconds stepped, or NaN.</summary>
-    protected float StepUntil(Func<bool> condition, float maxSeconds)
-    {
-        var frames = (int)MathF.Ceiling(maxSeconds / Frame);
-        for (var i = 1; i <= frames; i++)
-        {
-            Step();
-            if (condition()) return i * Frame;
-        }
-        return float.NaN;
-    }
-
     protected static void OrderBothToAttack()
     {
         GameModel.SetPlayerOrderAttack();

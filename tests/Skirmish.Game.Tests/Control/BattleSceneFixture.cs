@@ -56,30 +56,8 @@ public abstract class BattleSceneFixture : GameFixture
         StepSeconds(1f);
     }
 
-    protected void StepSeconds(float seconds) => Runtime.StepSeconds(seconds, Frame);
-
-    /// <summary>Steps until the condition holds; the seconds it took, or NaN when it did not come in time.</summary>
-    protected float StepUntil(Func<bool> condition, float maxSeconds)
-    {
-        var frames = (int)MathF.Ceiling(maxSeconds / Frame);
-        for (var i = 1; i <= frames; i++)
-        {
-            Step();
-            if (condition()) return i * Frame;
-        }
-        return float.NaN;
-    }
-
-    /// <summary>A mouse click at a screen point (pixels from the bottom-left): down for one frame, then up.</summary>
-    protected void Click(Vector2 screenPoint)
-    {
-        Runtime.Input.SetMousePosition(screenPoint);
-        Step();
-        Runtime.Input.SetMouseButton(0, true);
-        Step();
-        Runtime.Input.SetMouseButton(0, false);
-        Step();
-    }
+    /// <summary>A mouse click at a screen point (pixels from the bottom-left), the pointer resting there a frame first.</summary>
+    protected void Click(Vector2 screenPoint) => HoverAndClick(screenPoint);
 
     /// <summary>Where a world point shows on the screen.</summary>
     protected static Vector2 ScreenPointOf(Vector3 world)
@@ -93,18 +71,6 @@ public abstract class BattleSceneFixture : GameFixture
     {
         Step();
         Click(button.RectTransform.ScreenRect.Center);
-    }
-
-    /// <summary>The screen's object of that name, shown or hidden.</summary>
-    protected static SceneObject? Named(string name)
-    {
-        foreach (var root in Runtime.Current.World.Roots)
-        {
-            if (root.Name == name) return root;
-            var t = root.Transform.FindDeep(name);
-            if (t is not null) return t.SceneObject;
-        }
-        return null;
     }
 
     protected static Button ScreenButton(string name) => Named(name)!.GetComponent<Button>()!;

@@ -28,17 +28,5 @@ public abstract class BattleScreenFixture : ScreensFixture
         part.Link(scene);
     }
 
-    /// <summary>An object of the live scene by exact name, active or not (names may hold a slash).</summary>
-    protected static SceneObject? Named(string name)
-    {
-        foreach (var root in Runtime.Current.World.Roots)
-        {
-            if (root.Name == name) return root;
-            var t = root.Transform.FindDeep(name);
-            if (t is not null) return t.SceneObject;
-        }
-        return null;
-    }
-
     protected static RectTransform Rect(string name) => Named(name)!.GetComponent<RectTransform>()!;
 }

@@ -36,14 +36,7 @@ public abstract class ScreensFixture : GameFixture
         return manager;
     }
 
-    protected void Click(Vector2 screenPoint)
-    {
-        Runtime.Input.SetMousePosition(screenPoint);
-        Runtime.Input.SetMouseButton(0, true);
-        Step();
-        Runtime.Input.SetMouseButton(0, false);
-        Step();
-    }
+    protected void Click(Vector2 screenPoint) => PressMouse(screenPoint);
 
     /// <summary>Lays out first, then clicks the element's centre.</summary>
     protected void Click(RectTransform rt)

@@ -117,13 +117,5 @@ public sealed class BattlefieldTests : VisualsFixture
         Assert.False(Log.Contains("", LogLevel.Error));
     }
 
-    private void Tap()
-    {
-        Runtime.Input.SetMousePosition(new Vector2(640f, 200f));
-        Step();
-        Runtime.Input.SetMouseButton(0, true);
-        Step();
-        Runtime.Input.SetMouseButton(0, false);
-        Step();
-    }
+    private void Tap() => HoverAndClick(new Vector2(640f, 200f));
 }

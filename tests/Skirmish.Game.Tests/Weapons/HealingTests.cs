@@ -39,17 +39,7 @@ public sealed class HealingTests : WeaponsFixture
     private void TapAt(Vector3 ground, float holdSeconds = 0f)
     {
         var screen = Camera.Main!.WorldToScreenPoint(ground);
-        TapScreen(new Vector2(screen.X, screen.Y), holdSeconds);
-    }
-
-    private void TapScreen(Vector2 at, float holdSeconds = 0f)
-    {
-        Runtime.Input.SetMousePosition(at);
-        Runtime.Input.SetMouseButton(0, true);
-        Step();
-        if (holdSeconds > 0f) StepSeconds(holdSeconds);
-        Runtime.Input.SetMouseButton(0, false);
-        Step();
+        PressMouse(new Vector2(screen.X, screen.Y), holdSeconds);
     }
 
     private Character Hurt(Vector3 at, Side side = Side.Player)
@@ -109,7 +99,7 @@ public sealed class HealingTests : WeaponsFixture
         var controller = StartMode();
         TapAt(Vector3.Zero, holdSeconds: 0.25f);
         Assert.Equal(30f, unit.lives);
-        TapScreen(new Vector2(0.75f * 1280f, 0.85f * 720f));
+        PressMouse(new Vector2(0.75f * 1280f, 0.85f * 720f));
         Assert.Equal(1f, controller.Charge);
         Assert.Equal(0, Buffs("HealingBuff"));
     }
@@ -119,7 +109,7 @@ public sealed class HealingTests : WeaponsFixture
     {
         var unit = Hurt(Vector3.Zero);
         var controller = StartMode();
-        TapScreen(new Vector2(640f, 715f));
+        PressMouse(new Vector2(640f, 715f));
         Assert.Equal(0f, controller.Charge, 2);
         Assert.Equal(30f, unit.lives);
         Assert.Equal(0, Buffs("HealingBuff"));

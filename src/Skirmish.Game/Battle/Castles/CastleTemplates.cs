@@ -112,25 +112,25 @@ public sealed class CastleTemplates : IContentRegistrar
         o.AddComponent(new Castle { size = MathF.Max(s.Width, s.Depth) * 0.5f });
         o.AddComponent(new BoxCollider { Size = new Vector3(s.Width, s.Height, s.Depth), Center = new Vector3(0f, s.Height * 0.5f, 0f) });
         o.AddComponent(new NavObstacle { Size = new Vector3(s.Width, s.Height, s.Depth), Center = new Vector3(0f, s.Height * 0.5f, 0f) });
-        Part(o.Transform, "Wall", Mesh.Cube, stone, new Vector3(0f, s.Height * 0.5f, 0f), new Vector3(s.Width, s.Height, s.Depth));
+        MeshParts.Add(o.Transform, "Wall", Mesh.Cube, stone, new Vector3(0f, s.Height * 0.5f, 0f), new Vector3(s.Width, s.Height, s.Depth));
         for (var i = 0; i < s.Towers; i++)
         {
             var x = s.Towers == 1 ? 0f : -s.Width * 0.5f + s.Width * i / (s.Towers - 1);
             var towerHeight = s.Height * 1.35f;
             var towerRadius = MathF.Min(s.Depth, 4f) * 0.6f;
             // The cylinder is 2 m tall, so its scale is half the tower's height.
-            Part(o.Transform, "Tower " + i, Mesh.Cylinder, stone, new Vector3(x, towerHeight * 0.5f, 0f), new Vector3(towerRadius * 2f, towerHeight * 0.5f, towerRadius * 2f));
-            Part(o.Transform, "Roof " + i, Mesh.Cone, roof, new Vector3(x, towerHeight, 0f), new Vector3(towerRadius * 2.3f, towerRadius * 1.6f, towerRadius * 2.3f));
-            Part(o.Transform, "Banner " + i, Mesh.Cube, banner, new Vector3(x + 0.6f, towerHeight + towerRadius * 1.9f, 0f), new Vector3(1.2f, 0.7f, 0.05f));
+            MeshParts.Add(o.Transform, "Tower " + i, Mesh.Cylinder, stone, new Vector3(x, towerHeight * 0.5f, 0f), new Vector3(towerRadius * 2f, towerHeight * 0.5f, towerRadius * 2f));
+            MeshParts.Add(o.Transform, "Roof " + i, Mesh.Cone, roof, new Vector3(x, towerHeight, 0f), new Vector3(towerRadius * 2.3f, towerRadius * 1.6f, towerRadius * 2.3f));
+            MeshParts.Add(o.Transform, "Banner " + i, Mesh.Cube, banner, new Vector3(x + 0.6f, towerHeight + towerRadius * 1.9f, 0f), new Vector3(1.2f, 0.7f, 0.05f));
         }
         // Battlements along the front.
         var merlons = Math.Max(3, (int)(s.Width / 2f));
         for (var i = 0; i < merlons; i++)
         {
             var x = -s.Width * 0.5f + (i + 0.5f) * s.Width / merlons;
-            Part(o.Transform, "Merlon " + i, Mesh.Cube, stone, new Vector3(x, s.Height + 0.4f, s.Depth * 0.5f - 0.3f), new Vector3(s.Width / merlons * 0.55f, 0.8f, 0.6f));
+            MeshParts.Add(o.Transform, "Merlon " + i, Mesh.Cube, stone, new Vector3(x, s.Height + 0.4f, s.Depth * 0.5f - 0.3f), new Vector3(s.Width / merlons * 0.55f, 0.8f, 0.6f));
         }
-        Part(o.Transform, "Door", Mesh.Cube, roof, new Vector3(0f, s.Height * 0.22f, s.Depth * 0.5f + 0.02f), new Vector3(MathF.Min(3f, s.Width * 0.3f), s.Height * 0.44f, 0.1f));
+        MeshParts.Add(o.Transform, "Door", Mesh.Cube, roof, new Vector3(0f, s.Height * 0.22f, s.Depth * 0.5f + 0.02f), new Vector3(MathF.Min(3f, s.Width * 0.3f), s.Height * 0.44f, 0.1f));
         return o;
     }
 
@@ -139,32 +139,23 @@ public sealed class CastleTemplates : IContentRegistrar
     {
         var o = new SceneObject("Castle ruins");
         var random = new RandomSource(s.Towers * 31 + (int)s.Width);
-        Part(o.Transform, "Stump", Mesh.Cube, stone, new Vector3(0f, s.Height * 0.15f, 0f), new Vector3(s.Width * 0.9f, s.Height * 0.3f, s.Depth * 0.8f));
+        MeshParts.Add(o.Transform, "Stump", Mesh.Cube, stone, new Vector3(0f, s.Height * 0.15f, 0f), new Vector3(s.Width * 0.9f, s.Height * 0.3f, s.Depth * 0.8f));
         for (var i = 0; i < s.Towers; i++)
         {
             var x = s.Towers == 1 ? 0f : -s.Width * 0.5f + s.Width * i / (s.Towers - 1);
             var r = MathF.Min(s.Depth, 4f) * 0.6f;
             var h = s.Height * random.Range(0.25f, 0.5f);
-            Part(o.Transform, "Tower stump " + i, Mesh.Cylinder, stone, new Vector3(x, h * 0.5f, 0f), new Vector3(r * 2f, h * 0.5f, r * 2f));
+            MeshParts.Add(o.Transform, "Tower stump " + i, Mesh.Cylinder, stone, new Vector3(x, h * 0.5f, 0f), new Vector3(r * 2f, h * 0.5f, r * 2f));
         }
         var pieces = 10 + s.Towers * 3;
         for (var i = 0; i < pieces; i++)
         {
             var p = new Vector3(random.Range(-s.Width * 0.7f, s.Width * 0.7f), random.Range(0.2f, 0.8f), random.Range(-s.Depth, s.Depth));
             var size = new Vector3(random.Range(0.8f, 2.4f), random.Range(0.6f, 1.6f), random.Range(0.8f, 2.2f));
-            var piece = Part(o.Transform, "Block " + i, Mesh.Cube, i % 5 == 0 ? roof : stone, p, size);
+            var piece = MeshParts.Add(o.Transform, "Block " + i, Mesh.Cube, i % 5 == 0 ? roof : stone, p, size);
             piece.Transform.LocalEulerAngles = new Vector3(random.Range(-30f, 30f), random.Range(0f, 360f), random.Range(-30f, 30f));
         }
         o.AddComponent(new NavObstacle { Size = new Vector3(s.Width * 0.9f, s.Height * 0.3f, s.Depth * 0.8f), Center = new Vector3(0f, s.Height * 0.15f, 0f) });
-        return o;
-    }
-
-    private static SceneObject Part(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalScale = scale;
-        o.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material });
         return o;
     }
 }

@@ -28,12 +28,7 @@ public sealed class FormationSpotTemplate : IContentRegistrar
         return root;
     }
 
-    private static void Disc(SceneObject parent, string name, Material material, float diameter, float height)
-    {
-        var disc = new SceneObject(name, parent.Transform);
-        disc.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        // The unit cylinder is 2 m tall: a hundredth of that leaves a flat disc.
-        disc.Transform.LocalScale = new Vector3(diameter, 0.01f, diameter);
-        disc.AddComponent(new MeshRenderer { Mesh = Mesh.Cylinder, SharedMaterial = material, CastShadows = false });
-    }
+    // The unit cylinder is 2 m tall: a hundredth of that leaves a flat disc.
+    private static void Disc(SceneObject parent, string name, Material material, float diameter, float height) =>
+        MeshParts.Add(parent.Transform, name, Mesh.Cylinder, material, new Vector3(0f, height, 0f), new Vector3(diameter, 0.01f, diameter), castShadows: false);
 }

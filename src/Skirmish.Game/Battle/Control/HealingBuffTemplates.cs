@@ -22,9 +22,8 @@ public sealed class HealingBuffTemplates : IContentRegistrar
 
     private static SceneObject Build(string name, float radius, int count, float seconds)
     {
-        var root = new SceneObject(name);
-        var shower = new SceneObject("Shower", root.Transform);
-        shower.AddComponent(new ParticleEmitter
+        var root = EffectParts.SelfRemoving(name, seconds);
+        EffectParts.Child(root.Transform, "Shower", new ParticleEmitter
         {
             Duration = 0.5f,
             Looping = false,
@@ -39,12 +38,11 @@ public sealed class HealingBuffTemplates : IContentRegistrar
             // A disc across the area: the emitter's own z points up once the buff is placed.
             Shape = ParticleShape.Box(new Vector3(radius * 1.6f, radius * 1.6f, 0.2f)),
             SizeOverLifetime = FloatCurve.Linear(1f, 0.3f),
-            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = ColorGradient.FadeOut,
             MaxParticles = count * 2,
             Material = s_light,
         });
-        var glow = new SceneObject("Glow", root.Transform);
-        glow.AddComponent(new ParticleEmitter
+        EffectParts.Child(root.Transform, "Glow", new ParticleEmitter
         {
             Duration = 0.3f,
             Looping = false,
@@ -57,11 +55,10 @@ public sealed class HealingBuffTemplates : IContentRegistrar
             Bursts = [new ParticleBurst(0f, 4)],
             Shape = ParticleShape.Sphere(radius * 0.2f),
             SizeOverLifetime = FloatCurve.Linear(0.6f, 1.2f),
-            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = ColorGradient.FadeOut,
             MaxParticles = 6,
             Material = s_light,
         });
-        root.AddComponent(new EffectLifetime { Seconds = seconds });
         return root;
     }
 }

@@ -23,8 +23,7 @@ public sealed class EffectTemplates : IContentRegistrar
 
     public static SceneObject BuildBlood()
     {
-        var root = new SceneObject("BloodRedDarker");
-        root.AddComponent(new ParticleEmitter
+        return EffectParts.SelfRemoving("BloodRedDarker", 1.5f, new ParticleEmitter
         {
             Duration = 0.3f,
             Looping = false,
@@ -41,14 +40,11 @@ public sealed class EffectTemplates : IContentRegistrar
             MaxParticles = 40,
             Material = s_blood,
         });
-        root.AddComponent(new EffectLifetime { Seconds = 1.5f });
-        return root;
     }
 
     public static SceneObject BuildExplosion()
     {
-        var root = new SceneObject("Explosion");
-        root.AddComponent(new ParticleEmitter
+        var root = EffectParts.SelfRemoving("Explosion", 4f, new ParticleEmitter
         {
             Duration = 0.4f,
             Looping = false,
@@ -60,12 +56,11 @@ public sealed class EffectTemplates : IContentRegistrar
             RateOverTime = 0f,
             Bursts = [new ParticleBurst(0f, 60)],
             Shape = ParticleShape.Sphere(2f),
-            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = ColorGradient.FadeOut,
             MaxParticles = 80,
             Material = s_fire,
         });
-        var smoke = new SceneObject("Smoke", root.Transform);
-        smoke.AddComponent(new ParticleEmitter
+        EffectParts.Child(root.Transform, "Smoke", new ParticleEmitter
         {
             Duration = 1f,
             Looping = false,
@@ -79,12 +74,10 @@ public sealed class EffectTemplates : IContentRegistrar
             Bursts = [new ParticleBurst(0f, 20)],
             Shape = ParticleShape.Sphere(3f),
             SizeOverLifetime = FloatCurve.Linear(0.7f, 1.6f),
-            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = ColorGradient.FadeOut,
             MaxParticles = 100,
             Material = s_smoke,
-        });
-        smoke.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
-        root.AddComponent(new EffectLifetime { Seconds = 4f });
+        }, new Vector3(0f, 1f, 0f));
         return root;
     }
 }

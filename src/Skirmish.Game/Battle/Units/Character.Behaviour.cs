@@ -103,20 +103,10 @@ public sealed partial class Character
     {
         var list = _isEnemy ? GameModel.FriendlyObjects : GameModel.EnemyUnitObjects;
         opponentList = list;
-        var position = Transform.Position;
-        var best = float.PositiveInfinity;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var entry = list[i];
-            if (!entry.IsAlive()) continue;
-            var d = Vector3.DistanceSquared(position, entry.Transform.Position);
-            if (!(d < best)) continue;
-            best = d;
-            var current = LiveTarget();
-            if (current is not null && Vector3.DistanceSquared(current.Position, position) <= ContactDistance * ContactDistance) continue;
-            currentTarget = entry.Transform;
-            targetDistance = MathF.Sqrt(d);
-        }
+        var target = LiveTarget();
+        if (!UnitSearch.TakeNearest(list, Transform.Position, ContactDistance, ref target, out var distance)) return;
+        currentTarget = target;
+        targetDistance = distance;
     }
 
     private void UpdateCanSeeOpponent()
@@ -315,17 +305,9 @@ public sealed partial class Character
     {
         var list = _isEnemy ? GameModel.PlayerUnitObjects : GameModel.EnemyUnitObjects;
         opponentList = list;
-        var position = Transform.Position;
-        var best = float.PositiveInfinity;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var entry = list[i];
-            if (!entry.IsAlive()) continue;
-            var d = Vector3.Distance(position, entry.Transform.Position);
-            if (!(d < best)) continue;
-            best = d;
-            if (LiveTarget() is null) currentTarget = entry.Transform;
-        }
+        UnitSearch.Nearest(list, Transform.Position, out var best);
+        // An absent target is replaced by the first live entry, not necessarily the nearest.
+        if (UnitSearch.FirstLive(list) is { } first && LiveTarget() is null) currentTarget = first.Transform;
         if (best > DefenderAlertDistance && currentAction == _actionDefending)
         {
             currentTarget = null;

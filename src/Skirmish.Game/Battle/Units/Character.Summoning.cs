@@ -34,7 +34,7 @@ public sealed partial class Character
                 continue;
             }
             StopAgent();
-            SetSpawning(true);
+            UnitAnimators.SetFirstBool(animators, SpawningParameter, true);
             yield return s_halfSecond;
             spawnEffect?.OrNull()?.Play();
             var count = Math.Max(1, skeletonAmount);
@@ -46,7 +46,7 @@ public sealed partial class Character
             }
             spawnEffect?.OrNull()?.Stop();
             yield return s_halfSecond;
-            SetSpawning(false);
+            UnitAnimators.SetFirstBool(animators, SpawningParameter, false);
             yield return SummonWait();
         }
     }
@@ -60,16 +60,9 @@ public sealed partial class Character
     private bool CanSummonNow()
     {
         if (!(HUDFPS.fps > MinimumSummoningFps)) return false;
-        var first = animators.Length > 0 ? animators[0].OrNull() : null;
-        if (first is not null && first.HasBool(ATTACKING) && first.GetBool(ATTACKING)) return false;
+        if (UnitAnimators.FirstBool(animators, ATTACKING)) return false;
         var target = LiveTarget();
         return target is null || Vector3.Distance(target.Position, Transform.Position) >= minAttackDistance;
-    }
-
-    private void SetSpawning(bool value)
-    {
-        var first = animators.Length > 0 ? animators[0].OrNull() : null;
-        if (first is not null && first.HasBool(SpawningParameter)) first.SetBool(SpawningParameter, value);
     }
 
     private void SpawnSkeleton()

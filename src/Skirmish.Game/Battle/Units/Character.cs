@@ -234,15 +234,9 @@ public sealed partial class Character : Behaviour, IBattleUnit
         if (!agent.IsAlive()) agent = GetComponent<NavAgent>();
         animators = GetComponentsInChildren<Animator>(includeInactive: true);
         defaultStoppingDistance = agent.IsAlive() ? agent.StoppingDistance : 0f;
-        healthRoot = Transform.Find("Health")?.SceneObject;
-        healthbar = healthRoot?.Transform.Find("Healthbar")?.SceneObject;
-        healthRoot?.SetActive(false);
-        selectionMarker = Transform.Find("selected object")?.SceneObject;
-        selectionMarker?.SetActive(false);
-        _healthSlider = healthbar?.GetComponent<Slider>();
-        if (_healthSlider is not null) _healthSlider.MaxValue = lives;
+        (healthRoot, healthbar, selectionMarker, _healthSlider) = UnitParts.FindHealthbar(Transform, lives);
         maxLives = lives;
-        dustParticles = Transform.Find("dust")?.SceneObject.GetComponent<ParticleEmitter>();
+        dustParticles = UnitParts.FindDust(Transform);
         if (wizard) StartRoutine(SummonSkeletonsRoutine());
         SetIsAttacking(false);
         PlayAnimation(IDLE);
@@ -345,10 +339,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
     // The bar reads from the camera: it looks away from it.
     private void FaceHealthbarToCamera()
     {
-        if (healthRoot is null || !healthRoot.ActiveInHierarchy) return;
-        var camera = Camera.Main;
-        if (camera is null) return;
-        healthRoot.Transform.LookAt(2f * Transform.Position - camera.Transform.Position);
+        if (healthRoot is not null && healthRoot.ActiveInHierarchy) UnitParts.FaceAwayFromCamera(healthRoot, Transform.Position);
     }
 
     // ---- Order handlers. ----
@@ -432,19 +423,11 @@ public sealed partial class Character : Behaviour, IBattleUnit
 
     public void PlayAnimation(string name)
     {
-        if (animators.Length > 0)
-        {
-            foreach (var a in animators)
-                if (a.IsAlive() && a.HasState(0, name)) a.Play(name, 0);
-        }
+        if (animators.Length > 0) UnitAnimators.Play(animators, name);
         else PlayClip(name);
     }
 
-    public void SetIsAttacking(bool value)
-    {
-        foreach (var a in animators)
-            if (a.IsAlive() && a.HasBool(ATTACKING)) a.SetBool(ATTACKING, value);
-    }
+    public void SetIsAttacking(bool value) => UnitAnimators.SetBool(animators, ATTACKING, value);
 
     public void SetShootParticles(bool on)
     {
@@ -477,11 +460,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
     private void StartRunningAnimationAction()
     {
         animationAction = _runningAnimationAction;
-        if (animators.Length > 0)
-        {
-            foreach (var a in animators)
-                if (a.IsAlive() && a.HasBool(ATTACKING)) a.SetBool(ATTACKING, false);
-        }
+        if (animators.Length > 0) SetIsAttacking(false);
         else if (_animation.IsAlive() && PlayClip(RUNNING)) _animation.Time = GameRandom.Range(0f, 1f);
         SetShootParticles(false);
         IsAttacking = false;

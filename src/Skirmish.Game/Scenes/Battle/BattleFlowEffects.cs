@@ -13,10 +13,7 @@ internal static class BattleFlowEffects
     /// <summary>A detached template: a short upward burst of golden sparks that removes itself.</summary>
     public static SceneObject NewUnit()
     {
-        var root = new SceneObject("New unit effect");
-        // Tipped so that the cone's axis points up.
-        root.Transform.LocalEulerAngles = new System.Numerics.Vector3(-90f, 0f, 0f);
-        root.AddComponent(new ParticleEmitter
+        var root = EffectParts.SelfRemoving("New unit effect", 1.2f, new ParticleEmitter
         {
             Duration = 0.5f,
             Looping = false,
@@ -28,11 +25,12 @@ internal static class BattleFlowEffects
             RateOverTime = 0f,
             Bursts = [new ParticleBurst(0f, 24)],
             Shape = ParticleShape.Cone(30f, 0.8f),
-            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = ColorGradient.FadeOut,
             MaxParticles = 32,
             Material = s_sparkle,
         });
-        root.AddComponent(new EffectLifetime { Seconds = 1.2f });
+        // Tipped so that the cone's axis points up.
+        root.Transform.LocalEulerAngles = new System.Numerics.Vector3(-90f, 0f, 0f);
         return root;
     }
 }

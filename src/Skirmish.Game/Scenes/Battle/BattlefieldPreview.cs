@@ -83,11 +83,6 @@ public sealed class BattlefieldPreview : IContentRegistrar
         Block(root, banner, Mesh.Cube, new Vector3(1.3f, 11.3f, 0f), new Vector3(2.4f, 1.5f, 0.1f));
     }
 
-    private static void Block(SceneObject parent, Material material, Mesh mesh, Vector3 at, Vector3 scale)
-    {
-        var part = new SceneObject(mesh.Name, parent.Transform);
-        part.Transform.LocalPosition = at;
-        part.Transform.LocalScale = scale;
-        part.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material });
-    }
+    private static void Block(SceneObject parent, Material material, Mesh mesh, Vector3 at, Vector3 scale) =>
+        MeshParts.Add(parent.Transform, mesh.Name, mesh, material, at, scale);
 }

@@ -25,10 +25,7 @@ public sealed class GoldTemplates : IContentRegistrar
     {
         var root = new SceneObject("Gold0");
         var heap = new SceneObject("Heap", root.Transform);
-        var mound = new SceneObject("Mound", heap.Transform);
-        mound.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
-        mound.Transform.LocalScale = new Vector3(HeapRadius * 2f, 0.9f, HeapRadius * 1.8f);
-        mound.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere, SharedMaterial = s_ore });
+        MeshParts.Add(heap.Transform, "Mound", Mesh.Sphere, s_ore, new Vector3(0f, 0.1f, 0f), new Vector3(HeapRadius * 2f, 0.9f, HeapRadius * 1.8f));
         // Nuggets on rings over the mound, larger and higher towards the middle.
         var n = 0;
         foreach (var (ring, count, size) in (ReadOnlySpan<(float, int, float)>)[(0f, 1, 0.55f), (0.55f, 5, 0.42f), (1.1f, 8, 0.32f), (1.5f, 9, 0.24f)])
@@ -39,11 +36,9 @@ public sealed class GoldTemplates : IContentRegistrar
                 var x = MathF.Cos(a) * ring;
                 var z = MathF.Sin(a) * ring * 0.9f;
                 var surface = 0.1f + 0.45f * MathF.Sqrt(MathF.Max(0f, 1f - (x * x + z * z / 0.81f) / (HeapRadius * HeapRadius)));
-                var nugget = new SceneObject("Nugget " + n, heap.Transform);
-                nugget.Transform.LocalPosition = new Vector3(x, surface + size * 0.2f, z);
+                var nugget = MeshParts.Add(heap.Transform, "Nugget " + n, n % 3 == 0 ? Mesh.Cube : Mesh.Sphere, n % 2 == 0 ? s_gold : s_goldDark,
+                    new Vector3(x, surface + size * 0.2f, z), new Vector3(size, size * 0.75f, size * 0.9f));
                 nugget.Transform.LocalEulerAngles = new Vector3(n * 23f, n * 47f, n * 13f);
-                nugget.Transform.LocalScale = new Vector3(size, size * 0.75f, size * 0.9f);
-                nugget.AddComponent(new MeshRenderer { Mesh = n % 3 == 0 ? Mesh.Cube : Mesh.Sphere, SharedMaterial = n % 2 == 0 ? s_gold : s_goldDark });
             }
         }
         root.AddComponent(new GoldResource { _container = heap.Transform });
@@ -55,10 +50,7 @@ public sealed class GoldTemplates : IContentRegistrar
     {
         var bucket = new SceneObject("Bucket", parent);
         bucket.Transform.LocalPosition = at;
-        var pail = new SceneObject("Pail", bucket.Transform);
-        pail.Transform.LocalPosition = new Vector3(0f, 0.5f * size, 0f);
-        pail.Transform.LocalScale = new Vector3(size, 0.5f * size, size);
-        pail.AddComponent(new MeshRenderer { Mesh = Mesh.Cylinder, SharedMaterial = s_bucket });
+        MeshParts.Add(bucket.Transform, "Pail", Mesh.Cylinder, s_bucket, new Vector3(0f, 0.5f * size, 0f), new Vector3(size, 0.5f * size, size));
         var fill = new SceneObject("Gold", bucket.Transform);
         fill.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere, SharedMaterial = s_gold });
         return bucket.AddComponent(new ResourceBucketVisuals

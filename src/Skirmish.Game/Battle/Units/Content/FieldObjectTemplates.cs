@@ -39,10 +39,8 @@ public sealed class FieldObjectTemplates : IContentRegistrar
         {
             for (var row = 0; row < 2; row++)
             {
-                var bag = new SceneObject("Sandbags " + i + "." + row, root.Transform);
-                bag.Transform.LocalPosition = new Vector3(0f, 0.33f + row * 0.62f, -2f + i * 2f + row * 0.5f - 0.25f);
-                bag.Transform.LocalScale = new Vector3(size.X, 0.62f, 2.1f);
-                bag.AddComponent(new MeshRenderer { Mesh = Mesh.Capsule, SharedMaterial = s_sandbags });
+                MeshParts.Add(root.Transform, "Sandbags " + i + "." + row, Mesh.Capsule, s_sandbags,
+                    new Vector3(0f, 0.33f + row * 0.62f, -2f + i * 2f + row * 0.5f - 0.25f), new Vector3(size.X, 0.62f, 2.1f));
             }
         }
         var points = new List<Transform>();

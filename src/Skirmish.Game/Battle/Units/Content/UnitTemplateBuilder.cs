@@ -6,6 +6,7 @@ using Skirmish.Engine.Particles;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
+using Skirmish.Game.Battle.Effects;
 using Skirmish.Game.Battle.Units.Looks;
 using Skirmish.Game.Battle.Units.Simple;
 using Skirmish.Game.Battle.Units.Weapons;
@@ -19,10 +20,10 @@ namespace Skirmish.Game.Battle.Units.Content;
 /// </summary>
 public static class UnitTemplateBuilder
 {
-    public const string HealthName = "Health";
-    public const string HealthbarName = "Healthbar";
-    public const string SelectionName = "selected object";
-    public const string DustName = "dust";
+    public const string HealthName = UnitParts.HealthName;
+    public const string HealthbarName = UnitParts.HealthbarName;
+    public const string SelectionName = UnitParts.SelectionName;
+    public const string DustName = UnitParts.DustName;
 
     private const float HealthbarMetresPerUnit = 0.008f;
     private static readonly Vector2 s_healthbarSize = new(100f, 12f);
@@ -200,20 +201,12 @@ public static class UnitTemplateBuilder
         slider.FillRect = fill.RectTransform;
     }
 
-    private static void BuildSelectionRing(Transform root, float radius)
-    {
-        var ring = new SceneObject(SelectionName, root);
-        ring.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
-        ring.Transform.LocalScale = new Vector3(radius * 3.2f, 0.01f, radius * 3.2f);
-        ring.AddComponent(new MeshRenderer { Mesh = Mesh.Cylinder, SharedMaterial = s_ring, CastShadows = false });
-    }
+    private static void BuildSelectionRing(Transform root, float radius) =>
+        MeshParts.Add(root, SelectionName, Mesh.Cylinder, s_ring, new Vector3(0f, 0.02f, 0f), new Vector3(radius * 3.2f, 0.01f, radius * 3.2f), castShadows: false);
 
     private static void BuildDust(Transform root, float radius)
     {
-        var dust = new SceneObject(DustName, root);
-        dust.Transform.LocalPosition = new Vector3(0f, 0.05f, -radius);
-        dust.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        dust.AddComponent(new ParticleEmitter
+        var dust = EffectParts.Child(root, DustName, new ParticleEmitter
         {
             Duration = 1f,
             Looping = true,
@@ -227,16 +220,16 @@ public static class UnitTemplateBuilder
             RateOverTime = 10f,
             Shape = ParticleShape.Cone(35f, radius),
             SizeOverLifetime = FloatCurve.Linear(0.6f, 1.5f),
-            ColorOverLifetime = new Engine.Particles.ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = Engine.Particles.ColorGradient.FadeOut,
             MaxParticles = 24,
             Material = s_dust,
-        });
+        }, new Vector3(0f, 0.05f, -radius));
+        dust.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
     }
 
     private static ParticleEmitter BuildMuzzleFlash(Transform muzzle)
     {
-        var flash = new SceneObject("Muzzle flash", muzzle);
-        return flash.AddComponent(new ParticleEmitter
+        return EffectParts.Child(muzzle, "Muzzle flash", new ParticleEmitter
         {
             Duration = 0.3f,
             Looping = false,
@@ -256,9 +249,7 @@ public static class UnitTemplateBuilder
 
     private static ParticleEmitter BuildSummonEffect(Transform at)
     {
-        var effect = new SceneObject("Summon effect", at);
-        effect.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        return effect.AddComponent(new ParticleEmitter
+        var effect = EffectParts.Child(at, "Summon effect", new ParticleEmitter
         {
             Duration = 1f,
             Looping = true,
@@ -270,9 +261,11 @@ public static class UnitTemplateBuilder
             StartColor = new ColorRange(new Color(0.6f, 0.4f, 1f), new Color(0.3f, 0.9f, 1f)),
             RateOverTime = 30f,
             Shape = ParticleShape.Cone(25f, 0.5f),
-            ColorOverLifetime = new Engine.Particles.ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = Engine.Particles.ColorGradient.FadeOut,
             MaxParticles = 60,
             Material = s_summon,
         });
+        effect.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        return effect;
     }
 }

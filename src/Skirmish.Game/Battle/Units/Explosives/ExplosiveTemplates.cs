@@ -39,13 +39,8 @@ public sealed class ExplosiveTemplates : IContentRegistrar
         var root = new SceneObject("GrenadeExplosive") { Layer = Layers.IgnoreRaycast };
         root.AddComponent(new Rigidbody { Mass = GrenadeMass, Drag = 0.05f, AngularDrag = 0.5f });
         root.AddComponent(new SphereCollider { Radius = 0.12f });
-        var shell = new SceneObject("Shell", root.Transform);
-        shell.Transform.LocalScale = new Vector3(0.24f, 0.28f, 0.24f);
-        shell.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere, SharedMaterial = s_grenade });
-        var fuse = new SceneObject("Fuse", root.Transform);
-        fuse.Transform.LocalPosition = new Vector3(0f, 0.16f, 0f);
-        fuse.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        fuse.AddComponent(new ParticleEmitter
+        MeshParts.Add(root.Transform, "Shell", Mesh.Sphere, s_grenade, Vector3.Zero, new Vector3(0.24f, 0.28f, 0.24f));
+        var fuse = EffectParts.Child(root.Transform, "Fuse", new ParticleEmitter
         {
             Duration = 1f,
             Looping = true,
@@ -58,7 +53,8 @@ public sealed class ExplosiveTemplates : IContentRegistrar
             Shape = ParticleShape.Cone(30f, 0.01f),
             MaxParticles = 16,
             Material = s_spark,
-        });
+        }, new Vector3(0f, 0.16f, 0f));
+        fuse.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         root.AddComponent(new Grenade());
         return root;
     }
@@ -66,8 +62,7 @@ public sealed class ExplosiveTemplates : IContentRegistrar
     /// <summary>A short burst of fire and sparks with a smoke cloud, gone after a few seconds.</summary>
     public static SceneObject BuildBlast()
     {
-        var root = new SceneObject("Explosion2");
-        root.AddComponent(new ParticleEmitter
+        var root = EffectParts.SelfRemoving("Explosion2", 3f, new ParticleEmitter
         {
             Duration = 0.3f,
             Looping = false,
@@ -80,12 +75,11 @@ public sealed class ExplosiveTemplates : IContentRegistrar
             Bursts = [new ParticleBurst(0f, 45)],
             Shape = ParticleShape.Sphere(1f),
             SizeOverLifetime = FloatCurve.Linear(1f, 1.6f),
-            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = ColorGradient.FadeOut,
             MaxParticles = 50,
             Material = s_fire,
         });
-        var sparks = new SceneObject("Sparks", root.Transform);
-        sparks.AddComponent(new ParticleEmitter
+        EffectParts.Child(root.Transform, "Sparks", new ParticleEmitter
         {
             Duration = 0.2f,
             Looping = false,
@@ -101,9 +95,7 @@ public sealed class ExplosiveTemplates : IContentRegistrar
             MaxParticles = 32,
             Material = s_fire,
         });
-        var smoke = new SceneObject("Smoke", root.Transform);
-        smoke.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        smoke.AddComponent(new ParticleEmitter
+        EffectParts.Child(root.Transform, "Smoke", new ParticleEmitter
         {
             Duration = 0.6f,
             Looping = false,
@@ -117,11 +109,10 @@ public sealed class ExplosiveTemplates : IContentRegistrar
             Bursts = [new ParticleBurst(0f, 12)],
             Shape = ParticleShape.Sphere(1.5f),
             SizeOverLifetime = FloatCurve.Linear(0.7f, 1.5f),
-            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = ColorGradient.FadeOut,
             MaxParticles = 40,
             Material = s_smoke,
-        });
-        root.AddComponent(new EffectLifetime { Seconds = 3f });
+        }, new Vector3(0f, 0.6f, 0f));
         return root;
     }
 
@@ -136,15 +127,9 @@ public sealed class ExplosiveTemplates : IContentRegistrar
             var fin = new SceneObject("Fin " + i, root.Transform);
             fin.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f + 90f * i);
             fin.Transform.LocalPosition = new Vector3(0f, 0f, -0.38f);
-            var blade = new SceneObject("Blade", fin.Transform);
-            blade.Transform.LocalPosition = new Vector3(0f, 0.14f, 0f);
-            blade.Transform.LocalScale = new Vector3(0.02f, 0.14f, 0.16f);
-            blade.AddComponent(new MeshRenderer { Mesh = Mesh.Cube, SharedMaterial = s_metal });
+            MeshParts.Add(fin.Transform, "Blade", Mesh.Cube, s_metal, new Vector3(0f, 0.14f, 0f), new Vector3(0.02f, 0.14f, 0.16f));
         }
-        var exhaust = new SceneObject("Exhaust", root.Transform);
-        exhaust.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
-        exhaust.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        exhaust.AddComponent(new ParticleEmitter
+        var exhaust = EffectParts.Child(root.Transform, "Exhaust", new ParticleEmitter
         {
             Duration = 1f,
             Looping = true,
@@ -156,10 +141,11 @@ public sealed class ExplosiveTemplates : IContentRegistrar
             RateOverTime = 50f,
             Shape = ParticleShape.Cone(12f, 0.05f),
             SizeOverLifetime = FloatCurve.Linear(0.6f, 2f),
-            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = ColorGradient.FadeOut,
             MaxParticles = 60,
             Material = s_smoke,
-        });
+        }, new Vector3(0f, 0f, -0.5f));
+        exhaust.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         root.AddComponent(new FPSRocket());
         return root;
     }
@@ -167,10 +153,7 @@ public sealed class ExplosiveTemplates : IContentRegistrar
     // Cylinders and cones stand along y: turned to lie along the flight (z).
     private static void Piece(SceneObject root, string name, Mesh mesh, Material material, Vector3 at, Vector3 scale)
     {
-        var part = new SceneObject(name, root.Transform);
-        part.Transform.LocalPosition = at;
+        var part = MeshParts.Add(root.Transform, name, mesh, material, at, scale);
         part.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        part.Transform.LocalScale = scale;
-        part.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material });
     }
 }

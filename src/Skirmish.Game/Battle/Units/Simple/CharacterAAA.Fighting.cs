@@ -118,33 +118,14 @@ public sealed partial class CharacterAAA
     public void FindNearestOpponent()
     {
         var list = isEnemy ? GameModel.PlayerUnitObjects : GameModel.EnemyUnitObjects;
-        var position = Transform.Position;
-        var best = float.PositiveInfinity;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var entry = list[i];
-            if (!entry.IsAlive()) continue;
-            var d = Vector3.DistanceSquared(position, entry.Transform.Position);
-            if (!(d < best)) continue;
-            best = d;
-            var current = LiveTarget();
-            if (current is not null && Vector3.DistanceSquared(current.Position, position) <= ContactDistance * ContactDistance) continue;
-            currentTarget = entry.Transform;
-        }
+        var target = LiveTarget();
+        if (UnitSearch.TakeNearest(list, Transform.Position, ContactDistance, ref target, out _)) currentTarget = target;
     }
 
     /// <summary>The nearest castle of <see cref="attackCastleTag"/> becomes the target castle (none found keeps the old one).</summary>
     public void FindNearestCastle()
     {
-        var position = Transform.Position;
-        var best = float.PositiveInfinity;
-        foreach (var candidate in Castles())
-        {
-            var d = Vector3.Distance(candidate.Transform.Position, position);
-            if (!(d < best)) continue;
-            best = d;
-            targetCastle = candidate;
-        }
+        if (UnitSearch.Nearest(Castles(), Transform.Position, out _) is { } nearest) targetCastle = nearest;
         s_castles.Clear();
         if (targetCastle.IsAlive()) castleAttackPosition = targetCastle.Transform.Position;
     }
@@ -209,16 +190,9 @@ public sealed partial class CharacterAAA
     private void FindOpponentWhileDefending()
     {
         var list = isEnemy ? GameModel.PlayerUnitObjects : GameModel.EnemyUnitObjects;
-        var position = Transform.Position;
-        var best = float.PositiveInfinity;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var entry = list[i];
-            if (!entry.IsAlive()) continue;
-            var d = Vector3.Distance(position, entry.Transform.Position);
-            if (d < best) best = d;
-            if (LiveTarget() is null) currentTarget = entry.Transform;
-        }
+        UnitSearch.Nearest(list, Transform.Position, out var best);
+        // An absent target is replaced by the first live entry; nearer ones met later do not replace it.
+        if (UnitSearch.FirstLive(list) is { } first && LiveTarget() is null) currentTarget = first.Transform;
         if (best > DefenderAlertDistance && currentAction == _actionDefending)
         {
             currentTarget = null;

@@ -40,7 +40,7 @@ public sealed partial class CharacterAAA
             }
             summoning = true;
             StopAgent();
-            SetFirstAnimatorBool(SpawningParameter, true);
+            UnitAnimators.SetFirstBool(animators, SpawningParameter, true);
             yield return s_halfSecond;
             spawnEffect?.OrNull()?.Play();
             var count = Math.Max(1, skeletonAmount);
@@ -53,7 +53,7 @@ public sealed partial class CharacterAAA
             spawnEffect?.OrNull()?.Stop();
             yield return s_halfSecond;
             summoning = false;
-            SetFirstAnimatorBool(SpawningParameter, false);
+            UnitAnimators.SetFirstBool(animators, SpawningParameter, false);
             yield return SummonWait();
         }
     }
@@ -67,15 +67,8 @@ public sealed partial class CharacterAAA
     private bool CanSummonNow()
     {
         if (!(HUDFPS.fps > MinimumSummoningFps)) return false;
-        var first = animators.Length > 0 ? animators[0].OrNull() : null;
-        if (first is not null && first.HasBool(AttackingParameter) && first.GetBool(AttackingParameter)) return false;
+        if (UnitAnimators.FirstBool(animators, AttackingParameter)) return false;
         var target = LiveTarget();
         return target is null || Vector3.Distance(target.Position, Transform.Position) >= minAttackDistance;
-    }
-
-    private void SetFirstAnimatorBool(string name, bool value)
-    {
-        var first = animators.Length > 0 ? animators[0].OrNull() : null;
-        if (first is not null && first.HasBool(name)) first.SetBool(name, value);
     }
 }

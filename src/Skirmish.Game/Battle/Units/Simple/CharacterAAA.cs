@@ -136,16 +136,10 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
             if (agent.StoppingDistance < 0.1f) agent.StoppingDistance = 2.5f;
             defaultStoppingDistance = agent.StoppingDistance;
         }
-        healthRoot = Transform.Find("Health")?.SceneObject;
-        healthBar = healthRoot?.Transform.Find("Healthbar")?.SceneObject;
-        selectionMarker = Transform.Find("selected object")?.SceneObject;
-        healthRoot?.SetActive(false);
-        selectionMarker?.SetActive(false);
-        _healthSlider = healthBar?.GetComponent<Slider>();
-        if (_healthSlider is not null) _healthSlider.MaxValue = lives;
+        (healthRoot, healthBar, selectionMarker, _healthSlider) = UnitParts.FindHealthbar(Transform, lives);
         maxLives = lives;
         PickStartCastle();
-        dustParticles = Transform.Find("dust")?.SceneObject.GetComponent<ParticleEmitter>();
+        dustParticles = UnitParts.FindDust(Transform);
         if (wizard) StartRoutine(SummonSkeletonsRoutineAAA());
     }
 
@@ -239,19 +233,11 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
 
     // ---- Animation. ----
 
-    public void SetIsAttacking(bool value)
-    {
-        foreach (var a in animators)
-            if (a.IsAlive() && a.HasBool(AttackingParameter)) a.SetBool(AttackingParameter, value);
-    }
+    public void SetIsAttacking(bool value) => UnitAnimators.SetBool(animators, AttackingParameter, value);
 
     public void PlayAnimation(string stateName)
     {
-        if (animators.Length > 0)
-        {
-            foreach (var a in animators)
-                if (a.IsAlive() && a.HasState(0, stateName)) a.Play(stateName, 0);
-        }
+        if (animators.Length > 0) UnitAnimators.Play(animators, stateName);
         else PlayClip(stateName);
     }
 
@@ -285,11 +271,7 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
     // The first animator's "Attacking" flag; a unit without animators shows its attack by the clip it started.
     private bool AttackingShown()
     {
-        if (animators.Length > 0)
-        {
-            var first = animators[0];
-            return first.IsAlive() && first.HasBool(AttackingParameter) && first.GetBool(AttackingParameter);
-        }
+        if (animators.Length > 0) return UnitAnimators.FirstBool(animators, AttackingParameter);
         return animationAction == _attackAnimationAction;
     }
 
@@ -337,7 +319,7 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
     {
         if (healthRoot is null) return;
         healthRoot.SetActive(true);
-        if (Camera.Main is { } camera) healthRoot.Transform.LookAt(2f * Transform.Position - camera.Transform.Position);
+        UnitParts.FaceAwayFromCamera(healthRoot, Transform.Position);
         if (_healthSlider is not null) _healthSlider.Value = lives;
     }
 }

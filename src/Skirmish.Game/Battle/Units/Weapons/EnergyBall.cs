@@ -65,17 +65,7 @@ public sealed class EnergyBall : Behaviour
     public void FindTarget()
     {
         var list = _isEnemy ? GameModel.PlayerUnitObjects : GameModel.EnemyUnitObjects;
-        var position = Transform.Position;
-        var best = float.PositiveInfinity;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var entry = list[i];
-            if (!entry.IsAlive()) continue;
-            var d = Vector3.Distance(position, entry.Transform.Position);
-            if (!(d < best)) continue;
-            best = d;
-            homingTarget = entry.Transform;
-        }
+        if (UnitSearch.Nearest(list, Transform.Position, out _) is { } nearest) homingTarget = nearest.Transform;
         _targetUnit = homingTarget?.SceneObject.GetComponent<Character>();
     }
 

@@ -92,19 +92,14 @@ public sealed class ProjectileTemplates : IContentRegistrar
 
     private static void Part(SceneObject root, string name, Mesh mesh, Material material, Vector3 at, Vector3 scale, bool lengthwise)
     {
-        var part = new SceneObject(name, root.Transform);
-        part.Transform.LocalPosition = at;
+        var part = MeshParts.Add(root.Transform, name, mesh, material, at, scale, castShadows: false);
         // Cylinders and cones stand along y: turn them to lie along the flight (z).
         if (lengthwise) part.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        part.Transform.LocalScale = scale;
-        part.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material, CastShadows = false });
     }
 
     private static SceneObject Trail(SceneObject root, Color colour, float size, float z)
     {
-        var trail = new SceneObject("Trail", root.Transform);
-        trail.Transform.LocalPosition = new Vector3(0f, 0f, z);
-        trail.AddComponent(new ParticleEmitter
+        var trail = EffectParts.Child(root.Transform, "Trail", new ParticleEmitter
         {
             Duration = 1f,
             Looping = true,
@@ -116,17 +111,16 @@ public sealed class ProjectileTemplates : IContentRegistrar
             RateOverTime = 45f,
             Shape = ParticleShape.Sphere(0.02f),
             SizeOverLifetime = FloatCurve.Linear(1f, 0.1f),
-            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = ColorGradient.FadeOut,
             MaxParticles = 24,
             Material = s_trail,
-        });
-        return trail;
+        }, new Vector3(0f, 0f, z));
+        return trail.SceneObject;
     }
 
     private static SceneObject HitEffect(string name, Material material, Color colour, int count, float speed, float gravity)
     {
-        var root = new SceneObject(name);
-        root.AddComponent(new ParticleEmitter
+        return EffectParts.SelfRemoving(name, 1f, new ParticleEmitter
         {
             Duration = 0.2f,
             Looping = false,
@@ -140,23 +134,18 @@ public sealed class ProjectileTemplates : IContentRegistrar
             Bursts = [new ParticleBurst(0f, count)],
             Shape = ParticleShape.Sphere(0.15f),
             SizeOverLifetime = FloatCurve.Linear(1f, 0.3f),
-            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = ColorGradient.FadeOut,
             MaxParticles = count + 4,
             Material = material,
         });
-        root.AddComponent(new EffectLifetime { Seconds = 1f });
-        return root;
     }
 
     /// <summary>A glowing ball with a halo and a trail of sparks; the particles live on children so they can be released.</summary>
     public static SceneObject BuildEnergyBall()
     {
         var root = new SceneObject("EnergyBall");
-        var core = new SceneObject("Core", root.Transform);
-        core.Transform.LocalScale = new Vector3(0.45f);
-        core.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere, SharedMaterial = s_energy, CastShadows = false });
-        var halo = new SceneObject("Halo", root.Transform);
-        halo.AddComponent(new ParticleEmitter
+        MeshParts.Add(root.Transform, "Core", Mesh.Sphere, s_energy, Vector3.Zero, new Vector3(0.45f), castShadows: false);
+        EffectParts.Child(root.Transform, "Halo", new ParticleEmitter
         {
             Duration = 1f,
             Looping = true,
@@ -167,12 +156,11 @@ public sealed class ProjectileTemplates : IContentRegistrar
             StartColor = new ColorRange(new Color(0.7f, 0.3f, 1f, 0.45f), new Color(0.35f, 0.55f, 1f, 0.45f)),
             RateOverTime = 30f,
             Shape = ParticleShape.Sphere(0.1f),
-            ColorOverLifetime = new ColorGradient(Color.White, new Color(1f, 1f, 1f, 0f)),
+            ColorOverLifetime = ColorGradient.FadeOut,
             MaxParticles = 16,
             Material = s_energy,
         });
-        var sparks = new SceneObject("Sparks", root.Transform);
-        sparks.AddComponent(new ParticleEmitter
+        EffectParts.Child(root.Transform, "Sparks", new ParticleEmitter
         {
             Duration = 1f,
             Looping = true,

@@ -31,15 +31,9 @@ public sealed class WeaponModelTemplates : IContentRegistrar
     private static SceneObject Build(string name, Material handleMaterial, Mesh handleMesh, Vector3 handleScale, Material headMaterial, Mesh headMesh, Vector3 headAt, Vector3 headScale)
     {
         var root = new SceneObject(name);
-        var handle = new SceneObject("Handle", root.Transform);
-        handle.Transform.LocalPosition = new Vector3(0f, handleScale.Y, 0f);
-        handle.Transform.LocalScale = handleScale;
-        handle.AddComponent(new MeshRenderer { Mesh = handleMesh, SharedMaterial = handleMaterial });
-        var head = new SceneObject("Head", root.Transform);
-        head.Transform.LocalPosition = headAt;
-        head.Transform.LocalScale = headScale;
-        var renderer = head.AddComponent(new MeshRenderer { Mesh = headMesh, SharedMaterial = headMaterial });
-        head.AddComponent(new BloodyMesh { _meshFilter = renderer, _mesh = headMesh, _meshBloody = BloodyMeshes.Of(headMesh) });
+        MeshParts.Add(root.Transform, "Handle", handleMesh, handleMaterial, new Vector3(0f, handleScale.Y, 0f), handleScale);
+        var head = MeshParts.Add(root.Transform, "Head", headMesh, headMaterial, headAt, headScale);
+        head.SceneObject.AddComponent(new BloodyMesh { _meshFilter = head, _mesh = headMesh, _meshBloody = BloodyMeshes.Of(headMesh) });
         return root;
     }
 }
