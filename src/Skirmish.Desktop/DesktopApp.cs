@@ -5,6 +5,7 @@ using Skirmish.Desktop.Text;
 using Skirmish.Desktop.Ui;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Rendering;
 using Skirmish.Engine.Storage;
 using Skirmish.Game;
 
@@ -58,7 +59,11 @@ public sealed class DesktopApp : IDisposable
     private int RunWindow(string scene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // A window's multisampling and vertical sync are fixed when it opens, so the quality options at start decide them.
+        var flags = ConfigFlags.ResizableWindow;
+        if (QualitySettings.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
+        if (QualitySettings.AntiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width ?? DefaultWidth, _options.Height ?? DefaultHeight, "Skirmish");
         if (!Raylib.IsWindowReady())
         {

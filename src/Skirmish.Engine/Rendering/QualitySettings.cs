@@ -3,7 +3,8 @@ namespace Skirmish.Engine.Rendering;
 /// <summary>
 /// The graphics quality options. Choosing a level sets all of them to its preset; each can then be
 /// changed on its own. Values are kept in the ranges the renderer understands and read back as
-/// stored; the desktop applies what it can (anti-aliasing, vertical sync, shadows) and keeps the rest.
+/// stored; the desktop opens its window with multisampling and vertical sync as they stand at start
+/// (a window cannot change them later) and keeps the rest.
 /// They belong to the process, not to a scene: scene loads keep them.
 /// </summary>
 public static class QualitySettings
