@@ -9,7 +9,7 @@ namespace Skirmish.Engine.Navigation;
 /// frame's updates. When enabled it is put on the nearest walkable point within a short distance, or
 /// reports that it is off the surface.
 /// </summary>
-public sealed class NavAgent : Behaviour
+public sealed class NavAgent : Behaviour, ISlotted
 {
     private float _speed = 3.5f;
     private float _acceleration = 8f;
@@ -20,6 +20,8 @@ public sealed class NavAgent : Behaviour
     [NonCopied] private bool _stopped;
     [NonCopied] internal NavWorld? World;
     [NonCopied] internal int Index = -1;
+
+    int ISlotted.Slot { get => Index; set => Index = value; }
     [NonCopied] internal bool NeedsPlacement;
     [NonCopied] internal bool Placed;
     [NonCopied] internal int Island;

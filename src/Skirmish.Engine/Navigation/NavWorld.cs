@@ -87,19 +87,14 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
 
     internal void Add(NavAgent a)
     {
-        if (a.Index >= 0) return;
-        a.Index = _agents.Count;
-        _agents.Add(a);
+        if (!SwapRemoval.Add(_agents, a)) return;
         a.NeedsPlacement = true;
         a.Placed = false;
     }
 
     internal void Remove(NavAgent a)
     {
-        var i = a.Index;
-        if (i < 0 || i >= _agents.Count || _agents[i] != a) return;
-        if (SwapRemoval.RemoveAt(_agents, i) is { } moved) moved.Index = i;
-        a.Index = -1;
+        if (!SwapRemoval.Remove(_agents, a)) return;
         ClearPath(a);
         a.Placed = false;
         a.NeedsPlacement = false;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skirmish.Engine.Animation;
 using Skirmish.Engine.Rendering;
 
 namespace Skirmish.Engine.Particles;

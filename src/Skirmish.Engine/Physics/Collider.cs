@@ -9,7 +9,7 @@ namespace Skirmish.Engine.Physics;
 /// without one it is a fixed collider that still follows its transform. A trigger reports overlaps and
 /// pushes nothing. The collider is in the physics world while it is enabled on an active object.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, ISlotted
 {
     private bool _isTrigger;
 
@@ -21,6 +21,8 @@ public abstract class Collider : Behaviour
     [NonCopied] internal ShapePlacement BuiltPlacement;
     [NonCopied] internal int SyncedVersion = -1;
     [NonCopied] internal int TriggerIndex = -1;
+
+    int ISlotted.Slot { get => TriggerIndex; set => TriggerIndex = value; }
 
     /// <summary>A trigger reports enter, stay and exit and lets everything pass through.</summary>
     public bool IsTrigger

@@ -273,20 +273,9 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         else UpdateMass(e);
     }
 
-    private void AddTrigger(Collider c)
-    {
-        if (c.TriggerIndex >= 0) return;
-        c.TriggerIndex = _triggers.Count;
-        _triggers.Add(c);
-    }
+    private void AddTrigger(Collider c) => SwapRemoval.Add(_triggers, c);
 
-    private void RemoveTrigger(Collider c)
-    {
-        var i = c.TriggerIndex;
-        if (i < 0) return;
-        if (SwapRemoval.RemoveAt(_triggers, i) is { } moved) moved.TriggerIndex = i;
-        c.TriggerIndex = -1;
-    }
+    private void RemoveTrigger(Collider c) => SwapRemoval.Remove(_triggers, c);
 
     // ---- Shapes. ----
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Skirmish.Engine.Rendering;
 
 /// <summary>Draws a mesh with a material at its object's transform while enabled and active.</summary>
-public class MeshRenderer : Behaviour
+public class MeshRenderer : Behaviour, ISlotted
 {
     [NonCopied] private Material? _instance;
 
@@ -15,6 +15,8 @@ public class MeshRenderer : Behaviour
 
     /// <summary>Index in the renderer list the desktop walks; -1 while not drawn.</summary>
     [NonCopied] internal int RenderIndex = -1;
+
+    int ISlotted.Slot { get => RenderIndex; set => RenderIndex = value; }
 
     /// <summary>This renderer's own material: made from the shared one on first use and used from then on.</summary>
     public Material Material

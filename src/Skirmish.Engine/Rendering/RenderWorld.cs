@@ -20,20 +20,9 @@ public sealed class RenderWorld : IRuntimeSystem
 
     public IReadOnlyList<Light> Lights => _lights;
 
-    internal void Add(MeshRenderer r)
-    {
-        if (r.RenderIndex >= 0) return;
-        r.RenderIndex = _renderers.Count;
-        _renderers.Add(r);
-    }
+    internal void Add(MeshRenderer r) => SwapRemoval.Add(_renderers, r);
 
-    internal void Remove(MeshRenderer r)
-    {
-        var i = r.RenderIndex;
-        if (i < 0 || i >= _renderers.Count || _renderers[i] != r) return;
-        if (SwapRemoval.RemoveAt(_renderers, i) is { } moved) moved.RenderIndex = i;
-        r.RenderIndex = -1;
-    }
+    internal void Remove(MeshRenderer r) => SwapRemoval.Remove(_renderers, r);
 
     internal void Add(Camera c)
     {

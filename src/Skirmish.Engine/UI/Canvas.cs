@@ -9,7 +9,7 @@ namespace Skirmish.Engine.UI;
 /// canvas sits at its object's position, sized by its rect in canvas units times its world scale, and is
 /// drawn facing the camera.
 /// </summary>
-public sealed class Canvas : Behaviour
+public sealed class Canvas : Behaviour, ISlotted
 {
     public static readonly Vector2 DefaultReferenceResolution = new(1280f, 720f);
 
@@ -36,6 +36,8 @@ public sealed class Canvas : Behaviour
     public float ViewDepth { get; internal set; }
 
     [NonCopied] internal int ListIndex = -1;
+
+    int ISlotted.Slot { get => ListIndex; set => ListIndex = value; }
 
     public RectTransform RectTransform => RectTransform.GetOrAdd(SceneObject);
 

@@ -5,7 +5,7 @@ namespace Skirmish.Engine.UI;
 /// states on its target graphic by tint or sprite swap. Interactable only when its own flag and every
 /// canvas group above allow it.
 /// </summary>
-public abstract class Selectable : Behaviour
+public abstract class Selectable : Behaviour, ISlotted
 {
     public bool Interactable = true;
 
@@ -21,6 +21,8 @@ public abstract class Selectable : Behaviour
     [NonCopied] internal bool IsHovered;
     [NonCopied] internal bool IsPressed;
     [NonCopied] internal int ListIndex = -1;
+
+    int ISlotted.Slot { get => ListIndex; set => ListIndex = value; }
 
     public RectTransform RectTransform => RectTransform.GetOrAdd(SceneObject);
 

@@ -43,34 +43,14 @@ public sealed class UiSystem : IRuntimeSystem
 
     internal void Add(Canvas canvas)
     {
-        if (canvas.ListIndex >= 0) return;
-        canvas.ListIndex = _canvases.Count;
-        _canvases.Add(canvas);
-        EventSystem.Of(_runtime);
+        if (SwapRemoval.Add(_canvases, canvas)) EventSystem.Of(_runtime);
     }
 
-    internal void Remove(Canvas canvas)
-    {
-        var i = canvas.ListIndex;
-        if (i < 0 || i >= _canvases.Count || _canvases[i] != canvas) return;
-        if (SwapRemoval.RemoveAt(_canvases, i) is { } moved) moved.ListIndex = i;
-        canvas.ListIndex = -1;
-    }
+    internal void Remove(Canvas canvas) => SwapRemoval.Remove(_canvases, canvas);
 
-    internal void Add(Selectable s)
-    {
-        if (s.ListIndex >= 0) return;
-        s.ListIndex = _selectables.Count;
-        _selectables.Add(s);
-    }
+    internal void Add(Selectable s) => SwapRemoval.Add(_selectables, s);
 
-    internal void Remove(Selectable s)
-    {
-        var i = s.ListIndex;
-        if (i < 0 || i >= _selectables.Count || _selectables[i] != s) return;
-        if (SwapRemoval.RemoveAt(_selectables, i) is { } moved) moved.ListIndex = i;
-        s.ListIndex = -1;
-    }
+    internal void Remove(Selectable s) => SwapRemoval.Remove(_selectables, s);
 
     internal void AddBox(in BoxCommand box) => _boxes.Add(box);
 

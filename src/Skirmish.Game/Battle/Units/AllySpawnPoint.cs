@@ -10,25 +10,13 @@ public sealed class AllySpawnPoint : FixedSpawnPoint
 
     protected override (int Threshold, float Factor)[] ExtraPlacementRows => s_rows;
 
+    protected override UnitType DrawUnitType() => UnitsRegistry.GetAllyUnit();
+
+    protected override int SideUnitCount => GameModel.FriendlyObjects.Count;
+
     protected override void SpawnUnit()
     {
-        if (_unitType == UnitType.Random)
-        {
-            if (GameRandom.Value > 0.7f)
-            {
-                Destroy(SceneObject);
-                return;
-            }
-            _unitType = UnitsRegistry.GetAllyUnit();
-        }
-        if (GameModel.FriendlyObjects.Count > UnitCap)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        if (_unitType is UnitType.GoldMiner or UnitType.GoldMinerAlien) _unitType = UnitType.Goblin;
-        if (!UnitsRegistry.UnitsInfo.TryGetValue(_unitType, out var info)) return;
-        _currentUnitInfo = info;
+        if (PickUnit() is not { } info) return;
         // No template check here: a missing template fails the placement with its logged error.
         var template = Resources.Load(info.PrefabPath) ?? throw new ResourceNotFoundException(info.PrefabPath);
         var copy = Place(template);

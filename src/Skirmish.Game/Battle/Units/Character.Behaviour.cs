@@ -2,7 +2,6 @@ using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Physics;
 using Skirmish.Game.State;
-using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Battle.Units;
 
@@ -268,11 +267,7 @@ public sealed partial class Character
     public void StartRunToDefense()
     {
         if (_dead) return;
-        var anchor = _isEnemy ? EnemyCastleVisuals.Instance?.DefensePosOpponent : PlayerCastleVisuals.Instance?.DefensePosPlayer;
-        var point = anchor.IsAlive() ? anchor.Position : Transform.Position;
-        point.X += defenseSpread * 0.5f - GameRandom.Value * defenseSpread;
-        point.Z += defenseSpread * 0.5f - GameRandom.Value * defenseSpread;
-        defensePosition = point;
+        defensePosition = UnitDefense.PickPost(_isEnemy, Transform.Position, defenseSpread);
         SetIsAttacking(false);
         ResumeAgent();
         currentAction = _actionRunToDefense;
@@ -284,8 +279,7 @@ public sealed partial class Character
         SetDestination(defensePosition);
         var stopping = agent.IsAlive() ? agent.StoppingDistance : 0f;
         if (Vector3.Distance(defensePosition, Transform.Position) >= stopping + 1f) return;
-        var facing = _isEnemy ? PlayerCastleVisuals.Instance?.DefensePosPlayer : EnemyCastleVisuals.Instance?.DefensePosOpponent;
-        if (facing.IsAlive()) LookAtFlat(facing.Position);
+        if (UnitDefense.FacingMark(_isEnemy) is { } facing) LookAtFlat(facing.Position);
         if (dustParticles.IsAlive()) SetDustActive(false);
         currentAction = _actionDefending;
         StopAgent();

@@ -1,71 +1,45 @@
-using System.Collections;
 using System.Numerics;
 using Skirmish.Engine;
-using Skirmish.Game.Battle.Control;
+using Skirmish.Engine.Particles;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Battle.Units;
 
 // Wizards: every so often they stand, raise their arms and call up skeletons that fight on their side.
-public sealed partial class Character
+public sealed partial class Character : ISkeletonSummoner
 {
     public const string SpawningParameter = "Spawning";
 
     /// <summary>Summoning needs more frames per second than this.</summary>
-    public const float MinimumSummoningFps = 14f;
+    public const float MinimumSummoningFps = SummoningCycle.MinimumFps;
 
     /// <summary>One summoning brings its skeletons over this many seconds, whatever their number.</summary>
-    public const float SummoningSeconds = 4f;
+    public const float SummoningSeconds = SummoningCycle.SpanSeconds;
 
-    public const float SkeletonScale = 1.7f;
+    public const float SkeletonScale = SummoningCycle.SkeletonScale;
 
-    private static readonly WaitSeconds s_halfSecond = new(0.5f);
+    [NonCopied] private readonly SummoningCycle _summoning = new();
 
-    [NonCopied] private WaitSeconds? _summonWait;
+    ParticleEmitter? ISkeletonSummoner.SummonEffect => spawnEffect;
 
-    private IEnumerator SummonSkeletonsRoutine()
+    int ISkeletonSummoner.SkeletonAmount => skeletonAmount;
+
+    float ISkeletonSummoner.SummonPause => newSkeletonsWaitTime;
+
+    bool ISkeletonSummoner.CanSummonNow()
     {
-        spawnEffect?.OrNull()?.Stop();
-        while (true)
-        {
-            if (!CanSummonNow())
-            {
-                yield return SummonWait();
-                continue;
-            }
-            StopAgent();
-            UnitAnimators.SetFirstBool(animators, SpawningParameter, true);
-            yield return s_halfSecond;
-            spawnEffect?.OrNull()?.Play();
-            var count = Math.Max(1, skeletonAmount);
-            var between = new WaitSeconds(SummoningSeconds / count);
-            for (var i = 0; i < count; i++)
-            {
-                SpawnSkeleton();
-                yield return between;
-            }
-            spawnEffect?.OrNull()?.Stop();
-            yield return s_halfSecond;
-            UnitAnimators.SetFirstBool(animators, SpawningParameter, false);
-            yield return SummonWait();
-        }
-    }
-
-    private WaitSeconds SummonWait()
-    {
-        if (_summonWait is null || _summonWait.Seconds != newSkeletonsWaitTime) _summonWait = new WaitSeconds(newSkeletonsWaitTime);
-        return _summonWait;
-    }
-
-    private bool CanSummonNow()
-    {
-        if (!(HUDFPS.fps > MinimumSummoningFps)) return false;
-        if (UnitAnimators.FirstBool(animators, ATTACKING)) return false;
+        if (!SummoningCycle.Allowed(animators, ATTACKING)) return false;
         var target = LiveTarget();
         return target is null || Vector3.Distance(target.Position, Transform.Position) >= minAttackDistance;
     }
 
-    private void SpawnSkeleton()
+    void ISkeletonSummoner.SetSummoning(bool on)
+    {
+        if (on) StopAgent();
+        UnitAnimators.SetFirstBool(animators, SpawningParameter, on);
+    }
+
+    void ISkeletonSummoner.SpawnSkeleton()
     {
         if (skeleton is null) return;
         var at = _skeletonSpawnPos.IsAlive() ? _skeletonSpawnPos.Position : Transform.Position;

@@ -6,8 +6,6 @@ using Skirmish.Engine.Particles;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
-using Skirmish.Game.Battle.Control;
-using Skirmish.Game.State;
 using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Battle.Units;
@@ -126,12 +124,8 @@ public sealed partial class Character : Behaviour, IBattleUnit
 
     // Run-time bookkeeping of this component alone.
     [NonCopied] private bool _dead;
-    [NonCopied] private bool _subscribed;
-    [NonCopied] private bool _subscribedAsEnemy;
     [NonCopied] private Slider? _healthSlider;
-    [NonCopied] private Transform? _cachedTargetFor;
-    [NonCopied] private Character? _cachedTargetUnit;
-    [NonCopied] private Simple.CharacterAAA? _cachedTargetSimple;
+    [NonCopied] private readonly TargetUnitCache _targetUnits = new();
 
     // Each state's delegate is made once, so switching states and comparing them never allocates.
     [NonCopied] private readonly Action _noAction;
@@ -141,10 +135,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
     [NonCopied] private readonly Action _throwGrenadeAnimationAction;
     [NonCopied] private readonly Action _reloadAnimationAction;
     [NonCopied] private readonly Action _crouchAttackAnimationAction;
-    [NonCopied] private readonly Action _onAttackOrdered;
-    [NonCopied] private readonly Action _onDefendOrdered;
-    [NonCopied] private readonly Action _holdPosition;
-    [NonCopied] private readonly Action _onBattleWon;
+    [NonCopied] private readonly UnitOrderSubscription _orders;
 
     public Character()
     {
@@ -155,10 +146,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
         _throwGrenadeAnimationAction = ThrowGrenadeAnimationAction;
         _reloadAnimationAction = ReloadAnimationAction;
         _crouchAttackAnimationAction = CrouchAttackAnimationAction;
-        _onAttackOrdered = OnAttackOrdered;
-        _onDefendOrdered = OnDefendOrdered;
-        _holdPosition = HoldPosition;
-        _onBattleWon = OnBattleWonHandler;
+        _orders = new UnitOrderSubscription(OnAttackOrdered, OnDefendOrdered, HoldPosition, OnBattleWonHandler);
         currentAction = _noAction;
         animationAction = _noAction;
         InitBehaviourStates();
@@ -237,7 +225,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
         (healthRoot, healthbar, selectionMarker, _healthSlider) = UnitParts.FindHealthbar(Transform, lives);
         maxLives = lives;
         dustParticles = UnitParts.FindDust(Transform);
-        if (wizard) StartRoutine(SummonSkeletonsRoutine());
+        if (wizard) StartRoutine(_summoning.Run(this));
         SetIsAttacking(false);
         PlayAnimation(IDLE);
         if (dustParticles.IsAlive()) SetDustActive(false);
@@ -283,15 +271,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
         _dead = true;
         var position = Transform.Position;
         if (_useBlood) SpawnBlood(position);
-        GameSounds.Instance?.PlaySplatSounds(position);
-        if (_isAlly) GameModel.RemoveFriendlyObject(Transform);
-        else if (_isEnemy)
-        {
-            Manager.enemiesKilled++;
-            GameModel.UnregisterEnemyUnit(Transform);
-        }
-        else GameModel.UnregisterPlayerUnit(Transform);
-        GameModel.GoldMiners.Remove(Transform);
+        UnitFall.Record(Transform, position, _isEnemy, _isAlly);
         if (_ragdollPrefab is not null) SpawnRagdoll(position);
         if (string.IsNullOrEmpty(DEATH))
         {
@@ -344,44 +324,9 @@ public sealed partial class Character : Behaviour, IBattleUnit
 
     // ---- Order handlers. ----
 
-    private void Subscribe()
-    {
-        if (_subscribed) return;
-        _subscribed = true;
-        _subscribedAsEnemy = _isEnemy;
-        if (_isEnemy)
-        {
-            GameModel.EnemyAttackOrdered.Subscribe(_onAttackOrdered);
-            GameModel.EnemyDefendOrdered.Subscribe(_onDefendOrdered);
-            GameModel.Defeat.Subscribe(_holdPosition);
-        }
-        else
-        {
-            GameModel.PlayerAttackOrdered.Subscribe(_onAttackOrdered);
-            GameModel.PlayerDefendOrdered.Subscribe(_onDefendOrdered);
-            GameModel.VictoryLate.Subscribe(_holdPosition);
-            GameModel.Victory.Subscribe(_onBattleWon);
-        }
-    }
+    private void Subscribe() => _orders.Subscribe(_isEnemy);
 
-    private void Unsubscribe()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        if (_subscribedAsEnemy)
-        {
-            GameModel.EnemyAttackOrdered.Unsubscribe(_onAttackOrdered);
-            GameModel.EnemyDefendOrdered.Unsubscribe(_onDefendOrdered);
-            GameModel.Defeat.Unsubscribe(_holdPosition);
-        }
-        else
-        {
-            GameModel.PlayerAttackOrdered.Unsubscribe(_onAttackOrdered);
-            GameModel.PlayerDefendOrdered.Unsubscribe(_onDefendOrdered);
-            GameModel.VictoryLate.Unsubscribe(_holdPosition);
-            GameModel.Victory.Unsubscribe(_onBattleWon);
-        }
-    }
+    private void Unsubscribe() => _orders.Unsubscribe();
 
     private void OnAttackOrdered()
     {
@@ -429,15 +374,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
 
     public void SetIsAttacking(bool value) => UnitAnimators.SetBool(animators, ATTACKING, value);
 
-    public void SetShootParticles(bool on)
-    {
-        foreach (var p in _particles)
-        {
-            if (!p.IsAlive()) continue;
-            p.EmissionEnabled = on;
-            p.Play();
-        }
-    }
+    public void SetShootParticles(bool on) => ShootParticles.Switch(_particles, on);
 
     public void EmitAttackParticles() => SetShootParticles(true);
 
@@ -492,20 +429,11 @@ public sealed partial class Character : Behaviour, IBattleUnit
 
     private bool AgentOnMesh => agent.IsAlive() && agent.IsOnNavMesh;
 
-    private void StopAgent()
-    {
-        if (agent.IsAlive()) agent.IsStopped = true;
-    }
+    private void StopAgent() => UnitMotion.Stop(agent);
 
-    private void ResumeAgent()
-    {
-        if (agent.IsAlive()) agent.IsStopped = false;
-    }
+    private void ResumeAgent() => UnitMotion.Resume(agent);
 
-    private void SetDestination(Vector3 point)
-    {
-        if (agent.IsAlive()) agent.SetDestination(point);
-    }
+    private void SetDestination(Vector3 point) => UnitMotion.MoveTo(agent, point);
 
     /// <summary>
     /// The target, or null once it is gone. A unit that died counts as gone although its body may lie
@@ -526,27 +454,16 @@ public sealed partial class Character : Behaviour, IBattleUnit
     // The target's unit component, looked up once per target (it may have none: the simpler kind).
     private Character? TargetUnit()
     {
-        var t = currentTarget;
-        if (!ReferenceEquals(t, _cachedTargetFor))
-        {
-            _cachedTargetFor = t;
-            _cachedTargetUnit = t is null || t.IsDestroyed ? null : t.SceneObject.GetComponent<Character>();
-            _cachedTargetSimple = _cachedTargetUnit is null && t is not null && !t.IsDestroyed ? t.SceneObject.GetComponent<Simple.CharacterAAA>() : null;
-        }
-        return _cachedTargetUnit;
+        _targetUnits.Resolve(currentTarget, out var unit, out _);
+        return unit;
     }
 
     /// <summary>The target's unit of the simpler kind, when it is one (looked up with <see cref="TargetUnit"/>).</summary>
     private Simple.CharacterAAA? TargetSimpleUnit()
     {
-        TargetUnit();
-        return _cachedTargetSimple.OrNull();
+        _targetUnits.Resolve(currentTarget, out _, out var simple);
+        return simple.OrNull();
     }
 
-    private void LookAtFlat(Vector3 point)
-    {
-        var p = Transform.Position;
-        if (MathF.Abs(point.X - p.X) < 1e-4f && MathF.Abs(point.Z - p.Z) < 1e-4f) return;
-        Transform.LookAt(new Vector3(point.X, p.Y, point.Z));
-    }
+    private void LookAtFlat(Vector3 point) => UnitMotion.LookAtFlat(Transform, point);
 }

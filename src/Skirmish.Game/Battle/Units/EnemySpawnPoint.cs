@@ -11,26 +11,13 @@ public sealed class EnemySpawnPoint : FixedSpawnPoint
 
     protected override (int Threshold, float Factor)[] ExtraPlacementRows => s_rows;
 
+    protected override UnitType DrawUnitType() => UnitsRegistry.GetRandomUnit();
+
+    protected override int SideUnitCount => GameModel.EnemyUnitTransforms.Count;
+
     protected override void SpawnUnit()
     {
-        if (_unitType == UnitType.Random)
-        {
-            // Three in ten random points stay empty.
-            if (GameRandom.Value > 0.7f)
-            {
-                Destroy(SceneObject);
-                return;
-            }
-            _unitType = UnitsRegistry.GetRandomUnit();
-        }
-        if (GameModel.EnemyUnitTransforms.Count > UnitCap)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        if (_unitType is UnitType.GoldMiner or UnitType.GoldMinerAlien) _unitType = UnitType.Goblin;
-        if (!UnitsRegistry.UnitsInfo.TryGetValue(_unitType, out var info)) return;
-        _currentUnitInfo = info;
+        if (PickUnit() is not { } info) return;
         var template = Resources.Load(info.PrefabPath);
         Log.Debug(" _currentUnitInfo.PrefabPath  = " + info.PrefabPath);
         if (template is null) return;

@@ -48,6 +48,39 @@ public abstract class FixedSpawnPoint : Behaviour
 
     protected abstract void SpawnUnit();
 
+    /// <summary>The type a random point draws for its side.</summary>
+    protected abstract UnitType DrawUnitType();
+
+    /// <summary>Units registered on the point's side, checked against <see cref="UnitCap"/>.</summary>
+    protected abstract int SideUnitCount { get; }
+
+    /// <summary>
+    /// The catalogue row of the unit to place, or null when there is none. A random point draws its type
+    /// (three in ten stay empty); an empty point and one whose side is full remove themselves. Miners are
+    /// not placed by points: a goblin stands in.
+    /// </summary>
+    protected UnitInfo? PickUnit()
+    {
+        if (_unitType == UnitType.Random)
+        {
+            if (GameRandom.Value > 0.7f)
+            {
+                Destroy(SceneObject);
+                return null;
+            }
+            _unitType = DrawUnitType();
+        }
+        if (SideUnitCount > UnitCap)
+        {
+            Destroy(SceneObject);
+            return null;
+        }
+        if (_unitType is UnitType.GoldMiner or UnitType.GoldMinerAlien) _unitType = UnitType.Goblin;
+        if (!UnitsRegistry.UnitsInfo.TryGetValue(_unitType, out var info)) return null;
+        _currentUnitInfo = info;
+        return info;
+    }
+
     /// <summary>A copy of the template beside the earlier placements of this point, at the placed size.</summary>
     protected SceneObject Place(SceneObject template)
     {

@@ -3,7 +3,6 @@ using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.State;
-using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Battle.Units.Simple;
 
@@ -25,9 +24,7 @@ public sealed partial class CharacterAAA
     [NonCopied] private Action _actionFighting = null!;
     [NonCopied] private Action _actionRunToDefense = null!;
     [NonCopied] private Action _actionDefending = null!;
-    [NonCopied] private Transform? _cachedTargetFor;
-    [NonCopied] private Character? _cachedTargetUnit;
-    [NonCopied] private CharacterAAA? _cachedTargetSimple;
+    [NonCopied] private readonly TargetUnitCache _targetUnits = new();
     [NonCopied] private SceneObject? _cachedCastleFor;
     [NonCopied] private Castle? _cachedCastle;
 
@@ -157,11 +154,7 @@ public sealed partial class CharacterAAA
 
     public void StartRunToDefense()
     {
-        var anchor = isEnemy ? EnemyCastleVisuals.Instance?.DefensePosOpponent : PlayerCastleVisuals.Instance?.DefensePosPlayer;
-        var point = anchor.IsAlive() ? anchor.Transform.Position : Transform.Position;
-        point.X += defenseSpread / 2f - GameRandom.Value * defenseSpread;
-        point.Z += defenseSpread / 2f - GameRandom.Value * defenseSpread;
-        defensePosition = point;
+        defensePosition = UnitDefense.PickPost(isEnemy, Transform.Position, defenseSpread);
         SetIsAttacking(false);
         ResumeAgent();
         currentAction = _actionRunToDefense;
@@ -171,8 +164,7 @@ public sealed partial class CharacterAAA
     {
         SetDestination(defensePosition);
         if (!(Vector3.Distance(Transform.Position, defensePosition) < StoppingDistance + 1f)) return;
-        var facing = isEnemy ? PlayerCastleVisuals.Instance?.DefensePosPlayer : EnemyCastleVisuals.Instance?.DefensePosOpponent;
-        if (facing.IsAlive()) LookAtFlat(facing.Transform.Position);
+        if (UnitDefense.FacingMark(isEnemy) is { } facing) LookAtFlat(facing.Position);
         if (dustParticles.IsAlive()) SetDustActive(false);
         currentAction = _actionDefending;
         StopAgent();
@@ -223,19 +215,7 @@ public sealed partial class CharacterAAA
     }
 
     // The target's unit components, looked up once per target.
-    private void TargetUnits(out Character? unit, out CharacterAAA? simple)
-    {
-        var t = currentTarget;
-        if (!ReferenceEquals(t, _cachedTargetFor))
-        {
-            _cachedTargetFor = t;
-            var o = t is null || t.IsDestroyed ? null : t.SceneObject;
-            _cachedTargetUnit = o?.GetComponent<Character>();
-            _cachedTargetSimple = _cachedTargetUnit is null ? o?.GetComponent<CharacterAAA>() : null;
-        }
-        unit = _cachedTargetUnit;
-        simple = _cachedTargetSimple;
-    }
+    private void TargetUnits(out Character? unit, out CharacterAAA? simple) => _targetUnits.Resolve(currentTarget, out unit, out simple);
 
     private Castle? TargetCastle()
     {

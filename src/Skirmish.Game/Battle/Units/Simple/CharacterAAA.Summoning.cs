@@ -1,24 +1,21 @@
-using System.Collections;
 using System.Numerics;
 using Skirmish.Engine;
-using Skirmish.Game.Battle.Control;
+using Skirmish.Engine.Particles;
 
 namespace Skirmish.Game.Battle.Units.Simple;
 
 // Wizards: now and then they stand still and call up skeletons beside them.
-public sealed partial class CharacterAAA
+public sealed partial class CharacterAAA : ISkeletonSummoner
 {
     /// <summary>Summoning needs more frames per second than this.</summary>
-    public const float MinimumSummoningFps = 14f;
+    public const float MinimumSummoningFps = SummoningCycle.MinimumFps;
 
     /// <summary>One summoning brings its skeletons over this many seconds, whatever their number.</summary>
-    public const float SummoningSeconds = 4f;
+    public const float SummoningSeconds = SummoningCycle.SpanSeconds;
 
-    public const float SkeletonScale = 1.7f;
+    public const float SkeletonScale = SummoningCycle.SkeletonScale;
 
-    private static readonly WaitSeconds s_halfSecond = new(0.5f);
-
-    [NonCopied] private WaitSeconds? _summonWait;
+    [NonCopied] private readonly SummoningCycle _summoning = new();
 
     public void SpawnSkeleton()
     {
@@ -28,47 +25,23 @@ public sealed partial class CharacterAAA
         copy.Transform.LocalScale = new Vector3(SkeletonScale);
     }
 
-    private IEnumerator SummonSkeletonsRoutineAAA()
-    {
-        spawnEffect?.OrNull()?.Stop();
-        while (true)
-        {
-            if (!CanSummonNow())
-            {
-                yield return SummonWait();
-                continue;
-            }
-            summoning = true;
-            StopAgent();
-            UnitAnimators.SetFirstBool(animators, SpawningParameter, true);
-            yield return s_halfSecond;
-            spawnEffect?.OrNull()?.Play();
-            var count = Math.Max(1, skeletonAmount);
-            var between = new WaitSeconds(SummoningSeconds / count);
-            for (var i = 0; i < count; i++)
-            {
-                SpawnSkeleton();
-                yield return between;
-            }
-            spawnEffect?.OrNull()?.Stop();
-            yield return s_halfSecond;
-            summoning = false;
-            UnitAnimators.SetFirstBool(animators, SpawningParameter, false);
-            yield return SummonWait();
-        }
-    }
+    ParticleEmitter? ISkeletonSummoner.SummonEffect => spawnEffect;
 
-    private WaitSeconds SummonWait()
-    {
-        if (_summonWait is null || _summonWait.Seconds != newSkeletonsWaitTime) _summonWait = new WaitSeconds(newSkeletonsWaitTime);
-        return _summonWait;
-    }
+    int ISkeletonSummoner.SkeletonAmount => skeletonAmount;
 
-    private bool CanSummonNow()
+    float ISkeletonSummoner.SummonPause => newSkeletonsWaitTime;
+
+    bool ISkeletonSummoner.CanSummonNow()
     {
-        if (!(HUDFPS.fps > MinimumSummoningFps)) return false;
-        if (UnitAnimators.FirstBool(animators, AttackingParameter)) return false;
+        if (!SummoningCycle.Allowed(animators, AttackingParameter)) return false;
         var target = LiveTarget();
         return target is null || Vector3.Distance(target.Position, Transform.Position) >= minAttackDistance;
+    }
+
+    void ISkeletonSummoner.SetSummoning(bool on)
+    {
+        summoning = on;
+        if (on) StopAgent();
+        UnitAnimators.SetFirstBool(animators, SpawningParameter, on);
     }
 }

@@ -3,10 +3,8 @@ using Skirmish.Engine;
 using Skirmish.Engine.Animation;
 using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Particles;
-using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
-using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Control.Gold;
 using Skirmish.Game.State;
 
@@ -69,8 +67,6 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
     public float thinkInterval = 0.444f;
 
     [NonCopied] private bool _dead;
-    [NonCopied] private bool _subscribed;
-    [NonCopied] private bool _subscribedAsEnemy;
     [NonCopied] private Slider? _healthSlider;
 
     // Each state's delegate is made once, so switching and comparing states never allocates.
@@ -78,8 +74,7 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
     [NonCopied] private readonly Action _runningAnimationAction;
     [NonCopied] private readonly Action _attackAnimationAction;
     [NonCopied] private readonly Action _idleAnimationAction;
-    [NonCopied] private readonly Action _onAttackOrdered;
-    [NonCopied] private readonly Action _onDefendOrdered;
+    [NonCopied] private readonly UnitOrderSubscription _orders;
 
     public CharacterAAA()
     {
@@ -87,8 +82,7 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
         _runningAnimationAction = RunningAnimationAction;
         _attackAnimationAction = AttackAnimationAction;
         _idleAnimationAction = IdleAnimationAction;
-        _onAttackOrdered = OnAttackOrdered;
-        _onDefendOrdered = OnDefendOrdered;
+        _orders = new UnitOrderSubscription(OnAttackOrdered, OnDefendOrdered);
         currentAction = _noAction;
         animationAction = _noAction;
         InitFightingStates();
@@ -140,7 +134,7 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
         maxLives = lives;
         PickStartCastle();
         dustParticles = UnitParts.FindDust(Transform);
-        if (wizard) StartRoutine(SummonSkeletonsRoutineAAA());
+        if (wizard) StartRoutine(_summoning.Run(this));
     }
 
     protected override void OnUpdate()
@@ -173,51 +167,15 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
             var holder = Scene.Find(ManagerName);
             if (holder is not null) effect.Transform.SetParent(holder.Transform, keepWorldPose: true);
         }
-        GameSounds.Instance?.PlaySplatSounds(position);
-        if (isEnemy)
-        {
-            Manager.enemiesKilled++;
-            GameModel.UnregisterEnemyUnit(Transform);
-        }
-        else GameModel.UnregisterPlayerUnit(Transform);
-        GameModel.GoldMiners.Remove(Transform);
+        UnitFall.Record(Transform, position, isEnemy, ally: false);
         Destroy(SceneObject);
     }
 
     // ---- Order handlers. ----
 
-    private void Subscribe()
-    {
-        if (_subscribed) return;
-        _subscribed = true;
-        _subscribedAsEnemy = isEnemy;
-        if (isEnemy)
-        {
-            GameModel.EnemyAttackOrdered.Subscribe(_onAttackOrdered);
-            GameModel.EnemyDefendOrdered.Subscribe(_onDefendOrdered);
-        }
-        else
-        {
-            GameModel.PlayerAttackOrdered.Subscribe(_onAttackOrdered);
-            GameModel.PlayerDefendOrdered.Subscribe(_onDefendOrdered);
-        }
-    }
+    private void Subscribe() => _orders.Subscribe(isEnemy);
 
-    private void Unsubscribe()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        if (_subscribedAsEnemy)
-        {
-            GameModel.EnemyAttackOrdered.Unsubscribe(_onAttackOrdered);
-            GameModel.EnemyDefendOrdered.Unsubscribe(_onDefendOrdered);
-        }
-        else
-        {
-            GameModel.PlayerAttackOrdered.Unsubscribe(_onAttackOrdered);
-            GameModel.PlayerDefendOrdered.Unsubscribe(_onDefendOrdered);
-        }
-    }
+    private void Unsubscribe() => _orders.Unsubscribe();
 
     private void OnAttackOrdered()
     {
@@ -291,29 +249,15 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
 
     // ---- Small helpers. ----
 
-    private void StopAgent()
-    {
-        if (agent.IsAlive()) agent.IsStopped = true;
-    }
+    private void StopAgent() => UnitMotion.Stop(agent);
 
-    private void ResumeAgent()
-    {
-        if (agent.IsAlive()) agent.IsStopped = false;
-    }
+    private void ResumeAgent() => UnitMotion.Resume(agent);
 
-    private void SetDestination(Vector3 point)
-    {
-        if (agent.IsAlive()) agent.SetDestination(point);
-    }
+    private void SetDestination(Vector3 point) => UnitMotion.MoveTo(agent, point);
 
     private float StoppingDistance => agent.IsAlive() ? agent.StoppingDistance : 0f;
 
-    private void LookAtFlat(Vector3 point)
-    {
-        var p = Transform.Position;
-        if (MathF.Abs(point.X - p.X) < 1e-4f && MathF.Abs(point.Z - p.Z) < 1e-4f) return;
-        Transform.LookAt(new Vector3(point.X, p.Y, point.Z));
-    }
+    private void LookAtFlat(Vector3 point) => UnitMotion.LookAtFlat(Transform, point);
 
     private void ShowHealth()
     {

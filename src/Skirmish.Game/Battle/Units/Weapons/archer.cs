@@ -188,12 +188,7 @@ public sealed class archer : Behaviour, IRangedController
     {
         var now = Time.TimeSinceLevelLoad;
         if (!(now > particlesReadyTime)) return;
-        foreach (var p in _particles)
-        {
-            if (!p.IsAlive()) continue;
-            p.EmissionEnabled = on;
-            p.Play();
-        }
+        ShootParticles.Switch(_particles, on);
         particlesReadyTime = now + ParticleSwitchInterval;
         if (_muzzleFlash is null || _muzzleFlash.IsDestroyed) return;
         _muzzleFlash.SetActive(on);
