@@ -516,6 +516,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
             }
         }
         _bodies.Clear();
+        foreach (var t in _triggers) t.TriggerIndex = -1;
         _triggers.Clear();
         _detached.Clear();
         _owners.Clear();
