@@ -15,6 +15,7 @@ public sealed class SettingsStore
 
     private readonly SettingsFile _data;
     private readonly string? _path;
+    private bool _inMemory;
 
     /// <summary>A store that keeps nothing on disk (tests, headless runs that must not touch the user's files).</summary>
     public SettingsStore()
@@ -30,6 +31,20 @@ public sealed class SettingsStore
     }
 
     public string? FilePath => _path;
+
+    /// <summary>True once changes stay in memory only (see <see cref="KeepChangesInMemory"/>).</summary>
+    public bool IsInMemory => _path is null || _inMemory;
+
+    /// <summary>
+    /// From now on changes stay in memory and the file keeps what it holds: a run that plays by itself
+    /// (a demo) must not spend or earn the player's progress.
+    /// </summary>
+    public void KeepChangesInMemory()
+    {
+        if (IsInMemory) return;
+        _inMemory = true;
+        Log.Debug("Settings are kept in memory for the rest of this run; the stored file is left as it is");
+    }
 
     /// <summary>Set when the last write failed; cleared by the next successful one.</summary>
     public bool LastWriteFailed { get; private set; }
@@ -81,7 +96,7 @@ public sealed class SettingsStore
     /// <summary>Writes the file now (changes are already written through; this is for callers that want to be sure).</summary>
     public void Save()
     {
-        if (_path is null) return;
+        if (_path is null || _inMemory) return;
         var temp = _path + ".tmp";
         try
         {

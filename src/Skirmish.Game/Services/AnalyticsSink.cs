@@ -83,5 +83,7 @@ public sealed class AnalyticsSink
         }
     }
 
-    private static string? CurrentDataDirectory() => Runtime.HasCurrent ? Runtime.Current.Options.DataDirectory : null;
+    // A run whose settings stay in memory (a demo) keeps its events in memory too.
+    private static string? CurrentDataDirectory() =>
+        Runtime.HasCurrent && !Runtime.Current.Settings.IsInMemory ? Runtime.Current.Options.DataDirectory : null;
 }

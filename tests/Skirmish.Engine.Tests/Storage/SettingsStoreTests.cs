@@ -53,6 +53,24 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.True(Engine.Diagnostics.Log.Contains("could not be saved", Engine.Diagnostics.LogLevel.Error));
     }
 
+    [Fact]
+    public void Changes_kept_in_memory_leave_the_file_as_it_was()
+    {
+        var store = new Engine.Storage.SettingsStore(_dir);
+        store.SetInt("LEVEL", 4);
+        store.KeepChangesInMemory();
+        store.SetInt("LEVEL", 5);
+        store.SetString("name", "Ada");
+        store.DeleteKey("LEVEL");
+        store.SetInt("GOLD", 9);
+        Assert.True(store.IsInMemory);
+        Assert.Equal(9, store.GetInt("GOLD"));
+        var reread = new Engine.Storage.SettingsStore(_dir);
+        Assert.Equal(4, reread.GetInt("LEVEL"));
+        Assert.False(reread.HasKey("name"));
+        Assert.False(reread.HasKey("GOLD"));
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(_dir, recursive: true); }

@@ -21,7 +21,7 @@ public abstract class BattleSceneFixture : GameFixture
     protected const int ScreenWidth = 1280;
     protected const int ScreenHeight = 720;
 
-    protected BattleSceneFixture()
+    protected BattleSceneFixture(bool useDataFolder = false) : base(useDataFolder)
     {
         ResetStatics();
         Runtime.Input.SetScreenSize(ScreenWidth, ScreenHeight);
