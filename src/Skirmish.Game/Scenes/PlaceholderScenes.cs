@@ -8,9 +8,8 @@ using Skirmish.Game.Scenes.Battle;
 namespace Skirmish.Game.Scenes;
 
 /// <summary>
-/// Stand-ins for the campaign map ("Map") and the outro ("Outro0") until those screens exist: a caption
-/// saying what the scene is and a button back into the battle, so that every way out of a battle lands
-/// somewhere a player can go on from.
+/// Stand-in for the outro ("Outro0") until that screen exists: a caption saying what the scene is and a
+/// button back into the battle, so that every way out of a battle lands somewhere a player can go on from.
 /// </summary>
 public sealed class PlaceholderScenes : IContentRegistrar
 {
@@ -18,7 +17,6 @@ public sealed class PlaceholderScenes : IContentRegistrar
 
     public void Register(Runtime runtime)
     {
-        runtime.Scenes.Register(Manager.MapScene, b => Build(b, "Campaign Map", "The map of zones and missions will open here."));
         runtime.Scenes.Register(Manager.OutroScene, b => Build(b, "Victory!", "Every kingdom of the campaign has fallen."));
     }
 
