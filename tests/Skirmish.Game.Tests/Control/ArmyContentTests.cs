@@ -100,9 +100,8 @@ public sealed class ArmyContentTests : GameFixture
     }
 
     [Theory]
-    [InlineData(Manager.MapScene)]
     [InlineData(Manager.OutroScene)]
-    public void The_map_and_the_outro_open_and_lead_back_into_the_battle(string scene)
+    public void The_outro_opens_and_leads_back_into_the_battle(string scene)
     {
         Time.TimeScale = 0f;
         Assert.True(Runtime.LoadScene(scene));

@@ -23,7 +23,7 @@ internal static class MapSceneHud
     {
         // Under everything else, so that the marker never hides a panel.
         var markers = Layer(root, "Markers");
-        var circle = Picture(markers.Transform, Names.SelectCircle, BuiltInSprites.Ring, Style.Accent, Centre, MapScreenController.SelectCircleAway, new Vector2(138f, 138f));
+        var circle = Picture(markers.Transform, Names.SelectCircle, BuiltInSprites.Ring, Style.Accent, Centre, MapScreenController.SelectCircleAway, new Vector2(126f, 126f));
         circle.PreserveAspect = false;
         controller.SelectCircle = circle.RectTransform;
 

@@ -67,7 +67,7 @@ public sealed class MapZoneTemplates : IContentRegistrar
             _starEmpty = BuiltInSprites.StarEmpty,
         });
         button.OnClick.AddCall(location, nameof(LocationButton.OnPress));
-        var badge = Panel(obj.Transform, "Number", Style.Accent, Bottom, new Vector2(0f, -26f), new Vector2(44f, 30f), ScreenSprites.Pill);
+        var badge = Panel(obj.Transform, "Number", Style.Accent, Bottom, new Vector2(0f, -40f), new Vector2(44f, 30f), ScreenSprites.Pill);
         badge.RaycastTarget = false;
         FillLabel(badge.Transform, "Text", (mission + 1).ToString(CultureInfo.InvariantCulture), 20, Style.Ink, 4f, shadow: false);
         obj.Transform.SetParent(parent, keepWorldPose: false);

@@ -213,13 +213,18 @@ public sealed class MapScreenController : Behaviour
     }
 
     /// <summary>What a locked zone says the player must do first.</summary>
-    public static string LockNotice(int zone)
+    public static string LockNotice(int zone) =>
+        LockNotice(ZoneName(zone - 1), MissionCatalog.IsZoneLocked(zone - 1), MissionCatalog.GetZoneUnlockThreshold(zone));
+
+    /// <summary>
+    /// The notice for a zone behind <paramref name="previous"/>: with the threshold of completed missions
+    /// there when that zone is open, without a number when it is itself still locked.
+    /// </summary>
+    public static string LockNotice(string previous, bool previousLocked, int threshold)
     {
-        var previous = ZoneName(zone - 1);
-        if (MissionCatalog.IsZoneLocked(zone - 1))
+        if (previousLocked)
             return Localizer.Get("GET_MORE_STARS_IN") + " " + previous + " " + Localizer.Get("FIRST");
-        var k = MissionCatalog.GetZoneUnlockThreshold(zone);
-        return Localizer.Get("GET") + " " + Decimal(k) + " " + Localizer.Get(k == 1 ? "MORE_STAR_IN" : "MORE_STARS_IN")
+        return Localizer.Get("GET") + " " + Decimal(threshold) + " " + Localizer.Get(threshold == 1 ? "MORE_STAR_IN" : "MORE_STARS_IN")
             + " " + previous + " " + Localizer.Get("FIRST");
     }
 
