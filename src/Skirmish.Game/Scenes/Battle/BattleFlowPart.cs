@@ -3,7 +3,9 @@ using Skirmish.Engine;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Control.Armies;
+using Skirmish.Game.Battle.Control.Special;
 using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Explosives;
 using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Scenes.Battle;
@@ -22,6 +24,7 @@ internal sealed class BattleFlowPart : IGameScenePart
     public const string UnitActionsName = "Unit Actions";
     public const string SniperRigName = "Sniper mode";
     public const string RocketRigName = "Rocket mode";
+    public const string RocketLaunchPointName = "Rocket launch point";
 
     /// <summary>The middle of the formation spots: in front of the player's castle, behind the gold field, in the camera's first view.</summary>
     public static readonly Vector3 FormationCentre = new(-82f, 0f, 16f);
@@ -33,6 +36,8 @@ internal sealed class BattleFlowPart : IGameScenePart
         var controller = scene.Create(ControllerName);
         var sniper = SpecialModeRig(controller, SniperRigName);
         var rocket = SpecialModeRig(controller, RocketRigName);
+        BuildSniperRig(sniper);
+        BuildRocketRig(rocket);
         controller.AddComponent(new GameController { _sniperMode = sniper, _rocketMode = rocket });
 
         var manager = scene.Create(ManagerName);
@@ -70,13 +75,41 @@ internal sealed class BattleFlowPart : IGameScenePart
         if (scene.FindComponent<CharacterManager>() is { } army) BattleFlowLinks.LinkArmy(scene, army);
         if (scene.FindComponent<Mobile>() is { } mobile) BattleFlowLinks.LinkMobile(scene, mobile);
         BattleFlowLinks.LinkFrameMeter(scene);
+        LinkRocketLaunchPoint(scene);
     }
 
-    // Stands in for a special mode's rig until the mode itself is built: switched on and off by the controller.
+    /// <summary>Where rockets leave from, on the camera: a little below and to the right of the eye, facing where it looks.</summary>
+    public static readonly Vector3 RocketLaunchOffset = new(0.9f, -1.1f, 1.6f);
+
+    // The rigs start switched off: the controller switches them on with their modes.
     private static SceneObject SpecialModeRig(SceneObject parent, string name)
     {
         var rig = new SceneObject(name, parent.Transform);
         rig.SetActive(false);
         return rig;
+    }
+
+    private static void BuildSniperRig(SceneObject rig) => rig.AddComponent(new SniperModeController());
+
+    private static void BuildRocketRig(SceneObject rig)
+    {
+        var launch = new SceneObject(RocketLaunchPointName, rig.Transform);
+        launch.Transform.LocalPosition = RocketLaunchOffset;
+        rig.AddComponent(new RocketModeController
+        {
+            _rocketPrefab = Resources.Load(ExplosiveTemplates.RocketPath),
+            _rocketPos = launch.Transform,
+        });
+    }
+
+    // The launch point rides on the camera, so rockets fly where the player looks, through the reticle.
+    private static void LinkRocketLaunchPoint(GameSceneContext scene)
+    {
+        var rockets = scene.FindComponent<RocketModeController>();
+        var camera = scene.Find(BattleScreenNames.MainCamera);
+        if (rockets?._rocketPos is not { } launch || camera is null) return;
+        launch.SetParent(camera.Transform, keepWorldPose: false);
+        launch.LocalPosition = RocketLaunchOffset;
+        launch.LocalRotation = Quaternion.Identity;
     }
 }

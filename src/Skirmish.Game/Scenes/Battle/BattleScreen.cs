@@ -29,6 +29,8 @@ internal sealed class BattleScreen
     public Button? UnitsToggle { get; set; }
     public Button? MinimapToggle { get; set; }
     public List<Button> BackToSpectator { get; } = new();
+    public BattleScreenMagazine? SniperMagazine { get; set; }
+    public BattleScreenMagazine? RocketMagazine { get; set; }
 
     public Button? Attack { get; set; }
     public Button? Defend { get; set; }

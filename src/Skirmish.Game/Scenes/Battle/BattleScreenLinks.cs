@@ -5,6 +5,7 @@ using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Localization;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
+using Skirmish.Game.Battle.Control.Special;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Looks;
 using Style = Skirmish.Game.Scenes.Battle.BattleScreenStyle;
@@ -32,6 +33,8 @@ internal static class BattleScreenLinks
             foreach (var obj in screen.FlowOwned) obj.SetActive(false);
 
         LinkController(scene.FindComponent<GameController>(), screen);
+        LinkSniper(scene.FindComponent<SniperModeController>(), screen.SniperMagazine);
+        LinkRocket(scene.FindComponent<RocketModeController>(), screen.RocketMagazine);
         LinkSiege(siege, screen);
         LinkArmy(scene.FindComponent<CharacterManager>(), screen);
         LinkTouch(FindBehaviour(scene, "Mobile"), screen);
@@ -51,6 +54,27 @@ internal static class BattleScreenLinks
         Fill(controller, "_textBattleSimulator", Localizer.Get("BATTLE_NOTICE_TITLE"));
         Fill(controller, "_textOK", Localizer.Get("UI_OK"));
         Fill(controller, "_textPleaseAddMoreUnits", Localizer.Get("BATTLE_ADD_UNITS"));
+    }
+
+    private static void LinkSniper(SniperModeController? sniper, BattleScreenMagazine? magazine)
+    {
+        if (sniper is null || magazine is null) return;
+        Bind(magazine.Shoot, sniper, nameof(SniperModeController.OnButtonShoot));
+        Bind(magazine.Reload, sniper, nameof(SniperModeController.OnButtonReload));
+        if (sniper._bulletIcons.Length == 0) sniper._bulletIcons = magazine.Icons;
+        sniper._buttonShoot ??= magazine.Shoot.SceneObject;
+        sniper._buttonReload ??= magazine.Reload.SceneObject;
+    }
+
+    private static void LinkRocket(RocketModeController? rockets, BattleScreenMagazine? magazine)
+    {
+        if (rockets is null || magazine is null) return;
+        Bind(magazine.Shoot, rockets, nameof(RocketModeController.OnButtonShoot));
+        Bind(magazine.Reload, rockets, nameof(RocketModeController.OnButtonReload));
+        if (rockets._bulletIcons.Length == 0) rockets._bulletIcons = magazine.Icons;
+        rockets._buttonShoot ??= magazine.Shoot.SceneObject;
+        rockets._buttonReload ??= magazine.Reload.SceneObject;
+        rockets._reloadSlider ??= magazine.Slider;
     }
 
     private static void LinkSiege(Behaviour? manager, BattleScreen screen)

@@ -9,11 +9,15 @@ using Names = Skirmish.Game.Scenes.Battle.BattleScreenNames;
 
 namespace Skirmish.Game.Scenes.Battle;
 
-/// <summary>The special modes' overlays: the sniper's scope, the rocket reticle and the healing charge bar.</summary>
+/// <summary>The special modes' overlays: the sniper's scope, the rocket reticle, their magazines, and the healing charge bar.</summary>
 internal static class BattleScreenOverlays
 {
     /// <summary>Side of the scope's circle, canvas units: a little taller than the reference screen.</summary>
     public const float ScopeSize = 760f;
+
+    /// <summary>Cartridges in the sniper's magazine and rockets in the launcher's: one icon each.</summary>
+    public const int SniperRounds = 5;
+    public const int RocketRounds = 4;
 
     public static SceneObject BuildSniper(Transform root, BattleScreen screen)
     {
@@ -25,6 +29,7 @@ internal static class BattleScreenOverlays
         SideBar(o, "Scope right", new Vector2(0.5f, 0f), new Vector2(1f, 1f), new Vector2(ScopeSize * 0.5f - 1f, 0f), Vector2.Zero);
         Picture(o, "Crosshair", ScreenSprites.Crosshair, Color.White, Centre, Vector2.Zero, new Vector2(ScopeSize, ScopeSize));
         Caption(o, Localizer.Get("BATTLE_SNIPER_HINT"));
+        screen.SniperMagazine = BattleScreenMagazine.Build(o, SniperRounds, MagazineSprites.Cartridge, new Vector2(20f, 40f), timedReload: false);
         screen.BackToSpectator.Add(Back(o));
         overlay.SceneObject.SetActive(false);
         return overlay.SceneObject;
@@ -36,6 +41,7 @@ internal static class BattleScreenOverlays
         var o = overlay.Transform;
         Picture(o, "Reticle", ScreenSprites.Reticle, Color.White, Centre, Vector2.Zero, new Vector2(220f, 220f));
         Caption(o, Localizer.Get("BATTLE_ROCKET_HINT"));
+        screen.RocketMagazine = BattleScreenMagazine.Build(o, RocketRounds, ScreenSprites.Rocket, new Vector2(40f, 40f), timedReload: true);
         screen.BackToSpectator.Add(Back(o));
         overlay.SceneObject.SetActive(false);
         return overlay.SceneObject;

@@ -1,0 +1,133 @@
+using Skirmish.Engine;
+using Skirmish.Engine.UI;
+using Skirmish.Game.Audio;
+using Skirmish.Game.Visuals;
+
+namespace Skirmish.Game.Battle.Control.Special;
+
+/// <summary>
+/// The rocket mode on its rig: each shot launches a rocket from the launch point along its facing and
+/// kicks the camera. An empty magazine is refilled by a timed reload that a slider shows; the reload runs
+/// on game time, also while the player is back to watching.
+/// </summary>
+public sealed class RocketModeController : Behaviour
+{
+    /// <summary>Reload progress gained per second of game time.</summary>
+    public const float ReloadRate = 0.1f;
+
+    /// <summary>Progress past which the magazine is full again.</summary>
+    public const float ReloadDone = 0.99f;
+
+    /// <summary>One icon per rocket: the magazine holds as many.</summary>
+    public SceneObject[] _bulletIcons = [];
+
+    public int bulletsLeft;
+    public SceneObject? _buttonReload;
+    public Slider? _reloadSlider;
+
+    [NonCopied] private Action currentAction;
+    [NonCopied] private readonly Action _readyStep;
+    [NonCopied] private readonly Action _emptyStep;
+    [NonCopied] private readonly Action _reloadStep;
+
+    public float reloadProgress;
+    public SceneObject? _buttonShoot;
+
+    /// <summary>The rocket; it carries the rocket's flight and burst.</summary>
+    public SceneObject? _rocketPrefab;
+
+    /// <summary>Launch point and launch direction of the rockets.</summary>
+    public Transform? _rocketPos;
+
+    public RocketModeController()
+    {
+        _readyStep = ReadyStep;
+        _emptyStep = EmptyStep;
+        _reloadStep = ReloadStep;
+        currentAction = _readyStep;
+    }
+
+    public int MagazineSize => _bulletIcons.Length;
+
+    public bool Ready => currentAction == _readyStep;
+
+    public bool Empty => currentAction == _emptyStep;
+
+    public bool Reloading => currentAction == _reloadStep;
+
+    protected override void OnStart() => SetReady();
+
+    protected override void OnUpdate() => currentAction();
+
+    /// <summary>Launches one rocket, or only clicks when the magazine is empty.</summary>
+    public void OnButtonShoot()
+    {
+        if (bulletsLeft <= 0)
+        {
+            GameSounds.Instance.OrNull()?.PlayDryFireSound();
+        }
+        else
+        {
+            bulletsLeft -= 1;
+            SceneObject.AddComponent(new SniperRecoil());
+            RefreshBulletIcons();
+            GameSounds.Instance.OrNull()?.PlayRocketLaunch();
+            if (_rocketPrefab is not null && _rocketPos.IsAlive())
+                Scene.Instantiate(_rocketPrefab, _rocketPos.Position, _rocketPos.Rotation);
+        }
+        // A press that reaches the handler during a reload only clicks: it must not cut the reload short.
+        if (bulletsLeft == 0 && !Reloading) SetEmpty();
+    }
+
+    public void OnButtonReload() => BeginReload();
+
+    public void OnButtonBack() => GameController.Instance.OrNull()?.OnButtonBackToSpectatorMode();
+
+    private void SetReady()
+    {
+        bulletsLeft = MagazineSize;
+        SetActive(_buttonReload, false);
+        SetActive(_reloadSlider.OrNull()?.SceneObject, false);
+        SetActive(_buttonShoot, true);
+        currentAction = _readyStep;
+        RefreshBulletIcons();
+    }
+
+    private void SetEmpty()
+    {
+        currentAction = _emptyStep;
+        SetActive(_buttonReload, true);
+        SetActive(_buttonShoot, false);
+    }
+
+    private void BeginReload()
+    {
+        GameSounds.Instance.OrNull()?.PlayReload();
+        currentAction = _reloadStep;
+        reloadProgress = 0f;
+        SetActive(_reloadSlider.OrNull()?.SceneObject, true);
+        SetActive(_buttonReload, false);
+        SetActive(_buttonShoot, false);
+    }
+
+    private void ReadyStep() { }
+
+    private void EmptyStep() { }
+
+    private void ReloadStep()
+    {
+        reloadProgress += Time.DeltaTime * ReloadRate;
+        if (_reloadSlider.IsAlive()) _reloadSlider.Value = reloadProgress;
+        if (reloadProgress > ReloadDone) SetReady();
+    }
+
+    private void RefreshBulletIcons()
+    {
+        for (var i = 0; i < _bulletIcons.Length; i++) SetActive(_bulletIcons[i], i < bulletsLeft);
+    }
+
+    private static void SetActive(SceneObject? obj, bool active)
+    {
+        if (obj.IsAlive()) obj.SetActive(active);
+    }
+}

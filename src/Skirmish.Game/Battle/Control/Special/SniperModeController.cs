@@ -1,0 +1,136 @@
+using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Engine.Physics;
+using Skirmish.Engine.Rendering;
+using Skirmish.Game.Audio;
+using Skirmish.Game.Battle.Units;
+using Skirmish.Game.State;
+using Skirmish.Game.Visuals;
+
+namespace Skirmish.Game.Battle.Control.Special;
+
+/// <summary>
+/// The sniper mode on its rig: each shot is a ray from the camera through the middle of the screen that
+/// hurts the enemy units around the point it strikes, and kicks the camera. A magazine of cartridges, one
+/// icon each, is refilled at once by the reload button.
+/// </summary>
+public sealed class SniperModeController : Behaviour
+{
+    public const string RockChipsResource = SpecialModeTemplates.GroundRockHitPath;
+    public const string BloodResource = "Game/BloodRedDarker";
+    public const float RayLength = 100f;
+
+    /// <summary>
+    /// A hit lower than this is on the ground: the battlefield's ground is at height 0, and of the units
+    /// standing on it only their feet are lower.
+    /// </summary>
+    public const float GroundHitHeight = 0.5f;
+
+    /// <summary>Height the rock chips of a ground hit are raised to, just clear of the ground.</summary>
+    public const float RockChipsHeight = 0.04f;
+
+    /// <summary>Reach of a shot, measured on the ground below the hit point.</summary>
+    public const float Radius = 5f;
+
+    /// <summary>Closer than this to a unit's health bar the shot hurts more.</summary>
+    public const float CloseHitRadius = 2f;
+
+    public const int MinDamage = 50;
+    public const int MaxDamageExclusive = 150;
+    public const int MinCloseDamage = 20;
+    public const int MaxCloseDamageExclusive = 50;
+
+    /// <summary>One icon per cartridge: the magazine holds as many.</summary>
+    public SceneObject[] _bulletIcons = [];
+
+    public int bulletsLeft;
+    public SceneObject? _buttonReload;
+    public SceneObject? _buttonShoot;
+
+    public int MagazineSize => _bulletIcons.Length;
+
+    protected override void OnStart() => bulletsLeft = MagazineSize;
+
+    /// <summary>Fires one cartridge, or only clicks when the magazine is empty.</summary>
+    public void OnButtonShoot()
+    {
+        if (bulletsLeft <= 0)
+        {
+            GameSounds.Instance.OrNull()?.PlayDryFireSound();
+        }
+        else
+        {
+            bulletsLeft -= 1;
+            SceneObject.AddComponent(new SniperRecoil());
+            GameSounds.Instance.OrNull()?.PlaySniperRifleSound();
+            RefreshBulletIcons();
+            Fire();
+        }
+        if (bulletsLeft == 0)
+        {
+            SetActive(_buttonReload, true);
+            SetActive(_buttonShoot, false);
+        }
+    }
+
+    /// <summary>Refills the magazine at once.</summary>
+    public void OnButtonReload()
+    {
+        bulletsLeft = MagazineSize;
+        SetActive(_buttonReload, false);
+        RefreshBulletIcons();
+        GameSounds.Instance.OrNull()?.PlayReload();
+        SetActive(_buttonShoot, true);
+    }
+
+    public void OnButtonBack() => GameController.Instance.OrNull()?.OnButtonBackToSpectatorMode();
+
+    private static void Fire()
+    {
+        var camera = Camera.Main;
+        if (camera is null) return;
+        var centre = new Vector2(GameInput.ScreenWidth * 0.5f, GameInput.ScreenHeight * 0.5f);
+        // Units carry trigger colliders: the shot must stop on them, not pass through to the ground.
+        if (!Physics.Raycast(camera.ScreenPointToRay(centre), out var hit, RayLength, Layers.DefaultRaycastMask, QueryTriggers.Collide)) return;
+        var point = hit.Point;
+        if (point.Y < GroundHitHeight)
+        {
+            var chips = ResourceSpawner.SpawnFromResources(RockChipsResource, point, Quaternion.Identity);
+            chips.Transform.Rotation = WorldAxes.Euler(-90f, 0f, 0f);
+            var at = chips.Transform.Position;
+            chips.Transform.Position = new Vector3(at.X, RockChipsHeight, at.Z);
+            return;
+        }
+        HurtEnemiesAround(point);
+    }
+
+    private static void HurtEnemiesAround(Vector3 point)
+    {
+        var ground = new Vector3(point.X, 0f, point.Z);
+        var enemies = GameModel.EnemyUnitObjects;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            var entry = enemies[i];
+            if (!entry.IsAlive()) continue;
+            var at = entry.Transform.Position;
+            if (!(Vector3.Distance(ground, at) < Radius)) continue;
+            var unit = entry.GetComponent<Character>();
+            if (unit is null) continue;
+            unit.lives -= GameRandom.Range(MinDamage, MaxDamageExclusive);
+            if (unit.healthbar.IsAlive() && Vector3.Distance(point, unit.healthbar.Transform.Position) < CloseHitRadius)
+                unit.lives -= GameRandom.Range(MinCloseDamage, MaxCloseDamageExclusive);
+            var blood = ResourceSpawner.SpawnFromResources(BloodResource, new Vector3(at.X, point.Y, at.Z), Quaternion.Identity);
+            blood.Transform.Rotation = WorldAxes.Euler(-90f, 0f, 0f);
+        }
+    }
+
+    private void RefreshBulletIcons()
+    {
+        for (var i = 0; i < _bulletIcons.Length; i++) SetActive(_bulletIcons[i], i < bulletsLeft);
+    }
+
+    private static void SetActive(SceneObject? obj, bool active)
+    {
+        if (obj.IsAlive()) obj.SetActive(active);
+    }
+}
