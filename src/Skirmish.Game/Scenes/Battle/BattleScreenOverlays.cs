@@ -92,7 +92,7 @@ internal static class BattleScreenOverlays
 
     private static void Caption(Transform parent, string text)
     {
-        var caption = Panel(parent, "Caption", Style.Panel, Top, new Vector2(0f, -14f), new Vector2(300f, 48f), ScreenSprites.Pill);
+        var caption = Panel(parent, "Caption", Style.Panel, Top, new Vector2(0f, -8f), new Vector2(300f, 54f), ScreenSprites.Pill);
         caption.RaycastTarget = false;
         FillLabel(caption.Transform, "Text", text, 26, Color.White, 16f);
     }
