@@ -68,6 +68,7 @@ public sealed class MapScreenController : Behaviour
     protected override void OnCreate()
     {
         ForceEnglish();
+        // The battle just left behind many short-lived copies; collect them here, where a pause is not seen.
         GC.Collect();
         AnalyticsIntegration.Init();
         Instance = this;
