@@ -17,8 +17,8 @@ namespace Skirmish.Game.Screens.SettingsMenu;
 /// </summary>
 public sealed class Settings : Behaviour
 {
-    public const string MapSceneName = "Map";
-    public const string GameSceneName = "Game";
+    public const string MapSceneName = Map.MapScreenController.MapSceneName;
+    public const string GameSceneName = Scenes.Battle.GameScene.Name;
 
     /// <summary>The menu of the running scene, set at start; the touch controls hide while it is active.</summary>
     public static SceneObject? settingsMenuStatic;
@@ -58,6 +58,7 @@ public sealed class Settings : Behaviour
     [NonCopied] private float _timeScaleBeforeOpen = 1f;
     [NonCopied] private bool _cameraEnabledBeforeOpen = true;
     [NonCopied] private bool _changed;
+    [NonCopied] private bool _brightnessSettled;
 
     public bool IsOpen => _open;
 
@@ -76,6 +77,15 @@ public sealed class Settings : Behaviour
         cameraPanel.OrNull()?.SetActive(false);
         _settingsMenu.OrNull()?.SetActive(false);
         _open = false;
+    }
+
+    // The field's lighting preset starts in the same frame as the menu and sets its own ambient light;
+    // the player's brightness is laid over it once every start of that frame has run.
+    protected override void OnLateUpdate()
+    {
+        if (_brightnessSettled) return;
+        _brightnessSettled = true;
+        ApplyBrightness(StoredSettings.GetFloat(Keys.AmbientLight));
     }
 
     protected override void OnDestroy()
@@ -137,7 +147,7 @@ public sealed class Settings : Behaviour
         Show(shadowProjectionDropdown, StoredOptionCodes.Projection(QualitySettings.ShadowProjection));
     }
 
-    /// <summary>The brightness as a grey ambient light; the scene's lighting calls it again after its own preset.</summary>
+    /// <summary>The brightness as a grey ambient light.</summary>
     public static void ApplyBrightness(float value) => RenderSettings.AmbientLight = new Color(value, value, value, 1f);
 
     // ---- Menu buttons. ----
