@@ -23,7 +23,7 @@ internal static class SettingsMenuLayout
     public const float TabsLeft = 28f;
     public const float ContentTop = -106f;
     public const float RowHeight = 96f;
-    public const float ControlWidth = 240f;
+    public const float ControlWidth = 228f;
 
     public const float DefaultBrightness = 0.5f;
     public const float DefaultVolume = 1f;
@@ -133,7 +133,7 @@ internal static class SettingsMenuLayout
         var slider = UiBuilder.Slider(line, name, min, max, value);
         slider.WholeNumbers = whole;
         slider.SetValueWithoutNotify(value);
-        slider.RectTransform.Place(Right, new Vector2(-100f, 0f), new Vector2(ControlWidth, 30f));
+        slider.RectTransform.Place(Right, new Vector2(-112f, 0f), new Vector2(ControlWidth, 30f));
         var text = Label(line, "Value", "", Style.BodySize, Color.White, Right, new Vector2(-12f, 0f), new Vector2(80f, 40f), TextAnchor.MiddleRight);
         text.SceneObject.AddComponent(new SliderValueText { _slider = slider, _text = text, _percent = percent });
         return slider;
@@ -144,7 +144,7 @@ internal static class SettingsMenuLayout
         var line = RowLabel(panel, row, key);
         var options = Array.ConvertAll(optionKeys, Localizer.Get);
         var dropdown = UiBuilder.Dropdown(line, name, options, 0, 24);
-        dropdown.RectTransform.Place(Right, new Vector2(-100f, 0f), new Vector2(ControlWidth, 48f));
+        dropdown.RectTransform.Place(Right, new Vector2(-112f, 0f), new Vector2(ControlWidth, 48f));
         dropdown.ItemHeight = 44f;
         return dropdown;
     }
