@@ -10,5 +10,6 @@ internal static class ScreensStatics
         NotificationUI.LastNotificationTime = 0f;
         UnitsSelectUI.Instance = null;
         ColorSelectController.ResetToProcessStart();
+        SettingsMenu.Settings.settingsMenuStatic = null;
     }
 }

@@ -1,6 +1,7 @@
 using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
+using Skirmish.Game.Screens.SettingsMenu;
 using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Battle.Control;
@@ -85,6 +86,8 @@ public sealed class Mobile : Behaviour
     {
         var startMenu = Manager.StartMenu;
         if (startMenu.IsAlive() && startMenu.ActiveInHierarchy) return false;
+        var settingsMenu = Settings.settingsMenuStatic;
+        if (settingsMenu.IsAlive() && settingsMenu.ActiveInHierarchy) return false;
         return !Manager.victory && !Manager.gameOver;
     }
 

@@ -33,6 +33,7 @@ public sealed class BattleScreenPart : IGameScenePart
         gameUI._battleUI = BattleScreenBattleHud.Build(root, screen, out var premiumButtons);
         gameUI._premiumButtons = premiumButtons;
         BattleScreenTouchControls.Build(root, screen);
+        BattleScreenSettingsButton.Build(root);
         gameUI._healingTutorial = BattleScreenOverlays.BuildHealing(root, screen, out var charge, out var glow);
         gameUI.HealthSlider = charge;
         gameUI.HealthBarGlow = glow;
