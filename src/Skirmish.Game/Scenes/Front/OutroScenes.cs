@@ -40,7 +40,7 @@ public sealed class OutroScenes : IContentRegistrar
         Cover(fade.Transform, "Veil", new Color(0.02f, 0.03f, 0.07f, 0.72f), blocksPointer: false);
         Picture(fade.Transform, "Star left", BuiltInSprites.StarFull, Style.Accent, Centre, new Vector2(-300f, 40f), new Vector2(70f, 70f));
         Picture(fade.Transform, "Star right", BuiltInSprites.StarFull, Style.Accent, Centre, new Vector2(300f, 40f), new Vector2(70f, 70f));
-        var text = Label(fade.Transform, Names.OutroText, Localizer.Get(textKey), 40, Color.White, Centre, new Vector2(0f, 20f), new Vector2(520f, 180f));
+        var text = Label(fade.Transform, Names.OutroText, Localizer.Get(textKey), 40, Color.White, Centre, new Vector2(0f, 20f), new Vector2(760f, 180f));
         text.Wrap = true;
         fade.SceneObject.AddComponent(new ScreenFade { _group = group });
         if (moreApps) MoreAppsUi.Build(canvas.Transform, BottomRight, new Vector2(-24f, 24f));

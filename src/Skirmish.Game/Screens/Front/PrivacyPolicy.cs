@@ -115,9 +115,13 @@ public sealed class PrivacyPolicy : Behaviour
         ApplyStoredOptOut();
     }
 
+    /// <summary>Reports the choice, keeps the player opted out from now on, and quits.</summary>
     public void OnButtonOptOutQuit()
     {
         AnalyticsIntegration.LogEvent(AnalyticsEvents.OnButtonOptOutQuit);
+        // The button promises an opt-out; quitting alone would leave the player tracked at the next start.
+        SetOptOutToggle(1);
+        ApplyStoredOptOut();
         Application.Quit();
     }
 
