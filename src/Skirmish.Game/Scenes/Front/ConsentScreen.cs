@@ -90,7 +90,7 @@ public static class ConsentScreen
         text.RectTransform.Place(Top, new Vector2(0f, -110f), new Vector2(860f, 250f));
         text.LineSpacing = 1.1f;
         var optOut = UiBuilder.Toggle(main.Transform, Names.OptOutToggle, Localizer.Get("PRIVACY_OPT_OUT"), false, 26);
-        optOut.RectTransform.Place(Centre, new Vector2(-120f, -118f), new Vector2(600f, 48f));
+        optOut.RectTransform.Place(Centre, new Vector2(-120f, -80f), new Vector2(600f, 48f));
         Bold(optOut);
         optOut.OnValueChanged.AddFixedCall(policy, nameof(PrivacyPolicy.OnToggleTrackingOptOut));
         policy._optOutToggle = optOut;
