@@ -1,4 +1,3 @@
-using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.UI;
 
@@ -79,7 +78,4 @@ public sealed class FrontSprites : IContentRegistrar
         p.FillCircle(108, 16, 5, new Color(1f, 0.75f, 0.3f));
         p.StrokeRoundedRect(2, 2, 126, 126, 24, 3, Edge);
     }
-
-    // Keeps the tiles readable as square pictures at any button size.
-    public static readonly Vector2 TileSize = new(96f, 96f);
 }
