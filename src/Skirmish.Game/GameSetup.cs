@@ -6,8 +6,8 @@ namespace Skirmish.Game;
 /// <summary>Puts the whole game's content into a runtime.</summary>
 public static class GameSetup
 {
-    /// <summary>The scene the game opens with.</summary>
-    public const string StartScene = Scenes.Battle.GameScene.Name;
+    /// <summary>The scene the game opens with: the splash, which moves on to the battle.</summary>
+    public const string StartScene = Scenes.Front.SplashScene.Name;
 
     public static void Register(Runtime runtime)
     {

@@ -37,6 +37,12 @@ public sealed class AnalyticsSink
 
     public IReadOnlyList<AnalyticsEventRecord> Events => _events;
 
+    /// <summary>The player's tracking choice: while false, events are dropped unrecorded.</summary>
+    public bool EventLoggingEnabled { get; set; } = true;
+
+    /// <summary>The limit-user-tracking switch of the consent screen (recorded; nothing here tracks users).</summary>
+    public bool LimitUserTracking { get; set; }
+
     public void Start(AnalyticsSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
@@ -49,6 +55,7 @@ public sealed class AnalyticsSink
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(parameters);
+        if (!EventLoggingEnabled) return;
         var copy = parameters.Count == 0 ? parameters : new Dictionary<string, string>(parameters, StringComparer.Ordinal);
         var record = new AnalyticsEventRecord(name, copy, _clock.GetUtcNow());
         _events.Add(record);

@@ -6,6 +6,7 @@ using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Content;
 using Skirmish.Game.Scenes;
 using Skirmish.Game.Scenes.Battle;
+using Skirmish.Game.Screens.Front;
 
 namespace Skirmish.Game.Tests.Control;
 
@@ -101,15 +102,13 @@ public sealed class ArmyContentTests : GameFixture
 
     [Theory]
     [InlineData(Manager.OutroScene)]
-    public void The_outro_opens_and_leads_back_into_the_battle(string scene)
+    public void The_outro_opens_with_its_clock_running_and_moves_on(string scene)
     {
         Time.TimeScale = 0f;
         Assert.True(Runtime.LoadScene(scene));
-        Assert.Equal(1f, Time.TimeScale);
         Step();
-        var back = Scene.Find(PlaceholderScenes.BackButtonName)!.GetComponent<Button>()!;
-        back.Press();
-        Step(2);
-        Assert.Equal(GameScene.Name, Scene.ActiveName);
+        Assert.Equal(1f, Time.TimeScale);
+        StepSeconds(7.1f);
+        Assert.Equal(OutroScene.DefaultNextScene, Scene.ActiveName);
     }
 }

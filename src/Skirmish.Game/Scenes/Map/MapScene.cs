@@ -5,7 +5,9 @@ using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Audio.Recipes;
+using Skirmish.Game.Scenes.Front;
 using Skirmish.Game.Screens.Map;
+using static Skirmish.Game.Scenes.Battle.BattleScreenWidgets;
 
 namespace Skirmish.Game.Scenes.Map;
 
@@ -36,6 +38,11 @@ public sealed class MapScene : IContentRegistrar
         var notification = MapSceneOverlays.BuildNotification(out var window);
         controller._notificationWindow = window;
         scene.Add(notification.SceneObject);
+        // Over the pop-up, under the black fade.
+        var consent = ConsentScreen.Build(bannerShown: true, sortingOrder: 25, out var policy);
+        controller._privacyPolicy = policy;
+        MoreAppsUi.Build(consent.Transform, TopRight, new Vector2(-16f, -12f));
+        scene.Add(consent.SceneObject);
         var fade = MapSceneOverlays.BuildFade(out var fadeAnimator);
         controller._fadeToBlack = fadeAnimator;
         scene.Add(fade.SceneObject);

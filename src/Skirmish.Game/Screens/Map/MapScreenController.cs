@@ -9,6 +9,7 @@ using Skirmish.Engine.Localization;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Screens.Front;
 using Skirmish.Game.Services;
 using Skirmish.Game.State;
 
@@ -59,6 +60,9 @@ public sealed class MapScreenController : Behaviour
     public AudioSource? _zoneUnlockedAudio;
     public RectTransform? SelectCircle;
     public int selectedLocation;
+
+    /// <summary>The consent screen, whose banner a location press closes.</summary>
+    public PrivacyPolicy? _privacyPolicy;
 
     /// <summary>Shown once the campaign's closing battles are won, to see the ending again.</summary>
     public SceneObject? _outroButton;
@@ -136,7 +140,11 @@ public sealed class MapScreenController : Behaviour
         selectedMission = MissionCatalog.GetMission(zone, location);
         selectedLocation = location;
         if (locked) _locationObjectivesUIOnMap.OrNull()?.SetNeedMoreStars(selectedMission, zone);
-        else _locationObjectivesUIOnMapNew.OrNull()?.SetObjectives(selectedMission, location, icon);
+        else
+        {
+            _locationObjectivesUIOnMapNew.OrNull()?.SetObjectives(selectedMission, location, icon);
+            _privacyPolicy.OrNull()?.ClosePolicyBannerGUI();
+        }
         Play(_selectZoneAudio);
     }
 

@@ -5,6 +5,7 @@ using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Scenes.Map;
+using Skirmish.Game.Screens.Front;
 using Skirmish.Game.Screens.Map;
 using Skirmish.Game.State;
 using Skirmish.Game.Tests.Control;
@@ -33,6 +34,8 @@ public abstract class MapSceneFixture : BattleSceneFixture
     /// <summary>Stores the level, opens the map and lets its first frames run.</summary>
     protected void OpenMap(int level)
     {
+        // The one-time privacy panel would cover the map; the consent tests open it themselves.
+        ConsentState.SetAgreedStartPolicy(1);
         GameModel.SetLevel(level);
         Runtime.LoadScene(MapScene.Name);
         Step(2);

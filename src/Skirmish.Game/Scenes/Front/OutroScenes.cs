@@ -1,0 +1,51 @@
+using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Engine.Localization;
+using Skirmish.Engine.UI;
+using Skirmish.Game.Screens.Front;
+using Skirmish.Game.State;
+using static Skirmish.Game.Scenes.Battle.BattleScreenWidgets;
+using Names = Skirmish.Game.Scenes.Front.FrontNames;
+using Style = Skirmish.Game.Scenes.Battle.BattleScreenStyle;
+
+namespace Skirmish.Game.Scenes.Front;
+
+/// <summary>
+/// The outro, a chain of end screens: "Outro0" (the campaign won) leads on to "Outro1" (the end, with the
+/// more-apps button), which returns to the campaign map. Each shows its title over a battlefield, then
+/// darkens it under a closing line before the next screen loads.
+/// </summary>
+public sealed class OutroScenes : IContentRegistrar
+{
+    public const string First = "Outro0";
+    public const string Last = OutroScene.DefaultNextScene;
+    public const string AfterLast = "Map";
+
+    public void Register(Runtime runtime)
+    {
+        runtime.Scenes.Register(First, b => Build(b, BackgroundType.Forest, "OUTRO0_TITLE", "OUTRO0_TEXT", Last, moreApps: false));
+        runtime.Scenes.Register(Last, b => Build(b, BackgroundType.Desert, "OUTRO1_TITLE", "OUTRO1_TEXT", AfterLast, moreApps: true));
+    }
+
+    private static void Build(SceneBuilder scene, BackgroundType look, string titleKey, string textKey, string next, bool moreApps)
+    {
+        FrontBackdrop.Build(scene, look);
+
+        var canvas = UiBuilder.Canvas(Names.OutroCanvas, sortingOrder: 10);
+        var title = Label(canvas.Transform, Names.OutroTitle, Localizer.Get(titleKey), 96, Style.Accent, Top, new Vector2(0f, -70f), new Vector2(1000f, 130f));
+        title.Wrap = false;
+
+        var fade = Layer(canvas.Transform, Names.OutroFade);
+        var group = fade.SceneObject.AddComponent(new CanvasGroup { BlocksRaycasts = false });
+        Cover(fade.Transform, "Veil", new Color(0.02f, 0.03f, 0.07f, 0.72f), blocksPointer: false);
+        Picture(fade.Transform, "Star left", BuiltInSprites.StarFull, Style.Accent, Centre, new Vector2(-300f, 40f), new Vector2(70f, 70f));
+        Picture(fade.Transform, "Star right", BuiltInSprites.StarFull, Style.Accent, Centre, new Vector2(300f, 40f), new Vector2(70f, 70f));
+        var text = Label(fade.Transform, Names.OutroText, Localizer.Get(textKey), 40, Color.White, Centre, new Vector2(0f, 20f), new Vector2(760f, 180f));
+        text.Wrap = true;
+        fade.SceneObject.AddComponent(new ScreenFade { _group = group });
+        if (moreApps) MoreAppsUi.Build(canvas.Transform, BottomRight, new Vector2(-24f, 24f));
+        scene.Add(canvas.SceneObject);
+
+        scene.Create(Names.Outro).AddComponent(new OutroScene { _fade = fade.SceneObject, _nextSceneName = next });
+    }
+}
