@@ -65,8 +65,12 @@ public sealed class TutorialController : Behaviour
         _tutorialAction = _tutorialIdle;
     }
 
-    /// <summary>The first mission of the first zone, the one that teaches the game.</summary>
-    public static bool IsTutorialMission => GameModel.SelectedMissionIndex == 0 && GameModel.Level == 0;
+    /// <summary>
+    /// The first mission of the first zone, the one that teaches the game, started from the map. A campaign
+    /// battle at stored level 0 (the game reopened after a mission of that zone) is no mission and runs no
+    /// tutorial: its play button starts it, and the tutorial's steps do without one.
+    /// </summary>
+    public static bool IsTutorialMission => GameModel.SelectedMissionIndex == 0 && GameModel.Level == 0 && Manager.IsMissionBattle;
 
     /// <summary>The step's check running now (idle outside the chain).</summary>
     public string CurrentStep => _tutorialAction.Method.Name;

@@ -38,14 +38,19 @@ public sealed class TutorialStepsTests : TutorialFixture
         Assert.Empty(Army.buildQueue);
     }
 
-    [Fact]
-    public void A_campaign_battle_runs_no_tutorial()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void A_campaign_battle_runs_no_tutorial_even_at_level_0(int level)
     {
-        OpenBattle(1);
-        StepSeconds(3f);
+        GameModel.SelectedMissionIndex = 0;
+        OpenBattle(level);
+        StepSeconds(2f);
         Assert.Equal("TutorialIdle", Tutorial.CurrentStep);
         Assert.Empty(HintsShown());
         Assert.True(Shown(Names.SetupPanel));
+        Assert.True(Shown(Names.PlayButton));
+        Assert.Equal(0, GameModel.PlayerAttackOrdered.HandlerCount);
     }
 
     [Fact]
