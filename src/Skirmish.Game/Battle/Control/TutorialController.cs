@@ -205,6 +205,13 @@ public sealed class TutorialController : Behaviour
 
     public void AttackStep()
     {
+        // Attacking already, the attack button is the current order's and cannot be pressed: a hint at it
+        // could never be followed, so the tutorial ends here.
+        if (GameModel.PlayerOrder == ArmyOrder.Attack)
+        {
+            ClearTutorialStep();
+            return;
+        }
         _tutorialAction = _waitForAttackOrder;
         SetActive(_arrowAttack, true);
     }

@@ -127,6 +127,26 @@ public sealed class TutorialStepsTests : TutorialFixture
     }
 
     [Fact]
+    public void An_attack_ordered_as_the_order_buttons_appear_ends_the_tutorial_without_a_hint_that_cannot_be_followed()
+    {
+        OpenAtSwipeStep();
+        for (var i = 0; i < 2; i++) Army.selectUnit(Miner);
+        for (var i = 0; i < 3; i++) Army.selectUnit(Soldier);
+        SwipeToEnemyCastle();
+        SwipeToPlayerCastle();
+        StepSeconds(2.1f);
+        Assert.Equal("TutorialIdle", Tutorial.CurrentStep);
+        StepSeconds(26.2f);
+        Assert.True(Shown(Names.UnitActions));
+        ClickAttack();
+        Assert.Equal("TutorialIdle", Tutorial.CurrentStep);
+        StepSeconds(1f);
+        Assert.False(ScreenButton(Names.AttackButton).Interactable);
+        Assert.Empty(HintsShown());
+        Assert.Equal("TutorialIdle", Tutorial.CurrentStep);
+    }
+
+    [Fact]
     public void Leaving_the_battle_lets_go_of_the_attack_order()
     {
         OpenFirstMission();
