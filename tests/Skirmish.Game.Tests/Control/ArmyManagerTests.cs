@@ -117,10 +117,12 @@ public sealed class ArmyManagerTests : BattleSceneFixture
         Assert.Equal(1, TutorialController.TrainedSoldiers);
         Assert.Empty(Army.buildQueue);
 
+        // Another battle starts its tutorial's counters afresh, and only the tutorial mission counts.
         OpenBattle(1);
+        Assert.Equal(0, TutorialController.TrainedGoldMiners);
         GameModel.Gold = 0;
         Army.selectUnit(Miner);
-        Assert.Equal(2, TutorialController.TrainedGoldMiners);
+        Assert.Equal(0, TutorialController.TrainedGoldMiners);
     }
 
     [Fact]

@@ -40,6 +40,7 @@ public sealed class BattleScreenPart : IGameScenePart
         gameUI._sniperUI = BattleScreenOverlays.BuildSniper(root, screen);
         gameUI._rocketUI = BattleScreenOverlays.BuildRocket(root, screen);
         BattleScreenTopBar.BuildMissionPanel(root, screen);
+        BattleScreenTutorial.Build(root, screen);
         gameUI._pauseUI = BattleScreenDialogs.BuildPause(root, screen);
         gameUI._victoryUI = BattleScreenDialogs.BuildVictory(root, screen);
         gameUI._youLostUI = BattleScreenDialogs.BuildDefeat(root, screen);

@@ -10,11 +10,14 @@ public readonly record struct BattleScreenTroopSlot(int Index, BattleScreenTab T
 {
     public const int Count = 10;
 
-    /// <summary>The ten troop slots: troops arrive tab by tab as the level rises.</summary>
+    /// <summary>
+    /// The ten troop slots: troops arrive tab by tab as the level rises. The first two serve from level 0,
+    /// which the map stores for every mission of its first zone.
+    /// </summary>
     public static readonly BattleScreenTroopSlot[] All =
     [
-        new(0, BattleScreenTab.Melee, 1, UnitType.GoldMiner),
-        new(1, BattleScreenTab.Melee, 1, UnitType.UnarmedKnight),
+        new(0, BattleScreenTab.Melee, 0, UnitType.GoldMiner),
+        new(1, BattleScreenTab.Melee, 0, UnitType.UnarmedKnight),
         new(2, BattleScreenTab.Melee, 2, UnitType.ShieldKnight),
         new(3, BattleScreenTab.Pistol, 3, UnitType.TerrorPistolA),
         new(4, BattleScreenTab.Melee, 4, UnitType.Giant),

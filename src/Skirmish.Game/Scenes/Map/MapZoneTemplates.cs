@@ -44,6 +44,7 @@ public sealed class MapZoneTemplates : IContentRegistrar
         for (var mission = 0; mission < missions && mission < locations.Count; mission++)
             list.Add(Location(buttons.Transform, zone, mission, locations[mission]));
         holder._locationButtons = list.ToArray();
+        if (zone == 0 && list.Count > 0) MapTutorialArrow.Build(buttons.Transform, locations[0]);
         canvas.SceneObject.AddComponent(new MapZoneUI { _canvas = canvas, _buttons = buttons.SceneObject });
         return canvas.SceneObject;
     }
