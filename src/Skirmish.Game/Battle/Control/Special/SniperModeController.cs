@@ -4,6 +4,7 @@ using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Explosives;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals;
 
@@ -33,12 +34,12 @@ public sealed class SniperModeController : Behaviour
     public const float Radius = 5f;
 
     /// <summary>Closer than this to a unit's health bar the shot hurts more.</summary>
-    public const float CloseHitRadius = 2f;
+    public const float CloseHitRadius = EnemyBlast.CloseHitRadius;
 
-    public const int MinDamage = 50;
-    public const int MaxDamageExclusive = 150;
-    public const int MinCloseDamage = 20;
-    public const int MaxCloseDamageExclusive = 50;
+    public const int MinDamage = EnemyBlast.MinDamage;
+    public const int MaxDamageExclusive = EnemyBlast.MaxDamageExclusive;
+    public const int MinCloseDamage = EnemyBlast.MinCloseDamage;
+    public const int MaxCloseDamageExclusive = EnemyBlast.MaxCloseDamageExclusive;
 
     /// <summary>One icon per cartridge: the magazine holds as many.</summary>
     public SceneObject[] _bulletIcons = [];
@@ -101,27 +102,7 @@ public sealed class SniperModeController : Behaviour
             chips.Transform.Position = new Vector3(at.X, RockChipsHeight, at.Z);
             return;
         }
-        HurtEnemiesAround(point);
-    }
-
-    private static void HurtEnemiesAround(Vector3 point)
-    {
-        var ground = new Vector3(point.X, 0f, point.Z);
-        var enemies = GameModel.EnemyUnitObjects;
-        for (var i = 0; i < enemies.Count; i++)
-        {
-            var entry = enemies[i];
-            if (!entry.IsAlive()) continue;
-            var at = entry.Transform.Position;
-            if (!(Vector3.Distance(ground, at) < Radius)) continue;
-            var unit = entry.GetComponent<Character>();
-            if (unit is null) continue;
-            unit.lives -= GameRandom.Range(MinDamage, MaxDamageExclusive);
-            if (unit.healthbar.IsAlive() && Vector3.Distance(point, unit.healthbar.Transform.Position) < CloseHitRadius)
-                unit.lives -= GameRandom.Range(MinCloseDamage, MaxCloseDamageExclusive);
-            var blood = ResourceSpawner.SpawnFromResources(BloodResource, new Vector3(at.X, point.Y, at.Z), Quaternion.Identity);
-            blood.Transform.Rotation = WorldAxes.Euler(-90f, 0f, 0f);
-        }
+        EnemyBlast.HurtEnemiesAround(point, Radius, BloodResource, unitBlood: false);
     }
 
     private void RefreshBulletIcons()

@@ -19,12 +19,12 @@ public sealed class FPSRocket : Behaviour
     public const float Radius = 15f;
 
     /// <summary>Closer than this to a unit's health bar the blast hurts more.</summary>
-    public const float CloseHitRadius = 2f;
+    public const float CloseHitRadius = EnemyBlast.CloseHitRadius;
 
-    public const int MinDamage = 50;
-    public const int MaxDamageExclusive = 150;
-    public const int MinCloseDamage = 20;
-    public const int MaxCloseDamageExclusive = 50;
+    public const int MinDamage = EnemyBlast.MinDamage;
+    public const int MaxDamageExclusive = EnemyBlast.MaxDamageExclusive;
+    public const int MinCloseDamage = EnemyBlast.MinCloseDamage;
+    public const int MaxCloseDamageExclusive = EnemyBlast.MaxCloseDamageExclusive;
 
     protected override void OnUpdate()
     {
@@ -44,25 +44,7 @@ public sealed class FPSRocket : Behaviour
         var position = Transform.Position;
         ResourceSpawner.SpawnFromResources(ExplosionResource, position, Quaternion.Identity);
         GameSounds.Instance?.PlayExplosion();
-        var ground = new Vector3(position.X, 0f, position.Z);
-        var enemies = GameModel.EnemyUnitObjects;
-        for (var i = 0; i < enemies.Count; i++)
-        {
-            var entry = enemies[i];
-            if (!entry.IsAlive()) continue;
-            var at = entry.Transform.Position;
-            if (!(Vector3.Distance(ground, at) < Radius)) continue;
-            var unit = entry.GetComponent<Character>();
-            if (unit is null) continue;
-            unit.lives -= GameRandom.Range(MinDamage, MaxDamageExclusive);
-            if (unit.healthbar.IsAlive() && Vector3.Distance(position, unit.healthbar.Transform.Position) < CloseHitRadius)
-                unit.lives -= GameRandom.Range(MinCloseDamage, MaxCloseDamageExclusive);
-            var bloodAt = new Vector3(at.X, position.Y, at.Z);
-            var blood = unit.BloodPrefab is { } prefab
-                ? Scene.Instantiate(prefab, bloodAt, Quaternion.Identity)
-                : ResourceSpawner.SpawnFromResources(BloodResource, bloodAt, Quaternion.Identity);
-            blood.Transform.Rotation = WorldAxes.Euler(-90f, 0f, 0f);
-        }
+        EnemyBlast.HurtEnemiesAround(position, Radius, BloodResource, unitBlood: true);
         Destroy(SceneObject);
     }
 }
