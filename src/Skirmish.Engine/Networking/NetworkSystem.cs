@@ -62,6 +62,9 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
 
     public IReadOnlyCollection<NetworkConnection> Clients => _clients.Values;
 
+    /// <summary>On a joining client: the link to the host.</summary>
+    public NetworkConnection? ConnectionToServer => _toServer;
+
     public IReadOnlyList<NetworkIdentity> Objects => _objectOrder;
 
     /// <summary>On the host: a client passed the class check and was sent the objects.</summary>
