@@ -23,6 +23,8 @@ public sealed class LoopbackTransport(LoopbackNetwork network) : INetworkTranspo
         public bool Open { get; set; } = true;
     }
 
+    public LoopbackNetwork Network => network;
+
     public int LocalPort { get; private set; }
 
     public bool IsRunning { get; private set; }
