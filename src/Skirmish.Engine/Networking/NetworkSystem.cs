@@ -131,8 +131,9 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
 
     public void Dispose()
     {
+        var transport = _transport;
         Stop();
-        _transport?.Dispose();
+        transport?.Dispose();
     }
 
     // ---- Objects. ----
