@@ -28,11 +28,8 @@ internal static class MapSceneObjectives
 
     private static LocationObjectivesUIOnMapNew BuildMission(Transform root, MapScreenController controller)
     {
-        var panel = Panel(root, Names.ObjectivesNew, Color.White, Right, PanelPosition, PanelSize, ScreenSprites.Window);
-        var p = panel.Transform;
-        var content = Layer(p, Names.ObjectivesContent);
+        var (panel, content) = BeginPanel(root, Names.ObjectivesNew);
         var c = content.Transform;
-        Label(c, "Heading", Localizer.Get("MAP_MISSION"), 30, Style.Accent, Top, new Vector2(0f, -22f), new Vector2(PanelSize.X - 120f, 40f));
         var icon = Picture(c, Names.MissionIcon, null, Color.White, Top, new Vector2(0f, -70f), new Vector2(128f, 150f));
         icon.PreserveAspect = true;
         var title = Label(c, Names.MissionTitle, "", LocationObjectivesUIOnMapNew.ShortTitleFontSize, Color.White, Top, new Vector2(0f, -232f), new Vector2(PanelSize.X - 44f, 218f));
@@ -40,12 +37,7 @@ internal static class MapSceneObjectives
         // Only shrinks a title that would not fit; the size chosen by its length is what it starts from.
         title.BestFit = true;
         title.MinSize = 28;
-        var start = Button(c, Names.StartMission, ScreenSprites.Play, Localizer.Get("MAP_START"), Style.Accent, Bottom, new Vector2(0f, 24f),
-            new Vector2(PanelSize.X - 80f, 84f), 34, Style.Ink);
-        start.OnClick.AddCall(controller, nameof(MapScreenController.OnButtonStartMission));
-        var needMore = NeedMoreStars(p);
-        CloseButton(p, controller);
-        MapPanelAnimations.AddPanel(panel.SceneObject);
+        var needMore = FinishPanel(panel, content, controller);
         return panel.SceneObject.AddComponent(new LocationObjectivesUIOnMapNew
         {
             _checkmarkOnSprite = BuiltInSprites.Checkmark,
@@ -60,20 +52,12 @@ internal static class MapSceneObjectives
 
     private static LocationObjectivesUIOnMap BuildPlain(Transform root, MapScreenController controller)
     {
-        var panel = Panel(root, Names.Objectives, Color.White, Right, PanelPosition, PanelSize, ScreenSprites.Window);
-        var p = panel.Transform;
-        var content = Layer(p, Names.ObjectivesContent);
+        var (panel, content) = BeginPanel(root, Names.Objectives);
         var c = content.Transform;
-        Label(c, "Heading", Localizer.Get("MAP_MISSION"), 30, Style.Accent, Top, new Vector2(0f, -22f), new Vector2(PanelSize.X - 120f, 40f));
         Picture(c, "Castle", ScreenSprites.Castle, Style.EnemySide, Top, new Vector2(0f, -84f), new Vector2(140f, 140f));
         var text = Label(c, "Text", Localizer.Get("MAP_READY"), 40, Color.White, Top, new Vector2(0f, -250f), new Vector2(PanelSize.X - 44f, 160f));
         text.LineSpacing = 1.05f;
-        var start = Button(c, Names.StartMission, ScreenSprites.Play, Localizer.Get("MAP_START"), Style.Accent, Bottom, new Vector2(0f, 24f),
-            new Vector2(PanelSize.X - 80f, 84f), 34, Style.Ink);
-        start.OnClick.AddCall(controller, nameof(MapScreenController.OnButtonStartMission));
-        var needMore = NeedMoreStars(p);
-        CloseButton(p, controller);
-        MapPanelAnimations.AddPanel(panel.SceneObject);
+        var needMore = FinishPanel(panel, content, controller);
         return panel.SceneObject.AddComponent(new LocationObjectivesUIOnMap
         {
             _starOn = BuiltInSprites.StarFull,
@@ -84,6 +68,27 @@ internal static class MapSceneObjectives
             _needMoreStarsUI = needMore.SceneObject,
             _needMoreStarsText = needMore.SceneObject.GetComponentInChildren<Text>(),
         });
+    }
+
+    // What both panels share: the window with its content layer and heading ...
+    private static (Image Panel, RectTransform Content) BeginPanel(Transform root, string name)
+    {
+        var panel = Panel(root, name, Color.White, Right, PanelPosition, PanelSize, ScreenSprites.Window);
+        var content = Layer(panel.Transform, Names.ObjectivesContent);
+        Label(content.Transform, "Heading", Localizer.Get("MAP_MISSION"), 30, Style.Accent, Top, new Vector2(0f, -22f), new Vector2(PanelSize.X - 120f, 40f));
+        return (panel, content);
+    }
+
+    // ... and, after each panel's own pieces, the start button, the need-more-stars notice, the close cross and the animations.
+    private static RectTransform FinishPanel(Image panel, RectTransform content, MapScreenController controller)
+    {
+        var start = Button(content.Transform, Names.StartMission, ScreenSprites.Play, Localizer.Get("MAP_START"), Style.Accent, Bottom, new Vector2(0f, 24f),
+            new Vector2(PanelSize.X - 80f, 84f), 34, Style.Ink);
+        start.OnClick.AddCall(controller, nameof(MapScreenController.OnButtonStartMission));
+        var needMore = NeedMoreStars(panel.Transform);
+        CloseButton(panel.Transform, controller);
+        MapPanelAnimations.AddPanel(panel.SceneObject);
+        return needMore;
     }
 
     private static RectTransform NeedMoreStars(Transform panel)
