@@ -6,7 +6,7 @@ public static class FrontNames
     public const string Camera = "Main Camera";
     public const string SplashCanvas = "Splash Canvas";
     public const string SplashTitle = "Splash title";
-    public const string Splash = "Splash";
+    public const string Splash = SplashScene.Name;
     public const string OutroCanvas = "Outro Canvas";
     public const string OutroTitle = "Outro title";
     public const string OutroFade = "Outro fade";

@@ -17,9 +17,9 @@ namespace Skirmish.Game.Scenes.Front;
 /// </summary>
 public sealed class OutroScenes : IContentRegistrar
 {
-    public const string First = "Outro0";
+    public const string First = Game.Battle.Control.Manager.OutroScene;
     public const string Last = OutroScene.DefaultNextScene;
-    public const string AfterLast = "Map";
+    public const string AfterLast = Game.Battle.Control.Manager.MapScene;
 
     public void Register(Runtime runtime)
     {

@@ -13,7 +13,7 @@ namespace Skirmish.Game.Screens.Front;
 /// </summary>
 public sealed class PrivacyPolicy : Behaviour
 {
-    public const string GameSceneName = "Game";
+    public const string GameSceneName = Scenes.Battle.GameScene.Name;
     public const float ShowStartPolicyDelay = 0.2f;
 
     /// <summary>Above this stored level the banner is hidden at creation.</summary>

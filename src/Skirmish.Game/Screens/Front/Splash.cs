@@ -6,7 +6,7 @@ namespace Skirmish.Game.Screens.Front;
 /// <summary>The first scene's component: starts analytics and moves on to the battle after a few seconds.</summary>
 public sealed class Splash : Behaviour
 {
-    public const string GameSceneName = "Game";
+    public const string GameSceneName = Scenes.Battle.GameScene.Name;
     public const float GameSceneDelay = 3f;
 
     protected override void OnCreate()

@@ -22,10 +22,10 @@ namespace Skirmish.Game.Screens.Map;
 /// </summary>
 public sealed class MapScreenController : Behaviour
 {
-    public const string MapSceneName = "Map";
+    public const string MapSceneName = Battle.Control.Manager.MapScene;
     public const string ZonePathPrefix = "MenuMap/ZonesNewUI/MapZone";
-    public const string GameSceneName = "Game";
-    public const string OutroSceneName = "Outro0";
+    public const string GameSceneName = Scenes.Battle.GameScene.Name;
+    public const string OutroSceneName = Battle.Control.Manager.OutroScene;
     public const string FadeInBlackState = "FadeInBlack";
     public const string FadeBlackState = "FadeBlack";
 
