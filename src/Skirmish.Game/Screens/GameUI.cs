@@ -43,11 +43,11 @@ public sealed class GameUI : Behaviour
 
     protected override void OnCreate()
     {
-        SetActive(_blackLoadingOverlay, true);
-        SetActive(_blackLoadingTemp, false);
-        SetActive(_sniperUI, false);
-        SetActive(_rocketUI, false);
-        SetActive(_healingTutorial, false);
+        _blackLoadingOverlay.OrNull()?.SetActive(true);
+        _blackLoadingTemp.OrNull()?.SetActive(false);
+        _sniperUI.OrNull()?.SetActive(false);
+        _rocketUI.OrNull()?.SetActive(false);
+        _healingTutorial.OrNull()?.SetActive(false);
         Instance = this;
         ShowLevelCaption();
     }
@@ -60,65 +60,65 @@ public sealed class GameUI : Behaviour
     public void SetBattleUI()
     {
         HideAllPanels();
-        SetActive(_gameUI, false);
-        SetActive(_battleUI, true);
+        _gameUI.OrNull()?.SetActive(false);
+        _battleUI.OrNull()?.SetActive(true);
     }
 
     public void SetPausedUI()
     {
         HideAllPanels();
-        SetActive(_pauseUI, true);
+        _pauseUI.OrNull()?.SetActive(true);
     }
 
     public void SetVictoryUI()
     {
         HideAllPanels();
-        SetActive(_victoryUI, true);
+        _victoryUI.OrNull()?.SetActive(true);
     }
 
     public void SetYouLostUI()
     {
         HideAllPanels();
-        SetActive(_youLostUI, true);
+        _youLostUI.OrNull()?.SetActive(true);
     }
 
     public void SetSniperMode()
     {
-        SetActive(_battleUI, false);
-        SetActive(_premiumButtons, false);
-        SetActive(_sniperUI, true);
+        _battleUI.OrNull()?.SetActive(false);
+        _premiumButtons.OrNull()?.SetActive(false);
+        _sniperUI.OrNull()?.SetActive(true);
     }
 
     public void SetRocketMode()
     {
-        SetActive(_battleUI, false);
-        SetActive(_premiumButtons, false);
-        SetActive(_rocketUI, true);
+        _battleUI.OrNull()?.SetActive(false);
+        _premiumButtons.OrNull()?.SetActive(false);
+        _rocketUI.OrNull()?.SetActive(true);
     }
 
     public void SetHealingBuffMode()
     {
-        SetActive(_premiumButtons, false);
-        SetActive(_healingTutorial, true);
-        SetActive(HealthBarGlow, true);
+        _premiumButtons.OrNull()?.SetActive(false);
+        _healingTutorial.OrNull()?.SetActive(true);
+        HealthBarGlow.OrNull()?.SetActive(true);
     }
 
     public void HideHealingBuffMode()
     {
-        SetActive(_healingTutorial, false);
-        SetActive(HealthBarGlow, false);
+        _healingTutorial.OrNull()?.SetActive(false);
+        HealthBarGlow.OrNull()?.SetActive(false);
     }
 
-    public void ActivatePremiumButtons() => SetActive(_premiumButtons, true);
+    public void ActivatePremiumButtons() => _premiumButtons.OrNull()?.SetActive(true);
 
     public void ReturnToBattleUI()
     {
-        SetActive(_premiumButtons, false);
-        SetActive(_canvasUI, true);
-        SetActive(_mainCamera, true);
+        _premiumButtons.OrNull()?.SetActive(false);
+        _canvasUI.OrNull()?.SetActive(true);
+        _mainCamera.OrNull()?.SetActive(true);
         HideAllPanels();
-        SetActive(_gameUI, false);
-        SetActive(_battleUI, true);
+        _gameUI.OrNull()?.SetActive(false);
+        _battleUI.OrNull()?.SetActive(true);
     }
 
     public void SetBlackOverlay()
@@ -126,7 +126,7 @@ public sealed class GameUI : Behaviour
         if (_blackLoadingOverlay.IsAlive()) _blackLoadingOverlay.SetActive(true);
     }
 
-    public void SetBlackLoadingTemp() => SetActive(_blackLoadingTemp, true);
+    public void SetBlackLoadingTemp() => _blackLoadingTemp.OrNull()?.SetActive(true);
 
     /// <summary>Shows ten times the gold the game computes with.</summary>
     public void UpdateGold()
@@ -141,12 +141,12 @@ public sealed class GameUI : Behaviour
     // The victory, defeat, special-button and black objects are left as they are.
     private void HideAllPanels()
     {
-        SetActive(_gameUI, false);
-        SetActive(_battleUI, false);
-        SetActive(_sniperUI, false);
-        SetActive(_rocketUI, false);
-        SetActive(_healingTutorial, false);
-        SetActive(_pauseUI, false);
+        _gameUI.OrNull()?.SetActive(false);
+        _battleUI.OrNull()?.SetActive(false);
+        _sniperUI.OrNull()?.SetActive(false);
+        _rocketUI.OrNull()?.SetActive(false);
+        _healingTutorial.OrNull()?.SetActive(false);
+        _pauseUI.OrNull()?.SetActive(false);
     }
 
     private void ShowLevelCaption()
@@ -162,8 +162,4 @@ public sealed class GameUI : Behaviour
         _levelText.Content = _textLevel + level.ToString(CultureInfo.InvariantCulture);
     }
 
-    private static void SetActive(SceneObject? obj, bool active)
-    {
-        if (obj.IsAlive()) obj.SetActive(active);
-    }
 }

@@ -51,24 +51,20 @@ public sealed class UnitsSelectTabs : Behaviour
 
     public void HideAllTabs()
     {
-        SetActive(_squareNewTabProjectile, false);
-        SetActive(_squareNewTabRifle, false);
-        SetActive(_squareNewTabPistol, false);
-        SetActive(_unitsMelee, false);
-        SetActive(_unitsPistol, false);
-        SetActive(_unitsProjectile, false);
-        SetActive(_unitsRifle, false);
-        SetActive(_unitsMisc, false);
+        _squareNewTabProjectile.OrNull()?.SetActive(false);
+        _squareNewTabRifle.OrNull()?.SetActive(false);
+        _squareNewTabPistol.OrNull()?.SetActive(false);
+        _unitsMelee.OrNull()?.SetActive(false);
+        _unitsPistol.OrNull()?.SetActive(false);
+        _unitsProjectile.OrNull()?.SetActive(false);
+        _unitsRifle.OrNull()?.SetActive(false);
+        _unitsMisc.OrNull()?.SetActive(false);
     }
 
     private void Open(SceneObject? panel)
     {
         HideAllTabs();
-        SetActive(panel, true);
+        panel.OrNull()?.SetActive(true);
     }
 
-    private static void SetActive(SceneObject? obj, bool active)
-    {
-        if (obj.IsAlive()) obj.SetActive(active);
-    }
 }

@@ -99,7 +99,7 @@ public sealed class TutorialController : Behaviour
         reachedEnemySide = false;
         ClearTutorialStep();
         if (!IsTutorialMission) return;
-        SetActive(_unitActions, false);
+        _unitActions.OrNull()?.SetActive(false);
         Invoke(nameof(HideGameUI), FirstHideSeconds);
         Invoke(nameof(HideGameUI), SecondHideSeconds);
         Invoke(nameof(SwipeStep), SwipeStepSeconds);
@@ -112,20 +112,20 @@ public sealed class TutorialController : Behaviour
     public void ShowTutorialText(string text)
     {
         if (_tutorialText.IsAlive()) _tutorialText.Content = text;
-        SetActive(_tutorialTextPanel, true);
+        _tutorialTextPanel.OrNull()?.SetActive(true);
     }
 
-    public void HideTutorialText() => SetActive(_tutorialTextPanel, false);
+    public void HideTutorialText() => _tutorialTextPanel.OrNull()?.SetActive(false);
 
     public void HideAllHints()
     {
-        SetActive(_tutorialTextPanel, false);
-        SetActive(_castleIcons, false);
-        SetActive(_arrowSoldier, false);
-        SetActive(_arrowGoldMiner, false);
-        SetActive(_arrowSwipeR, false);
-        SetActive(_arrowSwipeL, false);
-        SetActive(_arrowAttack, false);
+        _tutorialTextPanel.OrNull()?.SetActive(false);
+        _castleIcons.OrNull()?.SetActive(false);
+        _arrowSoldier.OrNull()?.SetActive(false);
+        _arrowGoldMiner.OrNull()?.SetActive(false);
+        _arrowSwipeR.OrNull()?.SetActive(false);
+        _arrowSwipeL.OrNull()?.SetActive(false);
+        _arrowAttack.OrNull()?.SetActive(false);
     }
 
     public void ClearTutorialStep()
@@ -138,14 +138,14 @@ public sealed class TutorialController : Behaviour
 
     // ---- The steps. ----
 
-    public void HideGameUI() => SetActive(_gameUI, false);
+    public void HideGameUI() => _gameUI.OrNull()?.SetActive(false);
 
     public void SwipeStep()
     {
-        SetActive(_arrowSwipeR, true);
-        SetActive(_arrowSwipeL, false);
+        _arrowSwipeR.OrNull()?.SetActive(true);
+        _arrowSwipeL.OrNull()?.SetActive(false);
         ShowTutorialText(_textSwipe);
-        SetActive(_castleIcons, true);
+        _castleIcons.OrNull()?.SetActive(true);
         _tutorialAction = _checkSwipe;
     }
 
@@ -159,8 +159,8 @@ public sealed class TutorialController : Behaviour
             reachedEnemySide = true;
             if (!IsShown(_arrowSwipeL))
             {
-                SetActive(_arrowSwipeR, false);
-                SetActive(_arrowSwipeL, true);
+                _arrowSwipeR.OrNull()?.SetActive(false);
+                _arrowSwipeL.OrNull()?.SetActive(true);
                 ShowTutorialText(_textSwipe);
             }
             return;
@@ -172,8 +172,8 @@ public sealed class TutorialController : Behaviour
 
     public void TrainGoldMinersStep()
     {
-        SetActive(_arrowGoldMiner, true);
-        SetActive(_gameUI, true);
+        _arrowGoldMiner.OrNull()?.SetActive(true);
+        _gameUI.OrNull()?.SetActive(true);
         ShowTutorialText(_textTrainGoldMiners);
         _tutorialAction = _checkGoldMiners;
     }
@@ -187,8 +187,8 @@ public sealed class TutorialController : Behaviour
 
     public void TrainSoldiersStep()
     {
-        SetActive(_arrowSoldier, true);
-        SetActive(_gameUI, true);
+        _arrowSoldier.OrNull()?.SetActive(true);
+        _gameUI.OrNull()?.SetActive(true);
         ShowTutorialText(_textTrainSoldiers);
         _tutorialAction = _checkSoldiers;
     }
@@ -201,7 +201,7 @@ public sealed class TutorialController : Behaviour
         Invoke(nameof(AttackStep), AttackStepSeconds);
     }
 
-    public void ShowUnitActions() => SetActive(_unitActions, true);
+    public void ShowUnitActions() => _unitActions.OrNull()?.SetActive(true);
 
     public void AttackStep()
     {
@@ -213,7 +213,7 @@ public sealed class TutorialController : Behaviour
             return;
         }
         _tutorialAction = _waitForAttackOrder;
-        SetActive(_arrowAttack, true);
+        _arrowAttack.OrNull()?.SetActive(true);
     }
 
     private void WaitForAttackOrder() { }
@@ -226,8 +226,4 @@ public sealed class TutorialController : Behaviour
 
     private static bool IsShown(SceneObject? obj) => obj.IsAlive() && obj.ActiveSelf;
 
-    private static void SetActive(SceneObject? obj, bool active)
-    {
-        if (obj.IsAlive()) obj.SetActive(active);
-    }
 }

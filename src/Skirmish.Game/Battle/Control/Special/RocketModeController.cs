@@ -86,9 +86,9 @@ public sealed class RocketModeController : Behaviour
     private void SetReady()
     {
         bulletsLeft = MagazineSize;
-        SetActive(_buttonReload, false);
-        SetActive(_reloadSlider.OrNull()?.SceneObject, false);
-        SetActive(_buttonShoot, true);
+        _buttonReload.OrNull()?.SetActive(false);
+        _reloadSlider.OrNull()?.SceneObject.SetActive(false);
+        _buttonShoot.OrNull()?.SetActive(true);
         currentAction = _readyStep;
         RefreshBulletIcons();
     }
@@ -96,8 +96,8 @@ public sealed class RocketModeController : Behaviour
     private void SetEmpty()
     {
         currentAction = _emptyStep;
-        SetActive(_buttonReload, true);
-        SetActive(_buttonShoot, false);
+        _buttonReload.OrNull()?.SetActive(true);
+        _buttonShoot.OrNull()?.SetActive(false);
     }
 
     private void BeginReload()
@@ -105,9 +105,9 @@ public sealed class RocketModeController : Behaviour
         GameSounds.Instance.OrNull()?.PlayReload();
         currentAction = _reloadStep;
         reloadProgress = 0f;
-        SetActive(_reloadSlider.OrNull()?.SceneObject, true);
-        SetActive(_buttonReload, false);
-        SetActive(_buttonShoot, false);
+        _reloadSlider.OrNull()?.SceneObject.SetActive(true);
+        _buttonReload.OrNull()?.SetActive(false);
+        _buttonShoot.OrNull()?.SetActive(false);
     }
 
     private void ReadyStep() { }
@@ -123,11 +123,7 @@ public sealed class RocketModeController : Behaviour
 
     private void RefreshBulletIcons()
     {
-        for (var i = 0; i < _bulletIcons.Length; i++) SetActive(_bulletIcons[i], i < bulletsLeft);
+        for (var i = 0; i < _bulletIcons.Length; i++) _bulletIcons[i].OrNull()?.SetActive(i < bulletsLeft);
     }
 
-    private static void SetActive(SceneObject? obj, bool active)
-    {
-        if (obj.IsAlive()) obj.SetActive(active);
-    }
 }

@@ -69,8 +69,8 @@ public sealed class SniperModeController : Behaviour
         }
         if (bulletsLeft == 0)
         {
-            SetActive(_buttonReload, true);
-            SetActive(_buttonShoot, false);
+            _buttonReload.OrNull()?.SetActive(true);
+            _buttonShoot.OrNull()?.SetActive(false);
         }
     }
 
@@ -78,10 +78,10 @@ public sealed class SniperModeController : Behaviour
     public void OnButtonReload()
     {
         bulletsLeft = MagazineSize;
-        SetActive(_buttonReload, false);
+        _buttonReload.OrNull()?.SetActive(false);
         RefreshBulletIcons();
         GameSounds.Instance.OrNull()?.PlayReload();
-        SetActive(_buttonShoot, true);
+        _buttonShoot.OrNull()?.SetActive(true);
     }
 
     public void OnButtonBack() => GameController.Instance.OrNull()?.OnButtonBackToSpectatorMode();
@@ -107,11 +107,7 @@ public sealed class SniperModeController : Behaviour
 
     private void RefreshBulletIcons()
     {
-        for (var i = 0; i < _bulletIcons.Length; i++) SetActive(_bulletIcons[i], i < bulletsLeft);
+        for (var i = 0; i < _bulletIcons.Length; i++) _bulletIcons[i].OrNull()?.SetActive(i < bulletsLeft);
     }
 
-    private static void SetActive(SceneObject? obj, bool active)
-    {
-        if (obj.IsAlive()) obj.SetActive(active);
-    }
 }
