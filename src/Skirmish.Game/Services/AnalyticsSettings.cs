@@ -1,6 +1,6 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Storage;
 
 namespace Skirmish.Game.Services;
 
@@ -53,16 +53,9 @@ public sealed class AnalyticsSettings
 
     private static AnalyticsSettings? ReadFile(string path)
     {
-        if (!File.Exists(path)) return null;
-        try
-        {
-            return JsonSerializer.Deserialize(File.ReadAllBytes(path), AnalyticsJsonContext.Default.AnalyticsSettings);
-        }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            Log.Warning($"Analytics settings file {FileName} could not be read ({ex.GetType().Name}); using the environment only");
-            return null;
-        }
+        var settings = JsonDataFile.TryRead(path, AnalyticsJsonContext.Default.AnalyticsSettings, out var failure);
+        if (failure is not null) Log.Warning($"Analytics settings file {FileName} could not be read ({failure}); using the environment only");
+        return settings;
     }
 
     private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value.Trim();

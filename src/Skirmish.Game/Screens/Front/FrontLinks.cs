@@ -1,6 +1,6 @@
-using System.Text.Json;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Storage;
 
 namespace Skirmish.Game.Screens.Front;
 
@@ -42,17 +42,9 @@ public sealed class FrontLinks
     public static FrontLinks Load(string? dataDirectory)
     {
         var path = dataDirectory is null ? null : Path.Combine(dataDirectory, FileName);
-        if (path is null || !File.Exists(path)) return new FrontLinks();
-        try
-        {
-            var links = JsonSerializer.Deserialize(File.ReadAllBytes(path), FrontJsonContext.Default.FrontLinks) ?? new FrontLinks();
-            return links.Checked();
-        }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            Log.Warning($"{FileName} could not be read ({ex.GetType().Name}); no links are shown");
-            return new FrontLinks();
-        }
+        var links = JsonDataFile.TryRead(path, FrontJsonContext.Default.FrontLinks, out var failure);
+        if (failure is not null) Log.Warning($"{FileName} could not be read ({failure}); no links are shown");
+        return links?.Checked() ?? new FrontLinks();
     }
 
     /// <summary>A copy with every address that is not an openable http or https address dropped.</summary>
