@@ -10,7 +10,7 @@ namespace Skirmish.Game.Multiplayer;
 /// </summary>
 public sealed class ConnectionMenu : Behaviour
 {
-    public const string TitleSceneName = Scenes.Front.SplashScene.Name;
+    public const string MapSceneName = Screens.Map.MapScreenController.MapSceneName;
 
     private static readonly RuntimeLocal<bool> s_visible = new(true);
     private static readonly RuntimeLocal<ConnectionMenu?> s_instance = new((ConnectionMenu?)null);
@@ -129,12 +129,12 @@ public sealed class ConnectionMenu : Behaviour
 
     public void OnButtonStop() => MultiplayerSession.Current.Stop();
 
-    /// <summary>Leaves the two-player battle for the title.</summary>
+    /// <summary>Leaves the two-player battle for the campaign map.</summary>
     public void OnButtonLeave()
     {
         MultiplayerSession.Current.Stop();
         Time.TimeScale = 1f;
-        Scene.Load(TitleSceneName);
+        Scene.Load(MapSceneName);
     }
 
     public void OnButtonBackToMenu() => BackToMenu();

@@ -160,7 +160,7 @@ internal static class MultiplayerHud
 
     private static void BuildConnection(Transform root)
     {
-        var panel = Cover(root, GameManagerMultiplayer.ConnectionName, new Color(0.05f, 0.07f, 0.12f, 0.92f));
+        var panel = Cover(root, GameManagerMultiplayer.ConnectionName, new Color(0.06f, 0.09f, 0.16f, 1f));
         panel.SceneObject.AddComponent(new CanvasGroup());
         var p = panel.Transform;
         Label(p, "Title", "TWO PLAYERS", Style.TitleSize, Style.Accent, Top, new Vector2(0f, -40f), new Vector2(900f, 80f));
