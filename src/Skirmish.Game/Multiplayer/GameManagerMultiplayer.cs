@@ -165,11 +165,12 @@ public sealed class GameManagerMultiplayer : NetworkBehaviour
         rightStrengthBar = Scene.Find(RightStrengthBarName);
         connectionPanel = Scene.Find(ConnectionName);
         resultPanel = Scene.Find(BattleResultName);
-        resultPanel?.SetActive(false);
+        // Its texts first: hidden objects are not found by name.
         resultTitle = Scene.Find(ResultTitleName);
         durationText = Scene.Find(DurationName)?.GetComponent<Text>();
         killedEnemiesText = Scene.Find(KilledEnemiesName)?.GetComponent<Text>();
         killedAlliesText = Scene.Find(KilledAlliesName)?.GetComponent<Text>();
+        resultPanel?.SetActive(false);
         connectionAlpha = connectionPanel?.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
         battleEnded = false;
         SumCastleLives();

@@ -36,6 +36,9 @@ public sealed class TwoDevices : IDisposable
         OnClient(() => Assert.True(MultiplayerSession.Current.Join(Address, Port)));
         StepUntil(() => OnHost(() => GameManagerMultiplayer.BothPlayersPresent) && OnClient(() => GameManagerMultiplayer.BothPlayersPresent), 5f,
             "both players present on both devices");
+        // The connection panel takes the pointer until it has faded.
+        StepUntil(() => OnHost(() => Skirmish.Engine.Scene.Find(GameManagerMultiplayer.ConnectionName) is null)
+            && OnClient(() => Skirmish.Engine.Scene.Find(GameManagerMultiplayer.ConnectionName) is null), 5f, "the connection panels faded");
     }
 
     public Runtime Host { get; }
