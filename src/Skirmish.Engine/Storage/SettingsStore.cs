@@ -164,7 +164,7 @@ public sealed class SettingsStore
 
     /// <summary>
     /// Deletes the temporary files of writers that are gone. One whose process still runs may be in the
-    /// middle of its write and is left alone.
+    /// middle of its write and is left alone, and so is any file this store would not have written.
     /// </summary>
     private static void RemoveStaleTemporaryFiles(string directory)
     {
@@ -173,7 +173,7 @@ public sealed class SettingsStore
             if (!Directory.Exists(directory)) return;
             foreach (var file in Directory.EnumerateFiles(directory, FileName + "*" + TempSuffix))
             {
-                if (IsHeldByLiveWriter(Path.GetFileName(file))) continue;
+                if (!IsLeftOverByDeadWriter(Path.GetFileName(file))) continue;
                 try { File.Delete(file); }
                 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
             }
@@ -181,9 +181,10 @@ public sealed class SettingsStore
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
     }
 
-    // Names are "settings.json.<process id>-<random>.tmp"; anything else is an old or foreign leftover.
-    private static bool IsHeldByLiveWriter(string name)
+    // Names are "settings.json.<process id>-<random>.tmp", and "settings.json.tmp" in earlier versions.
+    private static bool IsLeftOverByDeadWriter(string name)
     {
+        if (name == FileName + TempSuffix) return true;
         var prefix = FileName + ".";
         if (!name.StartsWith(prefix, StringComparison.Ordinal) || name.Length <= prefix.Length + TempSuffix.Length) return false;
         var middle = name[prefix.Length..^TempSuffix.Length];
@@ -192,11 +193,11 @@ public sealed class SettingsStore
         try
         {
             using var process = Process.GetProcessById(pid);
-            return !process.HasExited;
+            return process.HasExited;
         }
         catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception or NotSupportedException)
         {
-            return false;
+            return true;
         }
     }
 }

@@ -84,22 +84,22 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Temporary_files_of_writers_that_are_gone_are_removed_and_a_live_writers_is_left()
+    public void Temporary_files_of_writers_that_are_gone_are_removed_and_others_are_left()
     {
         var dead = DeadProcessId();
-        var leftovers = new[] { "settings.json.tmp", $"settings.json.{dead}-0123abcd.tmp", "settings.json.x-y.tmp" };
+        var leftovers = new[] { "settings.json.tmp", $"settings.json.{dead}-0123abcd.tmp" };
         foreach (var name in leftovers) File.WriteAllText(Path.Combine(_dir, name), "{ half a fi");
         var live = Path.Combine(_dir, $"settings.json.{Environment.ProcessId}-4567cdef.tmp");
         File.WriteAllText(live, "{ being written");
-        var other = Path.Combine(_dir, "notes.tmp");
-        File.WriteAllText(other, "not ours");
+        var others = new[] { Path.Combine(_dir, "notes.tmp"), Path.Combine(_dir, "settings.json.backup.tmp") };
+        foreach (var other in others) File.WriteAllText(other, "not ours");
 
         var store = new Engine.Storage.SettingsStore(_dir);
         store.SetInt("LEVEL", 2);
 
         foreach (var name in leftovers) Assert.False(File.Exists(Path.Combine(_dir, name)), name);
         Assert.True(File.Exists(live));
-        Assert.True(File.Exists(other));
+        Assert.All(others, other => Assert.True(File.Exists(other), other));
         Assert.Equal(2, new Engine.Storage.SettingsStore(_dir).GetInt("LEVEL"));
     }
 
