@@ -2,9 +2,15 @@ using System.Globalization;
 
 namespace Skirmish.Desktop;
 
-/// <summary>Parses the app's options; anything it does not know is an error that prints the usage.</summary>
+/// <summary>
+/// Parses the app's options; anything it does not know, an empty value or one out of range is an error
+/// that prints the usage.
+/// </summary>
 public static class CommandLine
 {
+    public const int MinWindowSide = 64;
+    public const int MaxWindowSide = 16384;
+
     public const string Usage = """
         usage: Skirmish [options]
 
@@ -14,9 +20,9 @@ public static class CommandLine
           --frames N              number of frames to run (with --screenshot or --headless)
           --headless              run the game without a window (needs --frames)
           --settings-dir DIR      keep settings and logs in DIR instead of the user's data folder
-          --host PORT             host a two-player battle on PORT
+          --host PORT             host a two-player battle on PORT (0: any free port)
           --join HOST:PORT        join a two-player battle
-          --size WIDTHxHEIGHT     window size (default 1280x720)
+          --size WIDTHxHEIGHT     window size (default 1280x720, each side 64 to 16384)
           --seed N                seed the random source (repeatable runs)
         """;
 
@@ -41,11 +47,11 @@ public static class CommandLine
                     o = o with { Headless = true };
                     break;
                 case "--scene":
-                    if (Value() is not { } scene) return (null, "--scene needs a scene name");
+                    if (Given(Value()) is not { } scene) return (null, "--scene needs a scene name");
                     o = o with { Scene = scene };
                     break;
                 case "--screenshot":
-                    if (Value() is not { } shot) return (null, "--screenshot needs a file name");
+                    if (Given(Value()) is not { } shot || Path.EndsInDirectorySeparator(shot)) return (null, "--screenshot needs a file name");
                     o = o with { ScreenshotPath = shot };
                     break;
                 case "--frames":
@@ -53,25 +59,26 @@ public static class CommandLine
                     o = o with { Frames = frames };
                     break;
                 case "--settings-dir":
-                    if (Value() is not { } dir) return (null, "--settings-dir needs a folder");
+                    // An empty folder would quietly mean the player's own data folder.
+                    if (Given(Value()) is not { } dir) return (null, "--settings-dir needs a folder");
                     o = o with { SettingsDirectory = dir };
                     break;
                 case "--host":
-                    if (!TryPort(Value(), out var port)) return (null, "--host needs a port from 1 to 65535");
+                    if (!TryPort(Value(), 0, out var port)) return (null, "--host needs a port from 0 to 65535 (0: any free port)");
                     o = o with { HostPort = port };
                     break;
                 case "--join":
                     var join = Value();
                     var colon = join?.LastIndexOf(':') ?? -1;
-                    if (join is null || colon <= 0 || !TryPort(join[(colon + 1)..], out var joinPort))
-                        return (null, "--join needs HOST:PORT");
+                    if (join is null || colon <= 0 || string.IsNullOrWhiteSpace(join[..colon]) || !TryPort(join[(colon + 1)..], 1, out var joinPort))
+                        return (null, "--join needs HOST:PORT with a port from 1 to 65535");
                     o = o with { JoinAddress = join[..colon], JoinPort = joinPort };
                     break;
                 case "--size":
                     var size = Value();
                     var parts = size?.Split('x');
-                    if (parts is not { Length: 2 } || !TryPositive(parts[0], out var w) || !TryPositive(parts[1], out var h))
-                        return (null, "--size needs WIDTHxHEIGHT");
+                    if (parts is not { Length: 2 } || !TryWindowSide(parts[0], out var w) || !TryWindowSide(parts[1], out var h))
+                        return (null, $"--size needs WIDTHxHEIGHT, each from {MinWindowSide} to {MaxWindowSide}");
                     o = o with { Width = w, Height = h };
                     break;
                 case "--seed":
@@ -88,9 +95,14 @@ public static class CommandLine
         return (o, null);
     }
 
-    private static bool TryPositive(string? s, out int value) =>
-        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;
+    private static string? Given(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
 
-    private static bool TryPort(string? s, out int port) =>
-        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out port) && port is > 0 and <= 65535;
+    private static bool TryPositive(string? s, out int value) => TryWhole(s, 1, int.MaxValue, out value);
+
+    private static bool TryWindowSide(string? s, out int value) => TryWhole(s, MinWindowSide, MaxWindowSide, out value);
+
+    private static bool TryPort(string? s, int lowest, out int port) => TryWhole(s, lowest, 65535, out port);
+
+    private static bool TryWhole(string? s, int min, int max, out int value) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
 }

@@ -50,7 +50,13 @@ public sealed class DesktopApp : IDisposable
             Log.Error($"Scene \"{scene}\" does not exist (known: {known}); starting \"{GameSetup.StartScene}\"");
             scene = GameSetup.StartScene;
         }
-        return _options.Headless ? RunHeadless(scene, _options.Frames ?? 1) : RunWindow(scene);
+        if (_options.Headless) return RunHeadless(scene, _options.Frames ?? 1);
+        if (DisplayCheck.IsDisplayMissing())
+        {
+            Log.Error(DisplayCheck.NoDisplayMessage);
+            return 1;
+        }
+        return RunWindow(scene);
     }
 
     private MultiplayerStart? TwoPlayerStart()
@@ -145,7 +151,7 @@ public sealed class DesktopApp : IDisposable
             else Log.Error($"Screenshot could not be written to {full}");
             return ok;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error($"Screenshot could not be written to {path}: {ex.Message}");
             return false;

@@ -5,8 +5,6 @@ public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            Skip = "no display: set DISPLAY, or run under xvfb-run as .ci/run does";
+        if (DisplayCheck.IsDisplayMissing()) Skip = "no display: set DISPLAY, or run under xvfb-run as .ci/run does";
     }
 }

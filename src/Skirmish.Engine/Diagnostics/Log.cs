@@ -5,14 +5,21 @@ namespace Skirmish.Engine.Diagnostics;
 /// <summary>
 /// The game's log. Lines go to standard error and, once <see cref="OpenFile"/> is called, to a log file;
 /// the most recent lines are kept in memory so tests (and the in-game console) can read them.
+/// Every message is escaped to one line (see <see cref="LogText"/>), so callers pass outside text as it is.
+/// Warnings and errors reach the file at once, other lines within a second. A file that cannot be
+/// written (a full disk) is given up with one error line, and the game goes on: the log never throws.
 /// </summary>
 public static class Log
 {
     private const int KeptLines = 4096;
+    private const int FlushIntervalMilliseconds = 1000;
     private static readonly Queue<LogLine> s_recent = new();
     private static readonly object s_lock = new();
     private static readonly HashSet<string> s_onceKeys = new(StringComparer.Ordinal);
     private static TextWriter? s_file;
+    private static string? s_filePath;
+    private static Timer? s_flushTimer;
+    private static bool s_unflushed;
     private static long s_errorCount;
 
     /// <summary>Lower levels are not printed to standard error (they are still kept and filed).</summary>
@@ -38,20 +45,30 @@ public static class Log
         Write(LogLevel.Warning, message);
     }
 
-    public static void Exception(Exception ex, string context) =>
-        Write(LogLevel.Error, $"Exception in {context}: {ex.GetType().Name}: {ex.Message}{Environment.NewLine}{ex.StackTrace}");
-
-    public static void Write(LogLevel level, string message)
+    /// <summary>An error line for the exception; its stack trace, and only that, follows on lines of its own.</summary>
+    public static void Exception(Exception ex, string context)
     {
-        var line = new LogLine(level, message, Environment.TickCount64 / 1000.0);
+        var text = $"Exception in {LogText.Escape(context)}: {ex.GetType().Name}: {LogText.Escape(ex.Message)}";
+        if (ex.StackTrace is { } trace) text += Environment.NewLine + trace;
+        WriteLine(LogLevel.Error, text);
+    }
+
+    public static void Write(LogLevel level, string message) => WriteLine(level, LogText.Escape(message));
+
+    private static void WriteLine(LogLevel level, string text)
+    {
+        var line = new LogLine(level, text, Environment.TickCount64 / 1000.0);
+        var printed = line.ToString();
+        string? failure = null;
         lock (s_lock)
         {
             if (level == LogLevel.Error) s_errorCount++;
             s_recent.Enqueue(line);
             if (s_recent.Count > KeptLines) s_recent.Dequeue();
-            s_file?.WriteLine(line.ToString());
+            if (s_file is not null) failure = FileLine(printed, flushNow: level >= LogLevel.Warning);
         }
-        if (WriteToConsole && level >= ConsoleLevel) Console.Error.WriteLine(line.ToString());
+        if (WriteToConsole && level >= ConsoleLevel) ToConsole(printed);
+        if (failure is not null) Write(LogLevel.Error, failure);
     }
 
     /// <summary>The kept lines, oldest first.</summary>
@@ -82,38 +99,143 @@ public static class Log
     /// <summary>Starts filing lines to <paramref name="path"/>; the previous run's file is kept beside it with ".1".</summary>
     public static void OpenFile(string path)
     {
+        string? failure;
         lock (s_lock)
         {
-            s_file?.Dispose();
-            s_file = null;
+            failure = DetachFile();
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
                 if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
-                s_file = new StreamWriter(path, append: false, new UTF8Encoding(false)) { AutoFlush = false };
+                AttachFile(new StreamWriter(path, append: false, new UTF8Encoding(false)) { AutoFlush = false }, path);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"[WARNING] cannot open log file {path}: {ex.Message}");
+                ToConsole($"[WARNING] cannot open log file {LogText.Escape(path)}: {LogText.Escape(ex.Message)}");
             }
         }
+        if (failure is not null) Write(LogLevel.Error, failure);
     }
 
-    public static void Flush()
+    /// <summary>Files lines to <paramref name="writer"/> (tests: a writer that fails); <paramref name="name"/> names it in messages.</summary>
+    internal static void OpenFile(TextWriter writer, string name)
     {
+        string? failure;
         lock (s_lock)
         {
-            try { s_file?.Flush(); }
-            catch (IOException) { }
+            failure = DetachFile();
+            AttachFile(writer, name);
         }
+        if (failure is not null) Write(LogLevel.Error, failure);
+    }
+
+    /// <summary>Whether lines are being filed (false again once a file was given up).</summary>
+    public static bool IsFiling
+    {
+        get { lock (s_lock) return s_file is not null; }
+    }
+
+    /// <summary>Writes what the file's buffer holds.</summary>
+    public static void Flush()
+    {
+        string? failure = null;
+        lock (s_lock)
+        {
+            if (s_unflushed) failure = FlushFile();
+        }
+        if (failure is not null) Write(LogLevel.Error, failure);
     }
 
     public static void CloseFile()
     {
-        lock (s_lock)
+        string? failure;
+        lock (s_lock) failure = DetachFile();
+        if (failure is not null) Write(LogLevel.Error, failure);
+    }
+
+    // The methods below are called with the lock held. Each returns the message to log once the lock
+    // is released when the file failed and was given up, else null.
+
+    private static void AttachFile(TextWriter writer, string name)
+    {
+        s_file = writer;
+        s_filePath = name;
+        s_unflushed = false;
+        // Lines below warning wait in the buffer; a kill must not lose more than a second of them.
+        s_flushTimer = new Timer(static _ => Flush(), null, FlushIntervalMilliseconds, FlushIntervalMilliseconds);
+    }
+
+    private static string? DetachFile()
+    {
+        var failure = s_unflushed ? FlushFile() : null;
+        StopTimer();
+        if (s_file is { } file)
         {
-            s_file?.Dispose();
             s_file = null;
+            DisposeQuietly(file);
         }
+        return failure;
+    }
+
+    private static string? FileLine(string text, bool flushNow)
+    {
+        try
+        {
+            s_file!.WriteLine(text);
+            if (flushNow) s_file.Flush();
+            s_unflushed = !flushNow;
+            return null;
+        }
+        catch (Exception ex) when (IsWriteFailure(ex))
+        {
+            return GiveUpFile(ex);
+        }
+    }
+
+    private static string? FlushFile()
+    {
+        if (s_file is null) return null;
+        try
+        {
+            s_file.Flush();
+            s_unflushed = false;
+            return null;
+        }
+        catch (Exception ex) when (IsWriteFailure(ex))
+        {
+            return GiveUpFile(ex);
+        }
+    }
+
+    private static string GiveUpFile(Exception ex)
+    {
+        var file = s_file!;
+        s_file = null;
+        s_unflushed = false;
+        StopTimer();
+        DisposeQuietly(file);
+        return $"The log file {s_filePath} could not be written ({ex.Message}); the log goes on on standard error only";
+    }
+
+    private static void StopTimer()
+    {
+        s_flushTimer?.Dispose();
+        s_flushTimer = null;
+    }
+
+    private static bool IsWriteFailure(Exception ex) =>
+        ex is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException;
+
+    private static void DisposeQuietly(TextWriter writer)
+    {
+        // Disposing flushes what is still buffered, which fails again on a full disk.
+        try { writer.Dispose(); }
+        catch (Exception ex) when (IsWriteFailure(ex)) { }
+    }
+
+    private static void ToConsole(string text)
+    {
+        try { Console.Error.WriteLine(text); }
+        catch (IOException) { }
     }
 }

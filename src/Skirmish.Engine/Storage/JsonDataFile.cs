@@ -16,7 +16,7 @@ public static class JsonDataFile
         if (path is null || !File.Exists(path)) return null;
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllBytes(path), type);
+            return JsonSerializer.Deserialize(ReadAllBytes(path), type);
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -24,4 +24,14 @@ public static class JsonDataFile
             return null;
         }
     }
+
+    /// <summary>A JSON file's bytes without the UTF-8 byte-order mark that some editors put first.</summary>
+    internal static ReadOnlySpan<byte> ReadAllBytes(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var span = bytes.AsSpan();
+        return span.StartsWith(ByteOrderMark) ? span[ByteOrderMark.Length..] : span;
+    }
+
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 }

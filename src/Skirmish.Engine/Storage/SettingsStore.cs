@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 using Skirmish.Engine.Diagnostics;
 
@@ -7,14 +9,19 @@ namespace Skirmish.Engine.Storage;
 /// Integers, floats and strings by key. With a file, every change is written through at once and
 /// atomically (a temporary file, then a rename), so a crash leaves the old or the new file whole.
 /// A file that cannot be read is moved aside and the defaults are used; a failing write is logged
-/// and the game goes on with the values in memory.
+/// and the game goes on with the values in memory. Each store writes through a temporary file of its
+/// own, so two instances on one folder never spoil each other's write (the last whole file wins);
+/// temporary files left by a process that was killed are removed when a store opens the folder.
 /// </summary>
 public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
+    private const string TempSuffix = ".tmp";
+
     private readonly SettingsFile _data;
     private readonly string? _path;
+    private readonly string? _tempPath;
     private bool _inMemory;
 
     /// <summary>A store that keeps nothing on disk (tests, headless runs that must not touch the user's files).</summary>
@@ -27,6 +34,8 @@ public sealed class SettingsStore
     public SettingsStore(string directory)
     {
         _path = Path.Combine(directory, FileName);
+        _tempPath = $"{_path}.{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}-{Guid.NewGuid():N}{TempSuffix}";
+        RemoveStaleTemporaryFiles(directory);
         _data = Load(directory, _path);
     }
 
@@ -64,8 +73,14 @@ public sealed class SettingsStore
         Save();
     }
 
+    /// <summary>Stores a finite number; NaN and the infinities are refused (with a warning) and the old value stays.</summary>
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            Log.Warning($"Setting \"{key}\" was not stored: {value.ToString(CultureInfo.InvariantCulture)} is not a finite number");
+            return;
+        }
         if (_data.Floats.TryGetValue(key, out var old) && old.Equals(value)) return;
         _data.Floats[key] = value;
         Save();
@@ -96,12 +111,12 @@ public sealed class SettingsStore
     /// <summary>Writes the file now (changes are already written through; this is for callers that want to be sure).</summary>
     public void Save()
     {
-        if (_path is null || _inMemory) return;
-        var temp = _path + ".tmp";
+        if (_path is null || _tempPath is null || _inMemory) return;
+        var temp = _tempPath;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(stream, _data, SettingsJsonContext.Default.SettingsFile);
                 stream.Flush(flushToDisk: true);
@@ -123,8 +138,7 @@ public sealed class SettingsStore
         if (!File.Exists(path)) return new SettingsFile();
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            var data = JsonSerializer.Deserialize(bytes, SettingsJsonContext.Default.SettingsFile)
+            var data = JsonSerializer.Deserialize(JsonDataFile.ReadAllBytes(path), SettingsJsonContext.Default.SettingsFile)
                 ?? throw new JsonException("empty settings document");
             // Missing sections must not leave nulls behind.
             data.Ints ??= new(StringComparer.Ordinal);
@@ -145,6 +159,45 @@ public sealed class SettingsStore
                 Log.Error($"Settings file {path} could not be read ({ex.Message}) nor moved aside ({moveEx.Message}); using defaults");
             }
             return new SettingsFile();
+        }
+    }
+
+    /// <summary>
+    /// Deletes the temporary files of writers that are gone. One whose process still runs may be in the
+    /// middle of its write and is left alone, and so is any file this store would not have written.
+    /// </summary>
+    private static void RemoveStaleTemporaryFiles(string directory)
+    {
+        try
+        {
+            if (!Directory.Exists(directory)) return;
+            foreach (var file in Directory.EnumerateFiles(directory, FileName + "*" + TempSuffix))
+            {
+                if (!IsLeftOverByDeadWriter(Path.GetFileName(file))) continue;
+                try { File.Delete(file); }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+    }
+
+    // Names are "settings.json.<process id>-<random>.tmp", and "settings.json.tmp" in earlier versions.
+    private static bool IsLeftOverByDeadWriter(string name)
+    {
+        if (name == FileName + TempSuffix) return true;
+        var prefix = FileName + ".";
+        if (!name.StartsWith(prefix, StringComparison.Ordinal) || name.Length <= prefix.Length + TempSuffix.Length) return false;
+        var middle = name[prefix.Length..^TempSuffix.Length];
+        var dash = middle.IndexOf('-');
+        if (dash <= 0 || !int.TryParse(middle.AsSpan(0, dash), NumberStyles.None, CultureInfo.InvariantCulture, out var pid)) return false;
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return process.HasExited;
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception or NotSupportedException)
+        {
+            return true;
         }
     }
 }

@@ -114,7 +114,7 @@ public sealed class LifecycleTests : EngineFixture
         Step();
         Assert.Contains("good.Update", _journal);
         Assert.Contains("good.LateUpdate", _journal);
-        Assert.True(Diagnostics.Log.Contains("'bad'") && Diagnostics.Log.Contains("boom"));
+        Assert.True(Engine.Diagnostics.Log.Contains("'bad'") && Engine.Diagnostics.Log.Contains("boom"));
     }
 
     [Fact]

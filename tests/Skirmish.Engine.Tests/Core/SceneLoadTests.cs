@@ -65,7 +65,7 @@ public sealed class SceneLoadTests : EngineFixture
         Scene.Load("Nowhere");
         Step();
         Assert.Equal("Empty", Scene.ActiveName);
-        Assert.True(Diagnostics.Log.Contains("\"Nowhere\" does not exist", Diagnostics.LogLevel.Error));
+        Assert.True(Engine.Diagnostics.Log.Contains("\"Nowhere\" does not exist", Engine.Diagnostics.LogLevel.Error));
     }
 
     [Fact]

@@ -86,7 +86,7 @@ public sealed class TemplateTests : EngineFixture
         Assert.Equal(1, builds);
         Assert.NotSame(a, b);
         Assert.Null(Resources.Load("Units/Nobody"));
-        Assert.True(Diagnostics.Log.Contains("Resource not found: \"Units/Nobody\"", Diagnostics.LogLevel.Error));
+        Assert.True(Engine.Diagnostics.Log.Contains("Resource not found: \"Units/Nobody\"", Engine.Diagnostics.LogLevel.Error));
         Assert.Throws<ResourceNotFoundException>(() => Resources.Instantiate("Units/Nobody", Vector3.Zero));
     }
 

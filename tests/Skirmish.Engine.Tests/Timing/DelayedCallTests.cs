@@ -101,7 +101,7 @@ public sealed class DelayedCallTests : EngineFixture
     {
         var c = Make();
         c.Invoke("NoSuchMethod", 0.1f);
-        Assert.True(Diagnostics.Log.Contains("NoSuchMethod", Diagnostics.LogLevel.Error));
+        Assert.True(Engine.Diagnostics.Log.Contains("NoSuchMethod", Engine.Diagnostics.LogLevel.Error));
         Runtime.StepSeconds(0.2f, Frame);
     }
 }

@@ -59,6 +59,7 @@ public sealed class Settings : Behaviour
     [NonCopied] private bool _cameraEnabledBeforeOpen = true;
     [NonCopied] private bool _changed;
     [NonCopied] private bool _brightnessSettled;
+    [NonCopied] private float? _brightness;
 
     public bool IsOpen => _open;
 
@@ -85,7 +86,7 @@ public sealed class Settings : Behaviour
     {
         if (_brightnessSettled) return;
         _brightnessSettled = true;
-        ApplyBrightness(StoredSettings.GetFloat(Keys.AmbientLight));
+        if (_brightness is { } ambient) ApplyBrightness(ambient);
     }
 
     protected override void OnDestroy()
@@ -114,31 +115,39 @@ public sealed class Settings : Behaviour
         StoredSettings.SetInt(Keys.ShadowProjection, StoredOptionCodes.Projection(QualitySettings.ShadowProjection));
     }
 
-    /// <summary>The stored options onto the engine, the free camera and the menu's controls.</summary>
+    /// <summary>
+    /// The stored options onto the engine, the free camera and the menu's controls. A stored value the
+    /// controls cannot show is refused or brought within range first (see <see cref="StoredOptionReader"/>).
+    /// </summary>
     public void ApplyStoredSettings()
     {
-        CamController.movespeed = StoredSettings.GetFloat(Keys.CamMoveSpeed);
-        CamController.zoomSpeed = StoredSettings.GetFloat(Keys.CamZoomSpeed);
-        CamController.mouseSensitivity = StoredSettings.GetFloat(Keys.CamMouseSensitivity);
-        CamController.clampAngle = StoredSettings.GetFloat(Keys.CamClampAngle);
+        if (StoredOptionReader.Float(Keys.CamMoveSpeed, camMoveSpeedSlider) is { } move) CamController.movespeed = move;
+        if (StoredOptionReader.Float(Keys.CamZoomSpeed, camZoomSpeedSlider) is { } zoom) CamController.zoomSpeed = zoom;
+        if (StoredOptionReader.Float(Keys.CamMouseSensitivity, camMouseSensitivitySlider) is { } sensitivity) CamController.mouseSensitivity = sensitivity;
+        if (StoredOptionReader.Float(Keys.CamClampAngle, camClampAngleSlider) is { } clamp) CamController.clampAngle = clamp;
         Show(camMoveSpeedSlider, CamController.movespeed);
         Show(camZoomSpeedSlider, CamController.zoomSpeed);
         Show(camMouseSensitivitySlider, CamController.mouseSensitivity);
         Show(camClampAngleSlider, CamController.clampAngle);
 
-        var ambient = StoredSettings.GetFloat(Keys.AmbientLight);
-        ApplyBrightness(ambient);
-        Show(brightnessSlider, ambient);
+        _brightness = StoredOptionReader.Float(Keys.AmbientLight, brightnessSlider);
+        if (_brightness is { } ambient)
+        {
+            ApplyBrightness(ambient);
+            Show(brightnessSlider, ambient);
+        }
 
-        var volume = StoredSettings.GetFloat(Keys.Volume);
-        AudioListener.Volume = volume;
-        Show(volumeSlider, volume);
+        if (StoredOptionReader.Float(Keys.Volume, volumeSlider) is { } volume)
+        {
+            AudioListener.Volume = volume;
+            Show(volumeSlider, volume);
+        }
 
-        var distance = StoredSettings.GetInt(Keys.ShadowDistance);
+        var distance = StoredOptionReader.Int(Keys.ShadowDistance, shadowDistanceSlider);
         QualitySettings.ShadowDistance = distance;
         Show(shadowDistanceSlider, distance);
 
-        var cascades = StoredSettings.GetInt(Keys.ShadowCascades);
+        var cascades = StoredOptionReader.Index(Keys.ShadowCascades, shadowCascadesDropdown);
         QualitySettings.ShadowCascades = StoredOptionCodes.CascadesOf(cascades);
         Show(shadowCascadesDropdown, cascades);
 

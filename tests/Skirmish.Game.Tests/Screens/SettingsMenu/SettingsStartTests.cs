@@ -158,6 +158,111 @@ public sealed class SettingsStartTests : SettingsMenuFixture
         Assert.Equal(SettingsMenuLayout.DefaultCamMoveSpeed, CamController.movespeed);
     }
 
+    [Theory]
+    [InlineData(Keys.AmbientLight, "NaN", SettingsMenuLayout.DefaultBrightness)]
+    [InlineData(Keys.AmbientLight, "Infinity", SettingsMenuLayout.DefaultBrightness)]
+    [InlineData(Keys.Volume, "-Infinity", SettingsMenuLayout.DefaultVolume)]
+    [InlineData(Keys.CamMoveSpeed, "NaN", SettingsMenuLayout.DefaultCamMoveSpeed)]
+    [InlineData(Keys.CamZoomSpeed, "Infinity", SettingsMenuLayout.DefaultCamZoomSpeed)]
+    [InlineData(Keys.CamMouseSensitivity, "NaN", SettingsMenuLayout.DefaultCamMouseSensitivity)]
+    [InlineData(Keys.CamClampAngle, "-Infinity", SettingsMenuLayout.DefaultCamClampAngle)]
+    public void A_stored_float_that_is_not_a_finite_number_gives_the_default_once_with_a_warning(string key, string stored, float expected)
+    {
+        RelaunchWithFile("{\"Floats\": {" + StoredFloats(key, $"\"{stored}\"") + "}, \"Ints\": {\"shadowDistance\": 40}}");
+        OpenBattle(1);
+
+        Assert.Equal(expected, Applied(key));
+        Assert.Equal(expected, StoredSettings.GetFloat(key));
+        Assert.True(float.IsFinite(RenderSettings.AmbientLight.R) && RenderSettings.AmbientLight.R > 0f, $"ambient {RenderSettings.AmbientLight}");
+        Assert.Single(WarningsAbout(key));
+        Assert.DoesNotContain("Infinity", File.ReadAllText(SettingsPath));
+        Assert.DoesNotContain("NaN", File.ReadAllText(SettingsPath));
+
+        RelaunchWithFile(null);
+        OpenBattle(1);
+        Assert.Equal(expected, Applied(key));
+        Assert.Empty(WarningsAbout(key));
+    }
+
+    [Theory]
+    [InlineData(Keys.AmbientLight, 0f, 0.1f)]
+    [InlineData(Keys.AmbientLight, 7f, 1f)]
+    [InlineData(Keys.Volume, 3f, 1f)]
+    [InlineData(Keys.Volume, -1f, 0f)]
+    [InlineData(Keys.CamMoveSpeed, 1e30f, 100f)]
+    [InlineData(Keys.CamMoveSpeed, -5f, 1f)]
+    [InlineData(Keys.CamZoomSpeed, 0.5f, 1f)]
+    [InlineData(Keys.CamMouseSensitivity, 900f, 200f)]
+    [InlineData(Keys.CamClampAngle, 720f, 89f)]
+    public void A_stored_float_outside_its_range_is_brought_within_it_once_with_a_warning(string key, float stored, float expected)
+    {
+        RelaunchWithFile("{\"Floats\": {" + StoredFloats(key, stored.ToString("R", System.Globalization.CultureInfo.InvariantCulture)) + "}}");
+        OpenBattle(1);
+
+        Assert.Equal(expected, Applied(key));
+        Assert.Equal(expected, StoredSettings.GetFloat(key));
+        Assert.Single(WarningsAbout(key));
+        RelaunchWithFile(null);
+        OpenBattle(1);
+        Assert.Empty(WarningsAbout(key));
+    }
+
+    [Theory]
+    [InlineData(Keys.ShadowDistance, 100000, 150)]
+    [InlineData(Keys.ShadowDistance, -3, 0)]
+    [InlineData(Keys.ShadowCascades, int.MaxValue, 2)]
+    [InlineData(Keys.ShadowCascades, -1, 0)]
+    public void A_stored_whole_number_outside_its_control_is_brought_within_it_once_with_a_warning(string key, int stored, int expected)
+    {
+        Store(move: 10f, ambient: 0.5f, volume: 1f, distance: 50, cascades: 1, projection: 1);
+        StoredSettings.SetInt(key, stored);
+        OpenBattle(1);
+
+        Assert.Equal(expected, StoredSettings.GetInt(key));
+        if (key == Keys.ShadowDistance) Assert.Equal(expected, QualitySettings.ShadowDistance);
+        else Assert.Equal(expected * 2, QualitySettings.ShadowCascades);
+        Assert.Single(WarningsAbout(key));
+    }
+
+    private string SettingsPath => Path.Combine(DataDirectory!, Engine.Storage.SettingsStore.FileName);
+
+    /// <summary>Every float option in range, with <paramref name="key"/> holding <paramref name="json"/>.</summary>
+    private static string StoredFloats(string key, string json)
+    {
+        var values = new Dictionary<string, string>
+        {
+            [Keys.CamMoveSpeed] = "12", [Keys.CamZoomSpeed] = "7", [Keys.CamMouseSensitivity] = "33",
+            [Keys.CamClampAngle] = "45", [Keys.AmbientLight] = "0.8", [Keys.Volume] = "0.25",
+        };
+        values[key] = json;
+        return string.Join(", ", values.Select(p => $"\"{p.Key}\": {p.Value}"));
+    }
+
+    /// <summary>A new run on the data folder, whose settings file is first replaced by <paramref name="json"/> unless it is null.</summary>
+    private void RelaunchWithFile(string? json)
+    {
+        Runtime.Dispose();
+        if (json is not null) File.WriteAllText(SettingsPath, json);
+        Relaunch();
+        ResetStatics();
+        GameSetup.Register(Runtime);
+        Runtime.Input.SetScreenSize(ScreenWidth, ScreenHeight);
+    }
+
+    private static float Applied(string key) => key switch
+    {
+        Keys.AmbientLight => RenderSettings.AmbientLight.R,
+        Keys.Volume => AudioListener.Volume,
+        Keys.CamMoveSpeed => CamController.movespeed,
+        Keys.CamZoomSpeed => CamController.zoomSpeed,
+        Keys.CamMouseSensitivity => CamController.mouseSensitivity,
+        Keys.CamClampAngle => CamController.clampAngle,
+        _ => throw new ArgumentOutOfRangeException(nameof(key)),
+    };
+
+    private static Engine.Diagnostics.LogLine[] WarningsAbout(string key) =>
+        Engine.Diagnostics.Log.Recent().Where(l => l.Level == Engine.Diagnostics.LogLevel.Warning && l.Message.Contains($"\"{key}\"")).ToArray();
+
     private static void Store(float move, float ambient, float volume, int distance, int cascades, int projection)
     {
         StoredSettings.SetFloat(Keys.CamMoveSpeed, move);
