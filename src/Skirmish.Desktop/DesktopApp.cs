@@ -8,6 +8,7 @@ using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.Storage;
 using Skirmish.Game;
+using Skirmish.Game.Multiplayer;
 
 namespace Skirmish.Desktop;
 
@@ -36,9 +37,13 @@ public sealed class DesktopApp : IDisposable
 
     public int Run()
     {
-        if (_options.HostPort is not null || _options.JoinAddress is not null)
-            Log.Error("Two-player battles are not available in this version; starting the single-player game");
         var scene = _options.Scene ?? GameSetup.StartScene;
+        if (TwoPlayerStart() is { } start)
+        {
+            _runtime.MakeCurrent();
+            MultiplayerSession.Request(start);
+            scene = MultiplayerScene.Name;
+        }
         if (!_runtime.Scenes.Contains(scene))
         {
             var known = string.Join(", ", _runtime.Scenes.Names.OrderBy(n => n, StringComparer.Ordinal));
@@ -54,10 +59,26 @@ public sealed class DesktopApp : IDisposable
         return RunWindow(scene);
     }
 
+    private MultiplayerStart? TwoPlayerStart()
+    {
+        if (_options.HostPort is { } port) return MultiplayerStart.Host(port);
+        if (_options.JoinAddress is { } address && _options.JoinPort is { } joinPort) return MultiplayerStart.Join(address, joinPort);
+        return null;
+    }
+
     private int RunHeadless(string scene, int frames)
     {
         _runtime.LoadScene(scene);
-        for (var i = 0; i < frames && !_runtime.QuitRequested; i++) _runtime.Step(1f / 60f);
+        // A networked run keeps to real time, so the other device sees this one as a player would.
+        var paced = TwoPlayerStart() is not null;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < frames && !_runtime.QuitRequested; i++)
+        {
+            _runtime.Step(1f / 60f);
+            if (!paced) continue;
+            var ahead = (i + 1) / 60.0 - clock.Elapsed.TotalSeconds;
+            if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+        }
         Log.Debug($"Headless run finished after {_runtime.Clock.FrameCount} frames in \"{_runtime.ActiveSceneName}\"");
         return 0;
     }

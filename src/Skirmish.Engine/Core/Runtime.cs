@@ -47,6 +47,9 @@ public sealed class Runtime : IDisposable
 
     public static bool HasCurrent => s_current is not null;
 
+    /// <summary>Makes this the runtime the game code talks to until another one steps or is made current.</summary>
+    public void MakeCurrent() => s_current = this;
+
     public RuntimeOptions Options { get; }
 
     public Clock Clock { get; }

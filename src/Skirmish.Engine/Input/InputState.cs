@@ -26,6 +26,10 @@ public sealed class InputState
     private Vector2 _mouseLast;
     private bool _hasMouseLast;
     private float _wheelFromHost;
+    private readonly char[] _typedFromHost = new char[64];
+    private readonly char[] _typedNow = new char[64];
+    private int _typedFromHostCount;
+    private int _typedNowCount;
 
     public int ScreenWidth { get; private set; } = 1280;
 
@@ -74,6 +78,18 @@ public sealed class InputState
 
     public void AddWheel(float steps) => _wheelFromHost += steps;
 
+    /// <summary>A character typed on the keyboard (text entry); more than a frame's worth are dropped.</summary>
+    public void AddTypedCharacter(char c)
+    {
+        if (_typedFromHostCount < _typedFromHost.Length) _typedFromHost[_typedFromHostCount++] = c;
+    }
+
+    /// <summary>Types each character of <paramref name="text"/> (tests).</summary>
+    public void Type(string text)
+    {
+        foreach (var c in text) AddTypedCharacter(c);
+    }
+
     /// <summary>Replaces this frame's touches.</summary>
     public void SetTouches(IEnumerable<Touch> touches)
     {
@@ -96,11 +112,15 @@ public sealed class InputState
         Array.Clear(_keysHeld);
         Array.Clear(_mouseFromHost);
         _hostTouches.Clear();
+        _typedFromHostCount = 0;
     }
 
     // ---- Read by the game. ----
 
     public bool GetKey(Key key) => _keysNow[(int)key];
+
+    /// <summary>The characters typed this frame, in order.</summary>
+    public ReadOnlySpan<char> TypedCharacters => _typedNow.AsSpan(0, _typedNowCount);
 
     public bool GetKeyDown(Key key) => _keysNow[(int)key] && !_keysPrev[(int)key];
 
@@ -181,6 +201,9 @@ public sealed class InputState
         MousePosition = pos;
         MouseWheel = _wheelFromHost;
         _wheelFromHost = 0f;
+        Array.Copy(_typedFromHost, _typedNow, _typedFromHostCount);
+        _typedNowCount = _typedFromHostCount;
+        _typedFromHostCount = 0;
     }
 
 }

@@ -147,6 +147,28 @@ public static class UiBuilder
         return dropdown;
     }
 
+    /// <summary>A one-line text entry with a placeholder shown while it is empty.</summary>
+    public static InputField InputField(Transform parent, string name, string placeholder, string content = "", int fontSize = 22)
+    {
+        var obj = Detached(name);
+        obj.GetComponent<RectTransform>()!.SizeDelta = new Vector2(240f, 44f);
+        var image = obj.AddComponent(new Image { Sprite = BuiltInSprites.Button, Type = ImageType.Sliced, Color = new Color(0.92f, 0.94f, 0.97f) });
+        var ink = new Color(0.08f, 0.1f, 0.14f);
+        var text = Label(obj.Transform, "Text", content, fontSize, TextAnchor.MiddleLeft, ink);
+        text.RectTransform.Stretch();
+        text.RectTransform.OffsetMin = new Vector2(12f, 0f);
+        text.RectTransform.OffsetMax = new Vector2(-12f, 0f);
+        text.Wrap = false;
+        var hint = Label(obj.Transform, "Placeholder", placeholder, fontSize, TextAnchor.MiddleLeft, new Color(ink.R, ink.G, ink.B, 0.45f));
+        hint.RectTransform.Stretch();
+        hint.RectTransform.OffsetMin = new Vector2(12f, 0f);
+        hint.Wrap = false;
+        var field = obj.AddComponent(new InputField { TargetGraphic = image, TextComponent = text, Placeholder = hint });
+        field.Content = content;
+        Attach(obj, parent);
+        return field;
+    }
+
     private static SceneObject Detached(string name)
     {
         var obj = new SceneObject(name);

@@ -106,7 +106,7 @@ public sealed class CastleTemplates : IContentRegistrar
     /// <summary>Outer size of a castle piece: a wall block between round towers.</summary>
     public readonly record struct CastleShape(float Width, float Depth, float Height, int Towers);
 
-    private static SceneObject BuildCastle(string name, CastleShape s, Material stone, Material roof, Material banner)
+    internal static SceneObject BuildCastle(string name, CastleShape s, Material stone, Material roof, Material banner)
     {
         var o = new SceneObject(name);
         o.AddComponent(new Castle { size = MathF.Max(s.Width, s.Depth) * 0.5f });
@@ -135,7 +135,7 @@ public sealed class CastleTemplates : IContentRegistrar
     }
 
     // Broken pieces: the stumps of the wall and towers and tumbled blocks around them.
-    private static SceneObject BuildFracture(CastleShape s, Material stone, Material roof)
+    internal static SceneObject BuildFracture(CastleShape s, Material stone, Material roof)
     {
         var o = new SceneObject("Castle ruins");
         var random = new RandomSource(s.Towers * 31 + (int)s.Width);

@@ -48,6 +48,9 @@ internal static class MapSceneHud
         var outro = Button(root, Names.Outro, ScreenSprites.Flag, Localizer.Get("MAP_OUTRO"), Style.Panel, BottomLeft, new Vector2(16f, 16f), new Vector2(210f, 58f), 24);
         outro.OnClick.AddCall(controller, nameof(MapScreenController.LoadOutro));
         controller._outroButton = outro.SceneObject;
+
+        var twoPlayers = Button(root, Names.TwoPlayers, BuiltInSprites.SelectUnits, Localizer.Get("MAP_TWO_PLAYERS"), Style.Button, BottomRight, new Vector2(-16f, 16f), new Vector2(240f, 58f), 24);
+        twoPlayers.OnClick.AddListener(static () => Engine.Scene.Load(Multiplayer.MultiplayerScene.Name));
     }
 
     private static void BuildLockNotice(Transform root, MapScreenController controller)

@@ -36,4 +36,6 @@ public static class MapScreenNames
 
     public static string Location(int zone, int mission) =>
         "Location " + zone.ToString(CultureInfo.InvariantCulture) + "_" + mission.ToString(CultureInfo.InvariantCulture);
+
+    public const string TwoPlayers = "Two players";
 }

@@ -181,7 +181,8 @@ public static class UnitTemplateBuilder
         return c;
     }
 
-    private static void BuildHealthbar(Transform root, float height)
+    /// <summary>The health bar over a unit: "Health" with its "Healthbar" slider; returns the fill.</summary>
+    internal static Image BuildHealthbar(Transform root, float height)
     {
         var health = new SceneObject(HealthName, root);
         health.Transform.LocalPosition = new Vector3(0f, height + 0.3f, 0f);
@@ -199,9 +200,10 @@ public static class UnitTemplateBuilder
         slider.MaxValue = 100f;
         slider.SetValueWithoutNotify(100f);
         slider.FillRect = fill.RectTransform;
+        return fill;
     }
 
-    private static void BuildSelectionRing(Transform root, float radius) =>
+    internal static void BuildSelectionRing(Transform root, float radius) =>
         MeshParts.Add(root, SelectionName, Mesh.Cylinder, s_ring, new Vector3(0f, 0.02f, 0f), new Vector3(radius * 3.2f, 0.01f, radius * 3.2f), castShadows: false);
 
     private static void BuildDust(Transform root, float radius)

@@ -1,0 +1,144 @@
+using Skirmish.Engine;
+using Skirmish.Engine.Rendering;
+using Skirmish.Engine.UI;
+using Skirmish.Game.Screens.SettingsMenu;
+using Skirmish.Game.Visuals;
+
+namespace Skirmish.Game.Multiplayer;
+
+/// <summary>
+/// The two-player touch controls: camera arrows, the deploy-mode toggle and the select-or-move switch. Nothing
+/// works until both players are present, and the panel goes when the result is shown. Its switches are this
+/// device's own, read by the army manager, the units and the free camera.
+/// </summary>
+public sealed class MobileMultiplayer : Behaviour
+{
+    public const string ObjectName = "Mobile multiplayer";
+    public const string ButtonsName = "Buttons";
+    public const string SwitchSelectionModeButtonName = "Switch selection mode button";
+    public const string DeployUnitsButtonName = "Deploy units button";
+    public const string ManagerObjectName = "GameManagerMultiplayer";
+
+    public static readonly Color DeployModeTint = Color.Red;
+
+    private static readonly RuntimeLocal<bool> s_camEnabled = new(true);
+    private static readonly RuntimeLocal<bool> s_deployMode = new(false);
+    private static readonly RuntimeLocal<bool> s_selectionModeMove = new(false);
+
+    /// <summary>The touch controls may move the camera.</summary>
+    public static bool camEnabled
+    {
+        get => s_camEnabled.Value;
+        set => s_camEnabled.Value = value;
+    }
+
+    /// <summary>Tapping the field deploys units.</summary>
+    public static bool deployMode
+    {
+        get => s_deployMode.Value;
+        set => s_deployMode.Value = value;
+    }
+
+    /// <summary>Taps give move orders instead of selecting.</summary>
+    public static bool selectionModeMove
+    {
+        get => s_selectionModeMove.Value;
+        set => s_selectionModeMove.Value = value;
+    }
+
+    public string? moveUnits;
+    public string? selectUnits;
+
+    [NonCopied] private bool holdRight;
+    [NonCopied] private bool holdLeft;
+    [NonCopied] private bool holdUp;
+    [NonCopied] private bool holdDown;
+    [NonCopied] private SceneObject? buttonsPanel;
+    [NonCopied] private SceneObject? selectionModeSwitch;
+
+    internal static void ResetStatics()
+    {
+        s_camEnabled.ResetAll();
+        s_deployMode.ResetAll();
+        s_selectionModeMove.ResetAll();
+    }
+
+    public bool IsHolding(string direction) => direction switch
+    {
+        "right" => holdRight,
+        "left" => holdLeft,
+        "up" => holdUp,
+        "down" => holdDown,
+        _ => false,
+    };
+
+    protected override void OnStart()
+    {
+        buttonsPanel = Scene.Find(ButtonsName);
+        selectionModeSwitch = Scene.Find(SwitchSelectionModeButtonName);
+        BattleHooks.MobileMultiplayerCamEnabled = static () => camEnabled;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!GameManagerMultiplayer.BothPlayersPresent)
+        {
+            if (buttonsPanel.IsAlive() && buttonsPanel.ActiveSelf) buttonsPanel.SetActive(false);
+            return;
+        }
+        if (camEnabled) MoveCamera();
+        var settings = Settings.settingsMenuStatic;
+        var wanted = !GameManagerMultiplayer.battleEnded && !(settings.IsAlive() && settings.ActiveInHierarchy);
+        if (buttonsPanel.IsAlive() && buttonsPanel.ActiveSelf != wanted) buttonsPanel.SetActive(wanted);
+        var selecting = CharacterManagerMultiplayer.selectionMode;
+        if (selectionModeSwitch.IsAlive() && selectionModeSwitch.ActiveSelf != selecting) selectionModeSwitch.SetActive(selecting);
+    }
+
+    private void MoveCamera()
+    {
+        var across = (holdRight ? 1f : 0f) - (holdLeft ? 1f : 0f);
+        var upward = (holdUp ? 1f : 0f) - (holdDown ? 1f : 0f);
+        if (across == 0f && upward == 0f) return;
+        var camera = Camera.Main;
+        if (camera is null) return;
+        var t = camera.Transform;
+        t.Position += (t.Right * across + t.Up * upward) * (Time.DeltaTime * CamController.movespeed);
+    }
+
+    public void moveCameraButtonDown(string direction) => SetHold(direction, true);
+
+    public void moveCameraButtonUp(string direction) => SetHold(direction, false);
+
+    private void SetHold(string direction, bool held)
+    {
+        switch (direction)
+        {
+            case "right": holdRight = held; break;
+            case "left": holdLeft = held; break;
+            case "up": holdUp = held; break;
+            case "down": holdDown = held; break;
+        }
+    }
+
+    public void toggleDeployMode()
+    {
+        deployMode = !deployMode;
+        var image = Scene.Find(DeployUnitsButtonName)?.GetComponent<Image>();
+        if (deployMode)
+        {
+            if (image is not null) image.Color = DeployModeTint;
+            if (CharacterManagerMultiplayer.selectionMode) Scene.Find(ManagerObjectName)?.GetComponent<CharacterManagerMultiplayer>()?.selectCharacters();
+            camEnabled = false;
+            return;
+        }
+        if (image is not null) image.Color = Color.White;
+        camEnabled = true;
+    }
+
+    public void switchSelectionMode()
+    {
+        selectionModeMove = !selectionModeMove;
+        var image = selectionModeSwitch.OrNull()?.GetComponent<Image>();
+        if (image is not null) image.Sprite = selectionModeMove ? moveUnits : selectUnits;
+    }
+}

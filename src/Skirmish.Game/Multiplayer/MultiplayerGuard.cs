@@ -1,0 +1,18 @@
+using System.Numerics;
+using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Networking;
+
+namespace Skirmish.Game.Multiplayer;
+
+/// <summary>The host's refusals of what a joining player asks for: logged per kind and counted against the sender.</summary>
+public static class MultiplayerGuard
+{
+    public static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    /// <summary>Refuses a command that arrived for <paramref name="on"/>; it changes nothing.</summary>
+    public static void Refuse(NetworkBehaviour on, string kind, string detail)
+    {
+        var from = on.Identity?.ConnectionToClient;
+        Log.Warning($"Refused a {kind} from {from?.ToString() ?? "the host"}: {detail}");
+    }
+}

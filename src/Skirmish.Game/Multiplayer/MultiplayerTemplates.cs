@@ -1,0 +1,256 @@
+using System.Globalization;
+using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Engine.Animation;
+using Skirmish.Engine.Navigation;
+using Skirmish.Engine.Networking;
+using Skirmish.Engine.Physics;
+using Skirmish.Engine.Rendering;
+using Skirmish.Engine.UI;
+using Skirmish.Game.Battle.Castles;
+using Skirmish.Game.Battle.Effects;
+using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Content;
+using Skirmish.Game.Battle.Units.Looks;
+using Skirmish.Game.Battle.Units.Weapons;
+using Skirmish.Game.Scenes.Battle;
+using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Scenery;
+
+namespace Skirmish.Game.Multiplayer;
+
+/// <summary>
+/// The networked templates of the two-player battle: the player object with its camera and castles, a unit
+/// for each troop, the archer's arrow and the effects the host spawns on every device.
+/// </summary>
+public sealed class MultiplayerTemplates : IContentRegistrar
+{
+    public const string Prefix = "Multiplayer/";
+    public const string PlayerPath = Prefix + "Player";
+    public const string UnitPrefix = Prefix + "Units/";
+    public const string ArrowPath = Prefix + "Arrow";
+    public const string BombExplosionPath = Prefix + "BombExplosion";
+    public const string NewUnitEffectPath = Prefix + "NewUnitEffect";
+    public const string DieParticlesPath = Prefix + "DieParticles";
+    public const string CameraName = CharacterMultiplayer.CameraChildName;
+
+    /// <summary>Where the camera looks from, in the player object's frame (behind its castles, toward the middle).</summary>
+    public static readonly Vector3 CameraOffset = new(34f, 30f, 0f);
+    public const float CameraPitch = 36f;
+
+    public const int CastleCount = 2;
+    private const float HandArrowLength = 0.7f;
+
+    private static readonly Material s_handArrow = new("Hand arrow", new Color(0.55f, 0.4f, 0.22f));
+
+    public void Register(Runtime runtime)
+    {
+        MultiplayerRegistration.EnsureAll();
+        runtime.Resources.Register(PlayerPath, BuildPlayer);
+        foreach (var row in MatchTable.File.Troops)
+        {
+            var troop = row;
+            runtime.Resources.Register(UnitPathOf(troop.Type), () => BuildUnit(troop));
+        }
+        runtime.Resources.Register(ArrowPath, () => Networked(ProjectileTemplates.Build(ShotKind.Arrow, ProjectileTemplates.DefaultMass)!, ArrowPath));
+        runtime.Resources.Register(BombExplosionPath, () => Networked(EffectTemplates.BuildExplosion(), BombExplosionPath));
+        runtime.Resources.Register(NewUnitEffectPath, () => Networked(BuildNewUnitEffect(), NewUnitEffectPath));
+        runtime.Resources.Register(DieParticlesPath, () => Networked(EffectTemplates.BuildBlood(), DieParticlesPath));
+    }
+
+    public static string UnitPathOf(UnitType type) => UnitPrefix + type;
+
+    private static SceneObject Networked(SceneObject template, string path)
+    {
+        template.AddComponent(new NetworkIdentity { TemplatePath = path });
+        return template;
+    }
+
+    // ---- The player object. ----
+
+    public static SceneObject BuildPlayer()
+    {
+        var match = MatchTable.File;
+        var root = new SceneObject("Player");
+        root.AddComponent(new NetworkIdentity { TemplatePath = PlayerPath });
+        var camera = BuildCamera(root.Transform);
+        var manager = new CharacterManagerMultiplayer
+        {
+            rectangleStyle = new BoxStyle { Background = new Color(0.3f, 0.8f, 1f, 0.15f), Border = new Color(0.5f, 0.9f, 1f, 0.9f), BorderWidth = 2f },
+            newUnitEffect = Resources.Load(NewUnitEffectPath),
+            cursorTexture = BuiltInSprites.Cursor,
+            cursorTexture1 = BuiltInSprites.CursorSelect,
+            button = BuildTroopButton(),
+            bombLoadingSpeed = match.BombLoadingSpeed,
+            BombRange = match.BombRange,
+            bombExplosion = Resources.Load(BombExplosionPath),
+            killLabel = BuildKillLabel(),
+            ownHalfOnly = match.OwnHalfOnly,
+            maxGold = match.MaxGold,
+            addGoldTime = match.AddGoldTime,
+            addGold = match.AddGold,
+            gold = match.Gold,
+        };
+        foreach (var row in match.Troops)
+        {
+            manager.troops.Add(new troop
+            {
+                deployableTroops = Resources.Load(UnitPathOf(row.Type)),
+                troopCosts = row.Cost,
+                buttonImage = UnitIcons.SpriteName(row.Type),
+            });
+        }
+        root.AddComponent(manager);
+        root.AddComponent(new GameManagerMultiplayer { fadespeed = match.FadeSpeed, cam = camera });
+        for (var i = 0; i < CastleCount; i++) BuildCastle(root.Transform, i, match.CastleLives);
+        return root;
+    }
+
+    private static SceneObject BuildCamera(Transform player)
+    {
+        var obj = new SceneObject(CameraName, player) { Tag = Camera.MainCameraTag };
+        obj.Transform.LocalPosition = CameraOffset;
+        obj.Transform.LocalEulerAngles = new Vector3(CameraPitch, -90f, 0f);
+        var look = VisualsTables.Look(MultiplayerField.Look);
+        obj.AddComponent(new Camera { FieldOfView = 60f, NearClip = 1f, FarClip = 1400f, ClearColor = Color.FromHex(look.Sky) });
+        obj.AddComponent(new CamController { multiplayer = true });
+        obj.SetActive(false);
+        return obj;
+    }
+
+    // Castles stand behind their player, facing the middle; they are named by number for the units' calls.
+    private static void BuildCastle(Transform player, int index, float lives)
+    {
+        var shape = new CastleTemplates.CastleShape(Width: 14f, Depth: 9f, Height: 9f, Towers: 2);
+        var stone = new Material("Two-player castle stone", new Color(0.6f, 0.58f, 0.55f));
+        var roof = new Material("Two-player castle roof", new Color(0.36f, 0.22f, 0.16f));
+        var banner = new Material("Two-player castle banner", new Color(0.85f, 0.85f, 0.85f));
+        var castle = CastleTemplates.BuildCastle(index.ToString(CultureInfo.InvariantCulture), shape, stone, roof, banner);
+        var z = (index - (CastleCount - 1) * 0.5f) * 30f;
+        castle.Transform.LocalPosition = new Vector3(18f, 0f, z);
+        castle.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
+        var c = castle.GetComponent<Castle>()!;
+        c.lives = lives;
+        c.fracture = CastleTemplates.BuildFracture(shape, stone, roof);
+        castle.Transform.SetParent(player, keepWorldPose: false);
+    }
+
+    // ---- Units. ----
+
+    public static SceneObject BuildUnit(MatchTroopRow troop)
+    {
+        var row = UnitTable.Get(troop.Type);
+        var root = new SceneObject(row.Type.ToString());
+        root.AddComponent(new NetworkIdentity { TemplatePath = UnitPathOf(troop.Type) });
+        root.Transform.LocalScale = new Vector3(row.Scale > 0f ? row.Scale : 1f);
+        var figure = UnitLooks.Build(row.Type, root.Transform);
+        var animator = root.AddComponent(new Animator { Controller = UnitController(row) });
+        figure.Rig.Animator = animator;
+        root.AddComponent(new NavAgent
+        {
+            Speed = row.Speed,
+            Radius = row.Radius,
+            StoppingDistance = troop.Stop,
+            Acceleration = MathF.Max(8f, row.Speed * 4f),
+            AngularSpeed = 540f,
+        });
+        root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        root.AddComponent(new CapsuleCollider
+        {
+            IsTrigger = true,
+            Radius = figure.Radius,
+            Height = MathF.Max(figure.Height, figure.Radius * 2f),
+            Center = new Vector3(0f, figure.Height * 0.5f, 0f),
+        });
+        var fill = UnitTemplateBuilder.BuildHealthbar(root.Transform, figure.Height);
+        UnitTemplateBuilder.BuildSelectionRing(root.Transform, figure.Radius);
+        root.AddComponent(new CharacterMultiplayer
+        {
+            lives = row.Lives,
+            damage = row.Dps,
+            minAttackDistance = troop.Sight,
+            castleStoppingDistance = MatchTable.File.CastleStoppingDistance,
+            dieParticles = Resources.Load(DieParticlesPath),
+            unitType = row.Type.ToString(),
+            healthBarFill = fill.SceneObject,
+        });
+        if (row.Ranged)
+        {
+            var hand = new SceneObject("Hand arrow", figure.MuzzlePoint);
+            MeshParts.Add(hand.Transform, "Shaft", Mesh.Cube, s_handArrow, new Vector3(0f, 0f, HandArrowLength * 0.5f), new Vector3(0.04f, 0.04f, HandArrowLength), castShadows: false);
+            hand.SetActive(false);
+            root.AddComponent(new ArcherMultiplayer { arrow = Resources.Load(ArrowPath), arrowSpawner = figure.MuzzlePoint, animationArrow = hand });
+        }
+        root.AddComponent(new MultiplayerUnitLook { _renderers = figure.TintedRenderers });
+        return root;
+    }
+
+    // Idle, running and attacking: the units' own logic sets "Attacking", the look sets "Moving".
+    private static AnimatorController UnitController(UnitStats row)
+    {
+        var c = new AnimatorController(row.Type + " two-player");
+        c.AddBool(CharacterMultiplayer.AttackingParameter);
+        c.AddBool(MultiplayerUnitLook.MovingParameter);
+        var clips = UnitTable.ClipsOf(row);
+        float Length(string name) => clips.FirstOrDefault(x => x.Name == name)?.Length ?? 1f;
+        var attackPose = clips.FirstOrDefault(x => x.Name == "Attacking")?.Pose ?? PoseKind.MeleeSwing;
+        var idle = c.AddState("Idle", Length("Idle"), loop: true, PoseKind.Idle);
+        var running = c.AddState("Running", Length("Running"), loop: true, PoseKind.Run);
+        var attacking = c.AddState("Attacking", Length("Attacking"), loop: true, attackPose);
+        c.AddAnyStateTransition(attacking).When(CharacterMultiplayer.AttackingParameter, true);
+        c.AddTransition(attacking, idle).When(CharacterMultiplayer.AttackingParameter, false);
+        c.AddTransition(idle, running).When(MultiplayerUnitLook.MovingParameter, true);
+        c.AddTransition(running, idle).When(MultiplayerUnitLook.MovingParameter, false);
+        c.DefaultState = idle;
+        return c;
+    }
+
+    // ---- Interface templates. ----
+
+    private static SceneObject BuildTroopButton()
+    {
+        var obj = new SceneObject("Troop button");
+        obj.AddComponent(new RectTransform { SizeDelta = new Vector2(150f, 112f) });
+        var image = obj.AddComponent(new Image { Sprite = null, Color = Color.White, PreserveAspect = true });
+        obj.AddComponent(new Button { TargetGraphic = image });
+        obj.AddComponent(new Outline { EffectDistance = new Vector2(4f, 4f) });
+        var caption = UiBuilder.Label(obj.Transform, "Text", "", 15, TextAnchor.LowerCenter, Color.White);
+        caption.Bold = true;
+        caption.RectTransform.Stretch();
+        caption.RectTransform.OffsetMin = new Vector2(4f, 2f);
+        caption.SceneObject.AddComponent(new Outline { EffectColor = BattleScreenStyle.TextShadow, EffectDistance = new Vector2(1.5f, 1.5f) });
+        return obj;
+    }
+
+    private static SceneObject BuildKillLabel()
+    {
+        var obj = new SceneObject("Kill label");
+        obj.AddComponent(new RectTransform { SizeDelta = new Vector2(340f, 30f) });
+        obj.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0.45f), Sprite = BuiltInSprites.RoundedRect, Type = ImageType.Sliced, RaycastTarget = false });
+        var text = UiBuilder.Label(obj.Transform, "Text", "", 18, TextAnchor.MiddleCenter, BattleScreenStyle.Accent);
+        text.Bold = true;
+        text.RectTransform.Stretch();
+        obj.AddComponent(new DestroyAfterTime { TimerMax = 4f });
+        return obj;
+    }
+
+    private static SceneObject BuildNewUnitEffect()
+    {
+        return EffectParts.SelfRemoving("NewUnitEffect", 1.5f, new Engine.Particles.ParticleEmitter
+        {
+            Duration = 0.4f,
+            Looping = false,
+            SimulationSpace = Engine.Particles.SimulationSpace.World,
+            StartLifetime = new Engine.Particles.FloatRange(0.5f, 0.9f),
+            StartSpeed = new Engine.Particles.FloatRange(1.5f, 3f),
+            StartSize = new Engine.Particles.FloatRange(0.2f, 0.45f),
+            StartColor = new Engine.Particles.ColorRange(new Color(1f, 1f, 0.7f), new Color(0.6f, 0.9f, 1f)),
+            RateOverTime = 0f,
+            Bursts = [new Engine.Particles.ParticleBurst(0f, 24)],
+            Shape = Engine.Particles.ParticleShape.Cone(30f, 0.6f),
+            ColorOverLifetime = Engine.Particles.ColorGradient.FadeOut,
+            MaxParticles = 30,
+            Material = new Material("New unit sparkle", new Color(1f, 0.95f, 0.7f), BlendMode.Additive),
+        });
+    }
+}

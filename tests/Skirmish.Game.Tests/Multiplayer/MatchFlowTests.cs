@@ -1,0 +1,156 @@
+using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Engine.Rendering;
+using Skirmish.Engine.UI;
+using Skirmish.Game.Battle.Castles;
+using Skirmish.Game.Multiplayer;
+
+namespace Skirmish.Game.Tests.Multiplayer;
+
+/// <summary>A whole match between two devices: the wait, the sides, a castle falling, the result and the way back.</summary>
+public sealed class MatchFlowTests
+{
+    [Fact]
+    public void Time_stands_still_on_the_host_until_the_other_player_joins_then_the_connection_panel_fades()
+    {
+        using var d = new TwoDevices(connect: false);
+        d.OnHost(() => Assert.True(MultiplayerSession.Current.Host(0)));
+        d.StepSeconds(1f);
+        d.OnHost(() =>
+        {
+            Assert.Equal(0f, Time.TimeScale);
+            Assert.Equal(1, GameManagerMultiplayer.Count);
+            Assert.Contains("waiting for the other player", MultiplayerSession.Current.Status);
+            Assert.Equal(0f, TwoDevices.LocalMatch().p2CastleLives);
+            Assert.True(Scene.Find(GameManagerMultiplayer.ConnectionName)!.ActiveSelf);
+        });
+        var port = d.OnHost(() => MultiplayerSession.Current.Network.LocalPort);
+        d.OnClient(() => Assert.True(MultiplayerSession.Current.Join(d.Address, port)));
+        d.StepUntil(() => d.OnClient(() => GameManagerMultiplayer.BothPlayersPresent), 5f, "the client seeing both players");
+        d.Step(2);
+        foreach (var device in new[] { d.Host, d.Client })
+        {
+            device.MakeCurrent();
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.False(ConnectionMenu.IsShown);
+        }
+        d.StepSeconds(3f);
+        foreach (var device in new[] { d.Host, d.Client })
+        {
+            device.MakeCurrent();
+            Assert.Null(Scene.Find(GameManagerMultiplayer.ConnectionName));
+        }
+    }
+
+    [Fact]
+    public void Each_device_plays_its_own_side_tags_its_castles_colours_its_flags_and_looks_through_its_own_camera()
+    {
+        using var d = new TwoDevices();
+        foreach (var (device, isHost) in new[] { (d.Host, true), (d.Client, false) })
+        {
+            device.MakeCurrent();
+            var local = TwoDevices.LocalManager();
+            var opponent = TwoDevices.OpponentManager();
+            Assert.Equal(isHost, local.host);
+            Assert.False(opponent.host);
+            var own = isHost ? MultiplayerSide.Player1 : MultiplayerSide.Player2;
+            var other = isHost ? MultiplayerSide.Player2 : MultiplayerSide.Player1;
+            AssertCastles(local.Transform, own.CastleTag);
+            AssertCastles(opponent.Transform, other.CastleTag);
+            Assert.True(local.Transform.Find(MultiplayerTemplates.CameraName)!.SceneObject.ActiveSelf);
+            Assert.False(opponent.Transform.Find(MultiplayerTemplates.CameraName)!.SceneObject.ActiveSelf);
+            Assert.Same(local.Transform, Camera.Main!.Transform.Root);
+            // Player 1 plays the left half: its object is turned to face the other way.
+            Assert.Equal(isHost ? 180f : 0f, local.Transform.EulerAngles.Y, 2);
+            foreach (var flag in Scene.FindAllWithTag(MultiplayerSide.FlagTag))
+            {
+                var colour = flag.GetComponentInChildren<MeshRenderer>()!.Material.Color;
+                Assert.Equal(flag.Transform.Position.X < 0f ? MultiplayerSide.Player1.Colour : MultiplayerSide.Player2.Colour, colour);
+            }
+        }
+    }
+
+    private static void AssertCastles(Transform player, string tag)
+    {
+        var castles = player.Children.Where(c => c.SceneObject.GetComponent<Castle>() is not null).ToArray();
+        Assert.Equal(MultiplayerTemplates.CastleCount, castles.Length);
+        Assert.All(castles, c => Assert.Equal(tag, c.SceneObject.Tag));
+        Assert.Equal(["0", "1"], castles.Select(c => c.SceneObject.Name).Order());
+    }
+
+    [Fact]
+    public void A_falling_castle_side_ends_the_battle_with_the_result_on_both_screens_then_time_stops_and_hosting_ends()
+    {
+        using var d = new TwoDevices();
+        d.StepSeconds(1f);
+        // The joining player's castles give way.
+        d.OnHost(() =>
+        {
+            foreach (var c in Scene.FindAllWithTag(MultiplayerSide.Player2CastleTag)) c.GetComponent<Castle>()!.lives = 0f;
+            var m = TwoDevices.LocalManager();
+            m.player1kills = 3;
+            m.player2kills = 1;
+        });
+        d.StepUntil(() => d.OnHost(() => GameManagerMultiplayer.battleEnded) && d.OnClient(() => GameManagerMultiplayer.battleEnded), 2f, "the result on both devices");
+        AssertResult(d.Host, "VICTORY", GameManagerMultiplayer.VictoryColour, enemies: "3", allies: "1");
+        AssertResult(d.Client, "DEFEAT", GameManagerMultiplayer.DefeatColour, enemies: "1", allies: "3");
+        d.StepSeconds(3f);
+        d.OnHost(() =>
+        {
+            Assert.Equal(0f, Time.TimeScale);
+            Assert.False(MultiplayerSession.Current.Network.IsServer);
+        });
+        d.OnClient(() =>
+        {
+            Assert.Equal(0f, Time.TimeScale);
+            Assert.True(Scene.Find(GameManagerMultiplayer.BattleResultName)!.ActiveSelf);
+            // The end of the match is no player leaving.
+            Assert.False(MultiplayerSession.Current.OtherPlayerLeft);
+        });
+    }
+
+    private static void AssertResult(Runtime device, string title, Color colour, string enemies, string allies)
+    {
+        device.MakeCurrent();
+        var panel = Scene.Find(GameManagerMultiplayer.BattleResultName)!;
+        Assert.Equal(title, Scene.Find(GameManagerMultiplayer.ResultTitleName)!.GetComponent<Text>()!.Content);
+        Assert.Equal(colour, panel.GetComponent<Image>()!.Color);
+        Assert.Equal(enemies, Scene.Find(GameManagerMultiplayer.KilledEnemiesName)!.GetComponent<Text>()!.Content);
+        Assert.Equal(allies, Scene.Find(GameManagerMultiplayer.KilledAlliesName)!.GetComponent<Text>()!.Content);
+        Assert.EndsWith("s", Scene.Find(GameManagerMultiplayer.DurationName)!.GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
+    public void Back_to_menu_shows_the_connection_menu_again_in_a_fresh_scene()
+    {
+        using var d = new TwoDevices();
+        d.OnClient(() => TwoDevices.LocalMatch().backToMenu());
+        d.Step(2);
+        d.OnClient(() =>
+        {
+            Assert.True(ConnectionMenu.IsShown);
+            Assert.True(Scene.Find(MultiplayerHud.MenuName)!.ActiveSelf);
+            Assert.False(MultiplayerSession.Current.IsRunning);
+            Assert.Equal(0, GameManagerMultiplayer.Count);
+        });
+    }
+
+    [Fact]
+    public void A_player_who_leaves_mid_battle_brings_the_other_device_to_a_standstill_with_the_notice_and_its_objects_go()
+    {
+        using var d = new TwoDevices();
+        d.Deploy(d.Client, 0, new Vector3(40f, 0f, 0f));
+        d.Step(5);
+        Assert.Equal(1, d.OnHost(() => Scene.FindAllWithTag(MultiplayerSide.Player2UnitTag).Count));
+        d.OnClient(() => MultiplayerSession.Current.Stop());
+        d.StepUntil(() => d.OnHost(() => MultiplayerSession.Current.OtherPlayerLeft), 5f, "the host noticing the other player left");
+        d.Step(2);
+        d.OnHost(() =>
+        {
+            Assert.Equal(0f, Time.TimeScale);
+            Assert.True(Scene.Find(MultiplayerHud.OtherLeftName)!.ActiveSelf);
+            Assert.Empty(Scene.FindAllWithTag(MultiplayerSide.Player2UnitTag));
+            Assert.Equal(1, GameManagerMultiplayer.Count);
+        });
+    }
+}
