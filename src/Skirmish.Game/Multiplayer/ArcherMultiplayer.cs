@@ -4,6 +4,7 @@ using Skirmish.Engine;
 using Skirmish.Engine.Animation;
 using Skirmish.Engine.Networking;
 using Skirmish.Engine.Physics;
+using Skirmish.Game.Battle.Units.Weapons;
 
 namespace Skirmish.Game.Multiplayer;
 
@@ -120,10 +121,7 @@ public sealed class ArcherMultiplayer : NetworkBehaviour
         if (_unit is not null && _unit.currentTarget.IsAlive()) aim = _unit.currentTarget.Position;
         else if (_unit is not null) aim = _unit.castleAttackPosition;
         else return;
-        var own = Transform.Position;
-        aimDistance = Vector3.Distance(own, aim);
-        var local = new Vector3(0f, aimDistance * 12f + (aim.Y - own.Y) * 45f, aimDistance * 55f);
-        var force = Vector3.Transform(local, Transform.Rotation);
+        var force = ArrowLaunch.Force(Transform.Position, Transform.Rotation, aim, out aimDistance);
         lastArrow.GetComponent<Rigidbody>()?.AddForce(force, ForceMode.Force);
         launchPending = false;
     }

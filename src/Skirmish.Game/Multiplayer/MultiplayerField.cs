@@ -34,7 +34,8 @@ public static class MultiplayerField
     public static void Build(SceneBuilder scene)
     {
         var sun = scene.Add(new SceneObject(AmbientLightSettings.DirectionalLightName));
-        sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
+        // Straight across the field, so neither player looks into the shade.
+        sun.Transform.EulerAngles = new Vector3(60f, 0f, 0f);
         sun.AddComponent(new Light { Type = LightType.Directional, Color = Color.White, Intensity = 1f });
         scene.Add(LookDressing.Build(Look));
 

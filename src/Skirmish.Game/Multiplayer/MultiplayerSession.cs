@@ -86,6 +86,7 @@ public sealed class MultiplayerSession
             return false;
         }
         Status = $"Hosting on port {_net.LocalPort}: waiting for the other player...";
+        Log.Debug($"hosting on port {_net.LocalPort}");
         SpawnPlayer(HostPlayerPosition, null);
         return true;
     }

@@ -34,9 +34,9 @@ public sealed class MultiplayerTemplates : IContentRegistrar
     public const string DieParticlesPath = Prefix + "DieParticles";
     public const string CameraName = CharacterMultiplayer.CameraChildName;
 
-    /// <summary>Where the camera looks from, in the player object's frame (behind its castles, toward the middle).</summary>
-    public static readonly Vector3 CameraOffset = new(34f, 30f, 0f);
-    public const float CameraPitch = 36f;
+    /// <summary>Where the camera looks from, in the player object's frame (over its own half, looking toward the middle).</summary>
+    public static readonly Vector3 CameraOffset = new(-38f, 26f, 0f);
+    public const float CameraPitch = 38f;
 
     public const int CastleCount = 2;
     private const float HandArrowLength = 0.7f;
@@ -127,7 +127,7 @@ public sealed class MultiplayerTemplates : IContentRegistrar
         var banner = new Material("Two-player castle banner", new Color(0.85f, 0.85f, 0.85f));
         var castle = CastleTemplates.BuildCastle(index.ToString(CultureInfo.InvariantCulture), shape, stone, roof, banner);
         var z = (index - (CastleCount - 1) * 0.5f) * 30f;
-        castle.Transform.LocalPosition = new Vector3(18f, 0f, z);
+        castle.Transform.LocalPosition = new Vector3(22f, 0f, z);
         castle.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
         var c = castle.GetComponent<Castle>()!;
         c.lives = lives;

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Game.Battle.Castles;
+using Skirmish.Game.Multiplayer;
+using Skirmish.Game.Tests.Multiplayer;
+
+namespace Skirmish.Game.Tests.Multiplayer;
+
+/// <summary>A short match over the real UDP transport on 127.0.0.1 and an ephemeral port.</summary>
+public sealed class RealTransportMatchTests
+{
+    [Fact]
+    public void A_match_over_the_real_transport_deploys_fights_and_ends_on_both_devices()
+    {
+        using var d = new TwoDevices(realTransport: true);
+        Assert.NotEqual(0, d.Port);
+        d.Deploy(d.Host, 1, new Vector3(-15f, 0f, 0f));
+        d.Deploy(d.Client, 0, new Vector3(15f, 0f, 0f));
+        d.StepUntil(() => d.OnClient(() => Scene.FindAllWithTag(MultiplayerSide.Player1UnitTag).Count == 1 && Scene.FindAllWithTag(MultiplayerSide.Player2UnitTag).Count == 1), 5f,
+            "both units on the client");
+        d.StepUntil(() => d.OnHost(() => Scene.FindAllWithTag(MultiplayerSide.Player1UnitTag).Count + Scene.FindAllWithTag(MultiplayerSide.Player2UnitTag).Count) < 2, 60f,
+            "the knight falling to the shield knight");
+        d.OnHost(() =>
+        {
+            foreach (var c in Scene.FindAllWithTag(MultiplayerSide.Player1CastleTag)) c.GetComponent<Castle>()!.lives = 0f;
+        });
+        d.StepUntil(() => d.OnHost(() => GameManagerMultiplayer.battleEnded) && d.OnClient(() => GameManagerMultiplayer.battleEnded), 5f, "the result on both devices");
+        Assert.Equal(GameManagerMultiplayer.VictoryTitle, d.OnClient(() => Scene.Find(GameManagerMultiplayer.ResultTitleName)!.GetComponent<Skirmish.Engine.UI.Text>()!.Content));
+        var kills = d.OnClient(() => TwoDevices.OpponentManager());
+        Assert.Equal((1, 0), (kills.player1kills, kills.player2kills));
+    }
+}
