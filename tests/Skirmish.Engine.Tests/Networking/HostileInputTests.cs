@@ -69,6 +69,8 @@ public sealed class HostileInputTests : IDisposable
     [Fact]
     public void Random_garbage_never_escapes_as_an_exception_nor_changes_anything()
     {
+        // The connection is meant to stand here; the limit on refusals has tests of its own.
+        _peers.HostNet.Settings.MaxRefusals = int.MaxValue;
         var unit = _peers.SpawnOnHost(clientOwns: true, count: 3);
         _peers.Step();
         var copy = _peers.OnClient(unit)!;
