@@ -30,6 +30,8 @@ public sealed class LiteNetTransport : INetworkTransport, ILiteNetEventListener
     private int _maxClients;
     private bool _hosting;
     private float _budgetWindow;
+    private int _maxPacketSize = 64 * 1024;
+    private int _receiveBudget = 1 << 20;
 
     private sealed class Link(int id)
     {
@@ -51,7 +53,7 @@ public sealed class LiteNetTransport : INetworkTransport, ILiteNetEventListener
             // Per-peer byte counts feed the receive budget.
             EnableStatistics = true,
         };
-        LimitPacketSize(64 * 1024);
+        ApplyReassemblyLimit();
     }
 
     public int LocalPort => _manager.IsRunning ? _manager.LocalPort : 0;
@@ -66,7 +68,15 @@ public sealed class LiteNetTransport : INetworkTransport, ILiteNetEventListener
     }
 
     /// <summary>While hosting: a client that sends more bytes than this within a second is disconnected.</summary>
-    public int ReceiveBudgetPerSecond { get; set; } = 1 << 20;
+    public int ReceiveBudgetPerSecond
+    {
+        get => _receiveBudget;
+        set
+        {
+            _receiveBudget = Math.Max(1, value);
+            ApplyReassemblyLimit();
+        }
+    }
 
     public bool StartHost(int port, int maxClients)
     {
@@ -97,10 +107,21 @@ public sealed class LiteNetTransport : INetworkTransport, ILiteNetEventListener
         }
     }
 
+    /// <summary>
+    /// Messages up to the larger of the cap and the receive budget are reassembled, so the layer sees them,
+    /// refuses them and drops their sender; the fragments of anything larger are dropped on arrival instead
+    /// of being held, and a sender that keeps them coming passes the budget.
+    /// </summary>
     public void LimitPacketSize(int maxBytes)
     {
-        // Fragments of anything larger are dropped on arrival instead of being held for reassembly.
-        var fragments = (Math.Max(1, maxBytes) + SmallestFragment - 1) / SmallestFragment + 1;
+        _maxPacketSize = Math.Max(1, maxBytes);
+        ApplyReassemblyLimit();
+    }
+
+    private void ApplyReassemblyLimit()
+    {
+        var largest = Math.Max(_maxPacketSize, _receiveBudget);
+        var fragments = (largest + SmallestFragment - 1) / SmallestFragment + 1;
         _manager.MaxFragmentsCount = (ushort)Math.Min(fragments, ushort.MaxValue);
     }
 
@@ -124,7 +145,9 @@ public sealed class LiteNetTransport : INetworkTransport, ILiteNetEventListener
 
     public void Send(int connectionId, ReadOnlySpan<byte> data)
     {
-        if (_peers.TryGetValue(connectionId, out var peer)) peer.Send(data, DeliveryMethod.ReliableOrdered);
+        if (!_peers.TryGetValue(connectionId, out var peer)) return;
+        try { peer.Send(data, DeliveryMethod.ReliableOrdered); }
+        catch (TooBigPacketException ex) { Log.Error($"A packet of {data.Length} bytes to connection {connectionId} was not sent: {ex.Message}"); }
     }
 
     public void Flush(float elapsedSeconds)

@@ -1,5 +1,6 @@
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Networking;
+using static Skirmish.Engine.Tests.Networking.TestRecords;
 
 namespace Skirmish.Engine.Tests.Networking;
 
@@ -9,26 +10,6 @@ public sealed class HostileInputTests : IDisposable
     private readonly TwoPeers _peers = new();
 
     public void Dispose() => _peers.Dispose();
-
-    private static byte[] Hex(string hex) => Convert.FromHexString(hex.Replace(" ", ""));
-
-    private static byte[] Record(NetworkMessageKind kind, Action<NetworkWriter> body)
-    {
-        var w = new NetworkWriter();
-        NetworkRecord.Begin(w, kind);
-        body(w);
-        var bytes = w.ToArray();
-        BitConverter.TryWriteBytes(bytes.AsSpan(0, 2), (short)(bytes.Length - NetworkRecord.HeaderSize));
-        return bytes;
-    }
-
-    private static byte[] Message(NetworkMessageKind kind, uint hash, uint netId, Action<NetworkWriter> parameters) =>
-        Record(kind, w =>
-        {
-            w.WritePackedUInt32(hash);
-            w.WritePackedUInt32(netId);
-            parameters(w);
-        });
 
     /// <summary>Raw bytes from the client to the host, handled at the host's next receive.</summary>
     private void ClientSends(byte[] packet)
@@ -243,33 +224,19 @@ public sealed class HostileInputTests : IDisposable
     public void A_client_with_other_networked_classes_is_disconnected()
     {
         using var peers = new TwoPeers(connect: false);
-        var raw = new LoopbackTransport(((LoopbackTransport)peers.HostTransport).Network);
-        Assert.True(raw.Connect("loopback", peers.HostNet.LocalPort));
-        var listener = new RecordingListener();
-        raw.Poll(listener);
-        var hello = Record(NetworkMessageKind.Hello, w =>
+        var bare = new BarePeer(new LoopbackTransport(peers.Network));
+        bare.Connect("loopback", peers.HostNet.LocalPort);
+        bare.Poll();
+        bare.Send(Record(NetworkMessageKind.Hello, w =>
         {
             w.WritePackedUInt32(1);
             w.WriteString("SomethingElse");
             w.WritePackedUInt32(0);
-        });
-        raw.Send(listener.Connected!.Value, hello);
-        raw.Flush(0f);
+        }));
         peers.Step();
-        raw.Poll(listener);
+        bare.Poll();
         Assert.True(Log.Contains("runs other networked classes", LogLevel.Error));
-        Assert.True(listener.Disconnected);
-    }
-
-    private sealed class RecordingListener : ITransportListener
-    {
-        public int? Connected;
-        public bool Disconnected;
-
-        public void OnTransportConnected(int connectionId) => Connected = connectionId;
-
-        public void OnTransportData(int connectionId, ReadOnlySpan<byte> data) { }
-
-        public void OnTransportDisconnected(int connectionId) => Disconnected = true;
+        Assert.Equal(NetworkDisconnectReason.OtherVersion, bare.Ended);
+        Assert.Empty(peers.HostNet.Clients);
     }
 }
