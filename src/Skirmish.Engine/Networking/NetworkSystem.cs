@@ -78,6 +78,9 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
     /// <summary>On a joining client: the link to the host.</summary>
     public NetworkConnection? ConnectionToServer => _toServer;
 
+    /// <summary>On the host: its own client's connection (what the host player's own commands come from).</summary>
+    public NetworkConnection? LocalConnection => _localClient;
+
     public IReadOnlyList<NetworkIdentity> Objects => _objectOrder;
 
     /// <summary>

@@ -16,6 +16,8 @@ internal sealed class NetworkTransformSync(NetworkSystem system)
     // Batches the copy may miss before it stops running on with the last velocity.
     private const float ExtrapolationIntervals = 2.5f;
 
+    private const float MaxSpeed = sbyte.MaxValue * NetworkPose.VelocityStep;
+
     private readonly List<NetworkTransform> _tracked = new();
     private readonly List<NetworkTransform> _batch = new();
     private readonly List<(uint NetId, NetworkPose Pose)> _received = new();
@@ -76,6 +78,8 @@ internal sealed class NetworkTransformSync(NetworkSystem system)
             if (!t.IsAlive()) continue;
             var position = t.Transform.Position;
             t.Velocity = t.HasLastPosition && deltaTime > 0f ? (position - t.LastPosition) / deltaTime : Vector3.Zero;
+            // Faster than a velocity can travel is a jump, not a walk: the copy should not run on with it.
+            if (t.Velocity.LengthSquared() > MaxSpeed * MaxSpeed) t.Velocity = Vector3.Zero;
             t.LastPosition = position;
             t.HasLastPosition = true;
             if (!due && !t.SendPending) continue;
