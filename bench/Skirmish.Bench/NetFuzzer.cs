@@ -83,14 +83,7 @@ public sealed class NetFuzzer(int port, int seed, bool silent = false) : ITransp
         Welcomed = false;
         _netIds.Clear();
         if (silent) return;
-        NetworkRecord.Begin(_w, NetworkMessageKind.Hello);
-        var classes = NetworkMessageRegistry.Classes();
-        _w.WritePackedUInt32((uint)classes.Length);
-        foreach (var (name, channel) in classes)
-        {
-            _w.WriteString(name);
-            _w.WritePackedUInt32((uint)channel);
-        }
+        NetworkMessageRegistry.WriteClassCheck(_w);
         _transport!.Send(connectionId, Framed(_w));
     }
 

@@ -41,6 +41,19 @@ public static class NetworkMessageRegistry
         lock (s_lock) return s_handlers.TryGetValue((behaviourType, hash), out entry!);
     }
 
+    /// <summary>Writes the class check a client of this process sends on joining: every registered class and its channel.</summary>
+    public static void WriteClassCheck(NetworkWriter writer)
+    {
+        var classes = Classes();
+        NetworkRecord.Begin(writer, NetworkMessageKind.Hello);
+        writer.WritePackedUInt32((uint)classes.Length);
+        foreach (var (name, channel) in classes)
+        {
+            writer.WriteString(name);
+            writer.WritePackedUInt32((uint)channel);
+        }
+    }
+
     /// <summary>The registered classes, by name.</summary>
     public static KeyValuePair<string, int>[] Classes()
     {

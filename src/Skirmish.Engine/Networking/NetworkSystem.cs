@@ -315,7 +315,9 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
         if (!client.IsOpen) return;
         if (_clients.TryGetValue(client.Id, out var known) && ReferenceEquals(known, client)) _clients.Remove(client.Id);
         Close(client);
-        client.DisconnectReason = LastDisconnectReason = NetworkDisconnectText.ForHost(reason);
+        client.DisconnectReason = NetworkDisconnectText.ForHost(reason);
+        // A joiner that never passed the class check was never a player: the host's status line ignores it.
+        if (client.IsReady) LastDisconnectReason = client.DisconnectReason;
         // What it owned goes with it, here and on the devices still connected.
         _owned.Clear();
         foreach (var identity in _objectOrder)
@@ -355,7 +357,7 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
         if (_toServer is not { } host) return;
         host.Refusals.SummarizeIfDue(host, now, Settings.RefusalSummaryInterval);
         if (host.IsReady || now - host.OpenedAt <= deadline) return;
-        _transport?.Disconnect(host.Id, NetworkDisconnectReason.NoClassCheck);
+        _transport?.Disconnect(host.Id, NetworkDisconnectReason.Closed);
         EndAsClient(NetworkDisconnectReason.NoClassCheck);
     }
 
@@ -445,7 +447,8 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
     /// <summary>On a joining client: moves the copies that follow the host's positions, after navigation.</summary>
     public void AfterUpdate(float deltaTime)
     {
-        if (IsClient && !IsServer) _transforms.ClientFrame(deltaTime);
+        // Copies follow the host in real time, whatever this device's time scale.
+        if (IsClient && !IsServer) _transforms.ClientFrame(_runtime.Clock.UnscaledDeltaTime);
     }
 
     /// <summary>Sends the changed synchronised variables and positions, then everything queued this frame.</summary>
@@ -454,7 +457,7 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
         if (IsServer)
         {
             SendChangedVariables();
-            _transforms.HostFrame(deltaTime, _runtime.Clock.UnscaledDeltaTime, AnyRemoteReady());
+            _transforms.HostFrame(_runtime.Clock.UnscaledDeltaTime, AnyRemoteReady());
         }
         _transport?.Flush(_runtime.Clock.UnscaledDeltaTime);
     }
@@ -504,14 +507,7 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
         }
         if (!IsClient) return;
         _toServer = new NetworkConnection(connectionId, isLocal: false, Now);
-        var classes = NetworkMessageRegistry.Classes();
-        NetworkRecord.Begin(_send, NetworkMessageKind.Hello);
-        _send.WritePackedUInt32((uint)classes.Length);
-        foreach (var (name, channel) in classes)
-        {
-            _send.WriteString(name);
-            _send.WritePackedUInt32((uint)channel);
-        }
+        NetworkMessageRegistry.WriteClassCheck(_send);
         SendTo(_toServer, _send);
     }
 

@@ -63,12 +63,15 @@ internal sealed class NetworkTransformSync(NetworkSystem system)
 
     // ---- Host. ----
 
-    /// <summary>Measures velocities and, when a batch is due (or an object was just spawned), sends the changed poses.</summary>
-    public void HostFrame(float deltaTime, float unscaledDeltaTime, bool anyListener)
+    /// <summary>
+    /// Measures velocities in real time and, when a batch is due (or an object was just spawned), sends the
+    /// changed poses.
+    /// </summary>
+    public void HostFrame(float deltaTime, bool anyListener)
     {
         var settings = system.Settings;
         var interval = 1f / settings.TransformSendRate;
-        _sendTimer += unscaledDeltaTime;
+        _sendTimer += deltaTime;
         var due = _sendTimer >= interval;
         if (due) _sendTimer = MathF.Min(_sendTimer - interval, interval);
         _batch.Clear();
@@ -153,7 +156,7 @@ internal sealed class NetworkTransformSync(NetworkSystem system)
         t.SnapshotsReceived++;
     }
 
-    /// <summary>Moves every copy to its host's state carried forward, less what is left of the gap.</summary>
+    /// <summary>Moves every copy to its host's state carried forward in real time, less what is left of the gap.</summary>
     public void ClientFrame(float deltaTime)
     {
         var interval = 1f / system.Settings.TransformSendRate;

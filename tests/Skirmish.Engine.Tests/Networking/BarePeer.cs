@@ -27,18 +27,6 @@ public sealed class BarePeer(INetworkTransport transport) : ITransportListener
         Transport.Flush(0f);
     }
 
-    /// <summary>The class check a client of this process would send.</summary>
-    public void SendClassCheck() => Send(TestRecords.Record(NetworkMessageKind.Hello, w =>
-    {
-        var classes = NetworkMessageRegistry.Classes();
-        w.WritePackedUInt32((uint)classes.Length);
-        foreach (var (name, channel) in classes)
-        {
-            w.WriteString(name);
-            w.WritePackedUInt32((uint)channel);
-        }
-    }));
-
     void ITransportListener.OnTransportConnected(int connectionId) => Connection = connectionId;
 
     void ITransportListener.OnTransportData(int connectionId, ReadOnlySpan<byte> data) => Packets.Add(data.ToArray());

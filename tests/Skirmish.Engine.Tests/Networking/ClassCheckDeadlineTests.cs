@@ -30,6 +30,7 @@ public class ClassCheckDeadlineTests
         Assert.True(Log.Contains("no class check within 5 s", LogLevel.Warning));
         // It never was a player: nobody is told it left.
         Assert.Equal(0, events);
+        Assert.Null(peers.HostNet.LastDisconnectReason);
 
         peers.Join();
         Assert.True(peers.ClientOnHost.IsReady);

@@ -11,13 +11,7 @@ public sealed class HostileInputTests : IDisposable
 
     public void Dispose() => _peers.Dispose();
 
-    /// <summary>Raw bytes from the client to the host, handled at the host's next receive.</summary>
-    private void ClientSends(byte[] packet)
-    {
-        _peers.ClientTransport.Send(_peers.ClientNet.ConnectionToServer!.Id, packet);
-        _peers.ClientTransport.Flush(0f);
-        _peers.Step();
-    }
+    private void ClientSends(byte[] packet) => _peers.ClientSendsRaw(packet);
 
     private void HostSends(byte[] packet)
     {

@@ -47,9 +47,13 @@ public sealed class NetworkTransformTests : IDisposable
     private static float YawGap(SceneObject a, SceneObject b) =>
         MathF.Abs(MathX.DeltaAngle(WorldAxes.YawOf(a.Transform.Forward), WorldAxes.YawOf(b.Transform.Forward)));
 
-    [Fact]
-    public void A_walking_object_is_within_half_a_metre_on_the_client_over_a_walk_with_turns_and_stops()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void A_walking_object_is_within_half_a_metre_on_the_client_over_a_walk_with_turns_and_stops(float clientTimeScale)
     {
+        // Copies follow the host in real time, even while the client's own game time stands still.
+        _peers.Client.Clock.TimeScale = clientTimeScale;
         var walker = Spawn(new Vector3(-10f, 0f, -10f),
             new Vector3(10f, 0f, -10f), new Vector3(10f, 0f, 10f), new Vector3(-5f, 0f, 12f), new Vector3(-10f, 0f, -10f));
         walker.GetComponent<TestWalker>()!.PauseAtWaypoint = 1f;
@@ -140,9 +144,8 @@ public sealed class NetworkTransformTests : IDisposable
             new NetworkPose(0, 0, 0, 0, 0, 0, 0).Write(w);
         });
 
-        _peers.ClientTransport.Send(_peers.ClientNet.ConnectionToServer!.Id, batch);
-        _peers.ClientTransport.Flush(0f);
-        _peers.Step(2);
+        _peers.ClientSendsRaw(batch);
+        _peers.Step();
         Assert.True(Log.Contains("a TransformBatch record may come only from the host", LogLevel.Error));
         Assert.Equal(new Vector3(2f, 0f, 2f), obj.Transform.Position);
 

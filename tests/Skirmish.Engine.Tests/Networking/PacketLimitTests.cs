@@ -104,8 +104,7 @@ public class PacketLimitTests
 
     private static void ClientSendsRaw(TwoPeers peers, byte[] packet)
     {
-        peers.ClientTransport.Send(peers.ClientNet.ConnectionToServer!.Id, packet);
-        peers.ClientTransport.Flush(0f);
-        peers.Step(2);
+        peers.ClientSendsRaw(packet);
+        peers.Step();
     }
 }

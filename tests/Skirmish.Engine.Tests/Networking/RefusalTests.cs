@@ -11,12 +11,7 @@ public sealed class RefusalTests : IDisposable
 
     public void Dispose() => _peers.Dispose();
 
-    private void ClientSends(params byte[][] packets)
-    {
-        foreach (var p in packets) _peers.ClientTransport.Send(_peers.ClientNet.ConnectionToServer!.Id, p);
-        _peers.ClientTransport.Flush(0f);
-        _peers.Step();
-    }
+    private void ClientSends(params byte[][] packets) => _peers.ClientSendsRaw(packets);
 
     private static int Lines(string fragment, LogLevel level) => Log.Recent().Count(l => l.Level == level && l.Message.Contains(fragment, StringComparison.Ordinal));
 

@@ -12,6 +12,12 @@ public static class TestRecords
         var w = new NetworkWriter();
         NetworkRecord.Begin(w, kind);
         body(w);
+        return Framed(w);
+    }
+
+    /// <summary>The writer's record with its length filled in.</summary>
+    public static byte[] Framed(NetworkWriter w)
+    {
         var bytes = w.ToArray();
         BitConverter.TryWriteBytes(bytes.AsSpan(0, 2), (short)(bytes.Length - NetworkRecord.HeaderSize));
         return bytes;

@@ -110,6 +110,14 @@ public sealed class TwoPeers : IDisposable
         }
     }
 
+    /// <summary>Raw packets from the client to the host, past the client's own layer, then one frame.</summary>
+    public void ClientSendsRaw(params byte[][] packets)
+    {
+        foreach (var p in packets) ClientTransport.Send(ClientNet.ConnectionToServer!.Id, p);
+        ClientTransport.Flush(0f);
+        Step();
+    }
+
     /// <summary>Steps both until the condition holds, at most <paramref name="maxFrames"/> times.</summary>
     public bool StepUntil(Func<bool> condition, int maxFrames)
     {
