@@ -172,8 +172,9 @@ public sealed class LiteNetTransport : INetworkTransport, ILiteNetEventListener
     public void Stop()
     {
         _peers.Clear();
-        _later.Clear();
         if (_manager.IsRunning) _manager.Stop(true);
+        // Nothing of this run may reach the listener of a later one, not even the goodbyes just said.
+        _later.Clear();
         _hosting = false;
     }
 

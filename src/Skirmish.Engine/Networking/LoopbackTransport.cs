@@ -118,12 +118,13 @@ public sealed class LoopbackTransport(LoopbackNetwork network) : INetworkTranspo
         _outbox.Clear();
         foreach (var link in _links.Values) Cut(link, NetworkDisconnectReason.TimedOut);
         _links.Clear();
-        _inbox.Clear();
         Close();
     }
 
+    // What was still on its way in belongs to the run that ended.
     private void Close()
     {
+        _inbox.Clear();
         if (_hosting) network.Unlisten(LocalPort);
         _hosting = IsRunning = false;
     }

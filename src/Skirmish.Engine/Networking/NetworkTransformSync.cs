@@ -118,8 +118,8 @@ internal sealed class NetworkTransformSync(NetworkSystem system)
     public void Receive(NetworkReader reader)
     {
         var count = reader.ReadPackedUInt32();
-        // Each entry takes at least ten bytes: a count beyond that is a lie, refused before anything is kept.
-        if (count > reader.Remaining / 10) throw new NetworkReadException($"{count} poses in {reader.Remaining} bytes");
+        // Each entry takes at least eleven bytes: a count beyond that is a lie, refused before anything is kept.
+        if (count > reader.Remaining / 11) throw new NetworkReadException($"{count} poses in {reader.Remaining} bytes");
         _received.Clear();
         for (var i = 0; i < count; i++) _received.Add((reader.ReadNetId(), NetworkPose.Read(reader)));
         reader.EnsureEnd();

@@ -62,6 +62,30 @@ public class DisconnectReasonTests
     }
 
     [Fact]
+    public void Over_the_loopback_a_client_that_stops_while_connecting_can_join_again_on_the_same_transport() => JoinAgain(socket: false);
+
+    [SocketFact]
+    public void Over_udp_a_client_that_stops_while_connecting_can_join_again_on_the_same_transport() => JoinAgain(socket: true);
+
+    // Nothing of the first attempt (its goodbye included) may end the second.
+    private static void JoinAgain(bool socket)
+    {
+        var address = socket ? "127.0.0.1" : "loopback";
+        using var peers = socket
+            ? new TwoPeers(connect: false, transport: static () => new LiteNetTransport(), address: address)
+            : new TwoPeers(connect: false);
+        var told = 0;
+        peers.ClientNet.Disconnected += () => told++;
+        Assert.True(peers.ClientNet.StartClient(peers.ClientTransport, address, peers.HostNet.LocalPort));
+        peers.ClientNet.Stop();
+        Assert.True(peers.ClientNet.StartClient(peers.ClientTransport, address, peers.HostNet.LocalPort));
+        Assert.True(peers.StepUntil(() => peers.ClientNet.IsConnected, 5000), "the second attempt did not get in");
+        peers.Step(30);
+        Assert.True(peers.ClientNet.IsConnected);
+        Assert.Equal(0, told);
+    }
+
+    [Fact]
     public void The_host_keeps_why_each_client_went_and_a_new_start_forgets_the_last_reason()
     {
         using var peers = new TwoPeers();
