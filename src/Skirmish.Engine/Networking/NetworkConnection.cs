@@ -31,9 +31,24 @@ public sealed class NetworkConnection
     internal NetworkRefusals Refusals { get; } = new();
 
     // What this frame took from the link, for the per-frame budget.
-    internal int BudgetFrame = -1;
-    internal int FrameRecords;
-    internal int FrameBytes;
+    private int _budgetFrame = -1;
+    private int _frameRecords;
+    private int _frameBytes;
+
+    /// <summary>Counts a packet against frame <paramref name="frame"/>'s budget; false once it is spent.</summary>
+    internal bool TakeBytes(int frame, int bytes, int max)
+    {
+        if (_budgetFrame != frame)
+        {
+            _budgetFrame = frame;
+            _frameRecords = _frameBytes = 0;
+        }
+        _frameBytes += bytes;
+        return _frameBytes <= max;
+    }
+
+    /// <summary>Counts a record against the current frame's budget; false once it is spent.</summary>
+    internal bool TakeRecord(int max) => ++_frameRecords <= max;
 
     public override string ToString() => IsLocal ? "local connection" : $"connection {Id}";
 }

@@ -8,6 +8,7 @@ namespace Skirmish.Engine.Networking;
 /// </summary>
 public static class NetworkMessageRegistry
 {
+    private const int MaxClassesInCheck = 1024;
     private static readonly object s_lock = new();
     private static readonly Dictionary<(Type, uint), NetworkMessageEntry> s_handlers = new();
     private static readonly SortedDictionary<string, int> s_classes = new(StringComparer.Ordinal);
@@ -52,6 +53,30 @@ public static class NetworkMessageRegistry
             writer.WriteString(name);
             writer.WritePackedUInt32((uint)channel);
         }
+    }
+
+    /// <summary>
+    /// Reads a joining client's class check: null when it runs exactly this process's classes on the same
+    /// channels, else what differs first. A check that does not decode throws <see cref="NetworkReadException"/>.
+    /// </summary>
+    internal static string? CompareClassCheck(NetworkReader reader)
+    {
+        var count = reader.ReadPackedUInt32();
+        if (count > MaxClassesInCheck) throw new NetworkReadException($"{count} classes in the class check");
+        var theirs = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        for (var i = 0; i < count; i++)
+        {
+            var name = reader.ReadString();
+            theirs[name] = reader.ReadInt32();
+        }
+        reader.EnsureEnd();
+        var mine = Classes();
+        foreach (var (name, channel) in mine)
+            if (!theirs.TryGetValue(name, out var c) || c != channel) return $"the client lacks {name}";
+        if (theirs.Count == mine.Length) return null;
+        foreach (var name in theirs.Keys)
+            if (Array.FindIndex(mine, m => m.Key == name) < 0) return $"the host lacks {(name.Length > 64 ? name[..64] + "…" : name)}";
+        return "their lists differ";
     }
 
     /// <summary>The registered classes, by name.</summary>

@@ -19,7 +19,6 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
 {
     public const int DefaultChannel = 0;
     private const int LocalConnectionId = -1;
-    private const int MaxClassesInCheck = 1024;
     private const byte AuthorityFlag = 1;
     private const byte LocalPlayerFlag = 2;
 
@@ -548,14 +547,7 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
     /// <summary>On the host: counts a packet against the client's budget for this frame; false once it is dropped for it.</summary>
     private bool TakeBudget(NetworkConnection from, int bytes)
     {
-        var frame = _runtime.Clock.FrameCount;
-        if (from.BudgetFrame != frame)
-        {
-            from.BudgetFrame = frame;
-            from.FrameRecords = from.FrameBytes = 0;
-        }
-        from.FrameBytes += bytes;
-        if (from.FrameBytes <= Settings.MaxBytesPerFrame) return true;
+        if (from.TakeBytes(_runtime.Clock.FrameCount, bytes, Settings.MaxBytesPerFrame)) return true;
         Flood(from, $"more than {Settings.MaxBytesPerFrame} bytes in one frame");
         return false;
     }
@@ -584,7 +576,7 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
                 Refuse(from, "a broken record frame", $"a record claims {length} bytes, {count - pos - NetworkRecord.HeaderSize} are left");
                 return;
             }
-            if (budgeted && ++from.FrameRecords > Settings.MaxRecordsPerFrame)
+            if (budgeted && !from.TakeRecord(Settings.MaxRecordsPerFrame))
             {
                 Flood(from, $"more than {Settings.MaxRecordsPerFrame} records in one frame");
                 return;
@@ -709,19 +701,9 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
             Refuse(from, "a second class check", "a second class check");
             return;
         }
-        var count = _reader.ReadPackedUInt32();
-        if (count > MaxClassesInCheck) throw new NetworkReadException($"{count} classes in the class check");
-        var theirs = new SortedDictionary<string, int>(StringComparer.Ordinal);
-        for (var i = 0; i < count; i++)
+        if (NetworkMessageRegistry.CompareClassCheck(_reader) is { } difference)
         {
-            var name = _reader.ReadString();
-            theirs[name] = _reader.ReadInt32();
-        }
-        _reader.EnsureEnd();
-        var mine = NetworkMessageRegistry.Classes();
-        if (FirstDifference(mine, theirs) is { } difference)
-        {
-            Log.Error($"Client {from.Id} runs other networked classes than the host ({theirs.Count} against {mine.Length}; {difference}); disconnecting it");
+            Log.Error($"Client {from.Id} runs other networked classes than the host ({difference}); disconnecting it");
             DropClient(from, NetworkDisconnectReason.OtherVersion, "it runs other networked classes");
             return;
         }
@@ -731,17 +713,6 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
         foreach (var identity in _objectOrder)
             if (identity.IsAlive()) SendSpawn(identity, from);
         ClientReady?.Invoke(from);
-    }
-
-    /// <summary>The first class one side has and the other lacks (or runs on another channel); null when they agree.</summary>
-    private static string? FirstDifference(KeyValuePair<string, int>[] mine, SortedDictionary<string, int> theirs)
-    {
-        foreach (var (name, channel) in mine)
-            if (!theirs.TryGetValue(name, out var c) || c != channel) return $"the client lacks {name}";
-        if (theirs.Count == mine.Length) return null;
-        foreach (var name in theirs.Keys)
-            if (Array.FindIndex(mine, m => m.Key == name) < 0) return $"the host lacks {(name.Length > 64 ? name[..64] + "…" : name)}";
-        return "their lists differ";
     }
 
     private void HandleWelcome()
