@@ -25,10 +25,7 @@ public class DisconnectReasonTests
 
     private static void Check(Ending ending, string reason, bool socket)
     {
-        var address = socket ? "127.0.0.1" : "loopback";
-        using var peers = socket
-            ? new TwoPeers(connect: false, transport: static () => new LiteNetTransport(), address: address)
-            : new TwoPeers(connect: false);
+        using var peers = Unjoined(socket, out var address);
         var told = 0;
         peers.ClientNet.Disconnected += () => told++;
         var port = peers.HostNet.LocalPort;
@@ -70,10 +67,7 @@ public class DisconnectReasonTests
     // Nothing of the first attempt (its goodbye included) may end the second.
     private static void JoinAgain(bool socket)
     {
-        var address = socket ? "127.0.0.1" : "loopback";
-        using var peers = socket
-            ? new TwoPeers(connect: false, transport: static () => new LiteNetTransport(), address: address)
-            : new TwoPeers(connect: false);
+        using var peers = Unjoined(socket, out var address);
         var told = 0;
         peers.ClientNet.Disconnected += () => told++;
         Assert.True(peers.ClientNet.StartClient(peers.ClientTransport, address, peers.HostNet.LocalPort));
@@ -83,6 +77,12 @@ public class DisconnectReasonTests
         peers.Step(30);
         Assert.True(peers.ClientNet.IsConnected);
         Assert.Equal(0, told);
+    }
+
+    private static TwoPeers Unjoined(bool socket, out string address)
+    {
+        address = socket ? "127.0.0.1" : "loopback";
+        return socket ? new TwoPeers(connect: false, transport: static () => new LiteNetTransport(), address: address) : new TwoPeers(connect: false);
     }
 
     [Fact]
