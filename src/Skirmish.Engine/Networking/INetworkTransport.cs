@@ -25,5 +25,11 @@ public interface INetworkTransport : IDisposable
 
     void Disconnect(int connectionId);
 
+    /// <summary>Ends a link and tells the other end why, where the transport can carry it.</summary>
+    void Disconnect(int connectionId, NetworkDisconnectReason reason) => Disconnect(connectionId);
+
+    /// <summary>Packets larger than this may be dropped before they are reassembled and delivered.</summary>
+    void LimitPacketSize(int maxBytes) { }
+
     void Stop();
 }

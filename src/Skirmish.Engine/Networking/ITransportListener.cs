@@ -9,4 +9,7 @@ public interface ITransportListener
     void OnTransportData(int connectionId, ReadOnlySpan<byte> data);
 
     void OnTransportDisconnected(int connectionId);
+
+    /// <summary>A link ended; transports that know why report it here.</summary>
+    void OnTransportDisconnected(int connectionId, NetworkDisconnectReason reason) => OnTransportDisconnected(connectionId);
 }

@@ -14,7 +14,7 @@ public sealed class LoopbackTransport(LoopbackNetwork network) : INetworkTranspo
 
     private enum EventKind { Connected, Data, Disconnected }
 
-    private readonly record struct Event(EventKind Kind, int ConnectionId, byte[]? Data);
+    private readonly record struct Event(EventKind Kind, int ConnectionId, byte[]? Data, NetworkDisconnectReason Reason = NetworkDisconnectReason.Lost);
 
     private sealed class LoopbackLink(LoopbackTransport remote, int remoteConnectionId)
     {
@@ -50,7 +50,8 @@ public sealed class LoopbackTransport(LoopbackNetwork network) : INetworkTranspo
         if (host is null || host._links.Count >= host._maxClients)
         {
             // As with a socket, the failure shows as a lost connection on a later poll.
-            _inbox.Enqueue(new Event(EventKind.Disconnected, 0, null));
+            var why = host is null ? NetworkDisconnectReason.NoAnswer : NetworkDisconnectReason.HostFull;
+            _inbox.Enqueue(new Event(EventKind.Disconnected, 0, null, why));
             return true;
         }
         var mine = _nextConnectionId++;
@@ -71,7 +72,7 @@ public sealed class LoopbackTransport(LoopbackNetwork network) : INetworkTranspo
             {
                 case EventKind.Connected: listener.OnTransportConnected(e.ConnectionId); break;
                 case EventKind.Data: listener.OnTransportData(e.ConnectionId, e.Data); break;
-                case EventKind.Disconnected: listener.OnTransportDisconnected(e.ConnectionId); break;
+                case EventKind.Disconnected: listener.OnTransportDisconnected(e.ConnectionId, e.Reason); break;
             }
         }
     }
@@ -88,19 +89,42 @@ public sealed class LoopbackTransport(LoopbackNetwork network) : INetworkTranspo
         _outbox.Clear();
     }
 
-    public void Disconnect(int connectionId)
+    public void Disconnect(int connectionId) => Disconnect(connectionId, NetworkDisconnectReason.Closed);
+
+    /// <summary>Ends a link; the other end hears why, this end nothing (it said the goodbye).</summary>
+    public void Disconnect(int connectionId, NetworkDisconnectReason reason)
     {
         if (!_links.Remove(connectionId, out var link)) return;
         Flush(0f);
+        Cut(link, reason);
+    }
+
+    private static void Cut(LoopbackLink link, NetworkDisconnectReason reason)
+    {
         link.Open = false;
         if (link.Remote._links.Remove(link.RemoteConnectionId, out var back)) back.Open = false;
-        link.Remote._inbox.Enqueue(new Event(EventKind.Disconnected, link.RemoteConnectionId, null));
-        _inbox.Enqueue(new Event(EventKind.Disconnected, connectionId, null));
+        link.Remote._inbox.Enqueue(new Event(EventKind.Disconnected, link.RemoteConnectionId, null, reason));
     }
 
     public void Stop()
     {
         foreach (var id in _links.Keys.ToArray()) Disconnect(id);
+        Close();
+    }
+
+    /// <summary>Goes away without a goodbye, as a killed process would: the other ends see their links time out.</summary>
+    public void Vanish()
+    {
+        _outbox.Clear();
+        foreach (var link in _links.Values) Cut(link, NetworkDisconnectReason.TimedOut);
+        _links.Clear();
+        Close();
+    }
+
+    // What was still on its way in belongs to the run that ended.
+    private void Close()
+    {
+        _inbox.Clear();
         if (_hosting) network.Unlisten(LocalPort);
         _hosting = IsRunning = false;
     }

@@ -25,6 +25,11 @@ public abstract class NetworkBehaviour : Behaviour
 
     public bool HasAuthority => Identity?.HasAuthority == true;
 
+    /// <summary>This object is this device's own player object.</summary>
+    public bool IsLocalPlayer => Identity?.IsLocalPlayer == true;
+
+    [NonCopied] private bool _localPlayerStarted;
+
     [field: NonCopied]
     public uint SyncVarDirtyBits { get; private set; }
 
@@ -38,6 +43,19 @@ public abstract class NetworkBehaviour : Behaviour
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         SetDirtyBit(dirtyBit);
+    }
+
+    /// <summary>
+    /// On the device that owns this player object only: called once after the object is registered (its number
+    /// set, findable) and before its first start.
+    /// </summary>
+    protected virtual void OnStartLocalPlayer() { }
+
+    internal void StartLocalPlayer()
+    {
+        if (_localPlayerStarted) return;
+        _localPlayerStarted = true;
+        World.Guard(this, nameof(OnStartLocalPlayer), static b => ((NetworkBehaviour)b).OnStartLocalPlayer());
     }
 
     /// <summary>Writes the whole state (<paramref name="initialState"/>) or the changes; true when anything changed.</summary>

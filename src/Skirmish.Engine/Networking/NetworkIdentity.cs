@@ -27,6 +27,14 @@ public sealed class NetworkIdentity : Behaviour
     [field: NonCopied]
     internal bool ClientAuthority { get; set; }
 
+    /// <summary>This object is this device's own player object.</summary>
+    [field: NonCopied]
+    public bool IsLocalPlayer { get; internal set; }
+
+    /// <summary>On the host: the object stands for its owner's player (see <see cref="NetworkSystem.SpawnPlayer"/>).</summary>
+    [field: NonCopied]
+    internal bool IsPlayerObject { get; set; }
+
     [field: NonCopied]
     internal NetworkSystem? System { get; set; }
 
@@ -38,6 +46,13 @@ public sealed class NetworkIdentity : Behaviour
         foreach (var b in Behaviours)
             if (b.SyncVarDirtyBits != 0) return true;
         return false;
+    }
+
+    /// <summary>Tells each networked component that this is the local player, once, after the object is registered.</summary>
+    internal void StartLocalPlayer()
+    {
+        IsLocalPlayer = true;
+        foreach (var b in Behaviours) b.StartLocalPlayer();
     }
 
     protected override void OnDestroy() => System?.OnIdentityDestroyed(this);

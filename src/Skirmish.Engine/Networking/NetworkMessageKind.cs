@@ -14,4 +14,6 @@ public enum NetworkMessageKind : short
     Hello = 20,
     /// <summary>Host to client: the class check passed, objects follow.</summary>
     Welcome = 21,
+    /// <summary>Host to client: positions, turns and velocities of objects that moved.</summary>
+    TransformBatch = 22,
 }

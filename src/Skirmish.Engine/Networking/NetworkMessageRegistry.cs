@@ -8,6 +8,7 @@ namespace Skirmish.Engine.Networking;
 /// </summary>
 public static class NetworkMessageRegistry
 {
+    private const int MaxClassesInCheck = 1024;
     private static readonly object s_lock = new();
     private static readonly Dictionary<(Type, uint), NetworkMessageEntry> s_handlers = new();
     private static readonly SortedDictionary<string, int> s_classes = new(StringComparer.Ordinal);
@@ -39,6 +40,43 @@ public static class NetworkMessageRegistry
     public static bool TryFind(Type behaviourType, uint hash, out NetworkMessageEntry entry)
     {
         lock (s_lock) return s_handlers.TryGetValue((behaviourType, hash), out entry!);
+    }
+
+    /// <summary>Writes the class check a client of this process sends on joining: every registered class and its channel.</summary>
+    public static void WriteClassCheck(NetworkWriter writer)
+    {
+        var classes = Classes();
+        NetworkRecord.Begin(writer, NetworkMessageKind.Hello);
+        writer.WritePackedUInt32((uint)classes.Length);
+        foreach (var (name, channel) in classes)
+        {
+            writer.WriteString(name);
+            writer.WritePackedUInt32((uint)channel);
+        }
+    }
+
+    /// <summary>
+    /// Reads a joining client's class check: null when it runs exactly this process's classes on the same
+    /// channels, else what differs first. A check that does not decode throws <see cref="NetworkReadException"/>.
+    /// </summary>
+    internal static string? CompareClassCheck(NetworkReader reader)
+    {
+        var count = reader.ReadPackedUInt32();
+        if (count > MaxClassesInCheck) throw new NetworkReadException($"{count} classes in the class check");
+        var theirs = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        for (var i = 0; i < count; i++)
+        {
+            var name = reader.ReadString();
+            theirs[name] = reader.ReadInt32();
+        }
+        reader.EnsureEnd();
+        var mine = Classes();
+        foreach (var (name, channel) in mine)
+            if (!theirs.TryGetValue(name, out var c) || c != channel) return $"the client lacks {name}";
+        if (theirs.Count == mine.Length) return null;
+        foreach (var name in theirs.Keys)
+            if (Array.FindIndex(mine, m => m.Key == name) < 0) return $"the host lacks {(name.Length > 64 ? name[..64] + "…" : name)}";
+        return "their lists differ";
     }
 
     /// <summary>The registered classes, by name.</summary>

@@ -5,25 +5,34 @@ namespace Skirmish.Engine.Networking;
 
 /// <summary>
 /// The networking layer of one device. A host runs the server and a client of its own; a joining device
-/// runs a client. Received records are handled at the start of the frame, and changed synchronised
-/// variables and every queued record leave after the late updates. Records from the peer are untrusted:
-/// one that does not decode, names an unknown object or comes from a side that may not send it is logged
-/// and dropped without effect.
+/// runs a client. Received records are handled at the start of the frame, copies with a
+/// <see cref="NetworkTransform"/> are placed after navigation, and changed synchronised variables, positions
+/// and every queued record leave after the late updates.
 /// </summary>
+/// <remarks>
+/// Records from the peer are untrusted: one that does not decode, names an unknown object or comes from a
+/// side that may not send it is refused without effect. Each kind of refusal is logged once per connection
+/// and its repeats summed up; the host disconnects a client that is refused too often, sends a packet over
+/// the cap or more than a frame's budget, or does not pass the class check in time.
+/// </remarks>
 public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposable
 {
     public const int DefaultChannel = 0;
     private const int LocalConnectionId = -1;
-    private const int MaxClassesInCheck = 1024;
+    private const byte AuthorityFlag = 1;
+    private const byte LocalPlayerFlag = 2;
 
     private readonly Runtime _runtime;
     private readonly Dictionary<uint, NetworkIdentity> _objects = new();
     private readonly List<NetworkIdentity> _objectOrder = new();
     private readonly Dictionary<int, NetworkConnection> _clients = new();
+    private readonly List<NetworkConnection> _ending = new();
+    private readonly List<NetworkIdentity> _owned = new();
     private readonly NetworkWriter _send = new();
     private readonly NetworkWriter _snapshot = new();
     private readonly NetworkReader _reader = new();
     private readonly NetworkReader _snapshotReader = new();
+    private readonly NetworkTransformSync _transforms;
     private NetworkWriter _localQueue = new();
     private NetworkWriter _localProcessing = new();
     private byte[] _receiveBuffer = new byte[1024];
@@ -37,6 +46,7 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
         _runtime = runtime;
         _reader.Resolver = Find;
         _snapshotReader.Resolver = Find;
+        _transforms = new NetworkTransformSync(this);
     }
 
     /// <summary>The layer of the running game, made on first use.</summary>
@@ -44,6 +54,8 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
 
     // After the other late systems, so the records leave last in the frame.
     public int Order => 1000;
+
+    public NetworkSettings Settings { get; } = new();
 
     public bool IsServer { get; private set; }
 
@@ -65,17 +77,30 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
     /// <summary>On a joining client: the link to the host.</summary>
     public NetworkConnection? ConnectionToServer => _toServer;
 
+    /// <summary>On the host: its own client's connection (what the host player's own commands come from).</summary>
+    public NetworkConnection? LocalConnection => _localClient;
+
     public IReadOnlyList<NetworkIdentity> Objects => _objectOrder;
+
+    /// <summary>
+    /// Why the last link ended that this device did not end itself, readable ("the host is full", "timed out");
+    /// on the host, the last client's. Null from a start until then.
+    /// </summary>
+    public string? LastDisconnectReason { get; private set; }
 
     /// <summary>On the host: a client passed the class check and was sent the objects.</summary>
     public event Action<NetworkConnection>? ClientReady;
 
+    /// <summary>On the host: a client that had passed the class check is gone, once, whichever end ended it.</summary>
     public event Action<NetworkConnection>? ClientDisconnected;
 
     /// <summary>On a joining client: the host accepted it.</summary>
     public event Action? Connected;
 
+    /// <summary>On a joining client: the attempt or the connection ended, once, unless this device stopped it.</summary>
     public event Action? Disconnected;
+
+    private double Now => _runtime.Clock.RealTimeAsDouble;
 
     // ---- Starting and stopping. ----
 
@@ -88,6 +113,8 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
     private bool StartServing(INetworkTransport transport, int port, bool withClient)
     {
         Stop();
+        LastDisconnectReason = null;
+        transport.LimitPacketSize(Settings.MaxPacketSize);
         if (!transport.StartHost(port, MaxClients)) return false;
         _transport = transport;
         IsServer = true;
@@ -96,7 +123,7 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
             IsClient = true;
             _localClient = new NetworkConnection(LocalConnectionId, isLocal: true) { IsReady = true };
         }
-        Log.Debug($"Hosting on port {transport.LocalPort}");
+        Log.Debug($"hosting on port {transport.LocalPort}");
         return true;
     }
 
@@ -104,6 +131,8 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
     public bool StartClient(INetworkTransport transport, string address, int port)
     {
         Stop();
+        LastDisconnectReason = null;
+        transport.LimitPacketSize(Settings.MaxPacketSize);
         if (!transport.Connect(address, port)) return false;
         _transport = transport;
         IsClient = true;
@@ -115,6 +144,8 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
     {
         if (_transport is null) return;
         var wasClientOnly = IsClient && !IsServer;
+        foreach (var client in _clients.Values) Close(client);
+        if (_toServer is not null) Close(_toServer);
         _transport.Stop();
         _transport = null;
         _clients.Clear();
@@ -126,7 +157,14 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
             Forget(identity);
             if (wasClientOnly && identity.IsAlive()) DestroyObject(identity.SceneObject);
         }
+        _transforms.Clear();
         _localQueue.Reset();
+    }
+
+    private static void Close(NetworkConnection connection)
+    {
+        connection.IsOpen = false;
+        connection.Refusals.Summarize(connection);
     }
 
     public void Dispose()
@@ -147,7 +185,25 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
     /// On the host: gives a live object its number and creates it on every client from its template path.
     /// <paramref name="owner"/> is the client whose commands it accepts; null keeps it the host's.
     /// </summary>
-    public bool Spawn(SceneObject obj, NetworkConnection? owner = null)
+    public bool Spawn(SceneObject obj, NetworkConnection? owner = null) => SpawnObject(obj, owner, player: false);
+
+    /// <summary>
+    /// Spawns <paramref name="obj"/> as the player object of <paramref name="owner"/> (null: the host's own).
+    /// The owning device alone sees it as its local player and calls its components' local-player start.
+    /// </summary>
+    public bool SpawnPlayer(SceneObject obj, NetworkConnection? owner)
+    {
+        if (obj.GetComponent<NetworkIdentity>() is { IsSpawned: true })
+        {
+            Log.Error($"'{obj.Name}' is spawned already and cannot become a player object");
+            return false;
+        }
+        if (!SpawnObject(obj, owner, player: true)) return false;
+        if (owner is null || owner.IsLocal) obj.GetComponent<NetworkIdentity>()!.StartLocalPlayer();
+        return true;
+    }
+
+    private bool SpawnObject(SceneObject obj, NetworkConnection? owner, bool player)
     {
         if (!IsServer)
         {
@@ -161,9 +217,15 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
             return false;
         }
         if (identity.IsSpawned) return true;
+        if (owner is { IsOpen: false })
+        {
+            Log.Error($"'{obj.Name}' cannot be spawned for {owner}: it is gone");
+            return false;
+        }
         if (!obj.IsInScene) _runtime.World.Add(obj);
         identity.NetId = _nextNetId++;
         identity.ConnectionToClient = owner;
+        identity.IsPlayerObject = player;
         Register(identity);
         foreach (var client in _clients.Values)
             if (client.IsReady) SendSpawn(identity, client);
@@ -193,12 +255,14 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
         identity.System = this;
         _objects[identity.NetId] = identity;
         _objectOrder.Add(identity);
+        _transforms.Track(identity, asHost: IsServer);
     }
 
     private void Forget(NetworkIdentity identity)
     {
         if (_objects.TryGetValue(identity.NetId, out var known) && ReferenceEquals(known, identity)) _objects.Remove(identity.NetId);
         _objectOrder.Remove(identity);
+        _transforms.Untrack(identity);
         identity.System = null;
     }
 
@@ -208,9 +272,92 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
         var netId = identity.NetId;
         Forget(identity);
         if (!IsServer) return;
+        // The host's own client shares the object: only the other devices need the news.
         NetworkRecord.Begin(_send, NetworkMessageKind.ObjectDestroy);
         _send.WriteNetId(netId);
-        SendToReadyClients(_send);
+        SendToRemoteClients(_send);
+    }
+
+    // ---- Refusals. ----
+
+    /// <summary>
+    /// Refuses what <paramref name="from"/> sent: logged in full the first time for each <paramref name="kind"/>,
+    /// counted after that; on the host a remote client refused too often is disconnected. For the local
+    /// connection it only logs.
+    /// </summary>
+    public void Refuse(NetworkConnection from, string kind, string detail)
+    {
+        if (Note(from, kind)) Log.Error($"Rejected a message from {from}: {detail}");
+        EnforceRefusalLimit(from);
+    }
+
+    private bool Note(NetworkConnection from, string kind) => from.Refusals.Count(kind, Now, Settings.RefusalWindow);
+
+    private void EnforceRefusalLimit(NetworkConnection from)
+    {
+        if (!IsServer || from.IsLocal || !from.IsOpen || from.Refusals.InWindow <= Settings.MaxRefusals) return;
+        DropClient(from, NetworkDisconnectReason.Misbehaved,
+            $"more than {Settings.MaxRefusals} refused records within {Settings.RefusalWindow:0.#} s");
+    }
+
+    /// <summary>On the host: ends a client's link, tells it why and forgets it with its objects.</summary>
+    private void DropClient(NetworkConnection client, NetworkDisconnectReason reason, string why)
+    {
+        if (!IsServer || client.IsLocal || !client.IsOpen) return;
+        Log.Warning($"Disconnecting {client}: {why}");
+        _transport?.Disconnect(client.Id, reason);
+        EndClient(client, reason);
+    }
+
+    private void EndClient(NetworkConnection client, NetworkDisconnectReason reason)
+    {
+        if (!client.IsOpen) return;
+        if (_clients.TryGetValue(client.Id, out var known) && ReferenceEquals(known, client)) _clients.Remove(client.Id);
+        Close(client);
+        client.DisconnectReason = NetworkDisconnectText.ForHost(reason);
+        // A joiner that never passed the class check was never a player: the host's status line ignores it.
+        if (client.IsReady) LastDisconnectReason = client.DisconnectReason;
+        // What it owned goes with it, here and on the devices still connected.
+        _owned.Clear();
+        foreach (var identity in _objectOrder)
+            if (ReferenceEquals(identity.ConnectionToClient, client) && identity.IsAlive()) _owned.Add(identity);
+        foreach (var identity in _owned) DestroyObject(identity.SceneObject);
+        _owned.Clear();
+        if (client.IsReady) ClientDisconnected?.Invoke(client);
+    }
+
+    /// <summary>On a joining client: the link to the host ended.</summary>
+    private void EndAsClient(NetworkDisconnectReason reason)
+    {
+        var text = NetworkDisconnectText.ForClient(reason);
+        Log.Warning(_toServer is null ? $"Could not reach the host: {text}" : $"Lost the connection to the host: {text}");
+        Stop();
+        LastDisconnectReason = text;
+        Disconnected?.Invoke();
+    }
+
+    private void CheckDeadlines()
+    {
+        var now = Now;
+        var deadline = Settings.ClassCheckDeadline;
+        if (IsServer)
+        {
+            _ending.Clear();
+            foreach (var client in _clients.Values)
+            {
+                if (!client.IsReady && now - client.OpenedAt > deadline) _ending.Add(client);
+                client.Refusals.SummarizeIfDue(client, now, Settings.RefusalSummaryInterval);
+            }
+            foreach (var client in _ending)
+                DropClient(client, NetworkDisconnectReason.NoClassCheck, $"no class check within {deadline:0.#} s");
+            _ending.Clear();
+            return;
+        }
+        if (_toServer is not { } host) return;
+        host.Refusals.SummarizeIfDue(host, now, Settings.RefusalSummaryInterval);
+        if (host.IsReady || now - host.OpenedAt <= deadline) return;
+        _transport?.Disconnect(host.Id, NetworkDisconnectReason.Closed);
+        EndAsClient(NetworkDisconnectReason.NoClassCheck);
     }
 
     // ---- Sending. ----
@@ -245,7 +392,8 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
             Log.Error($"RPC {name} is too long to send");
             return;
         }
-        SendToReadyClients(record);
+        SendToRemoteClients(record);
+        if (_localClient is not null) _localQueue.WriteBytes(record.Written);
     }
 
     private static bool CheckChannel(int channel, string name)
@@ -255,12 +403,19 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
         return false;
     }
 
-    private void SendToReadyClients(NetworkWriter record)
+    /// <summary>Sends a finished-or-not record to every joined client, not to the host's own.</summary>
+    internal void SendToRemoteClients(NetworkWriter record)
     {
         if (!NetworkRecord.Finish(record)) return;
         foreach (var client in _clients.Values)
             if (client.IsReady) _transport!.Send(client.Id, record.Written);
-        if (_localClient is not null) _localQueue.WriteBytes(record.Written);
+    }
+
+    private bool AnyRemoteReady()
+    {
+        foreach (var client in _clients.Values)
+            if (client.IsReady) return true;
+        return false;
     }
 
     private void SendTo(NetworkConnection connection, NetworkWriter record)
@@ -277,7 +432,8 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
         _send.WriteString(identity.TemplatePath);
         _send.WriteVector3(identity.Transform.Position);
         _send.WriteQuaternion(identity.Transform.Rotation);
-        _send.WriteBoolean(ReferenceEquals(identity.ConnectionToClient, client));
+        var owned = ReferenceEquals(identity.ConnectionToClient, client);
+        _send.WriteByte((byte)((owned ? AuthorityFlag : 0) | (owned && identity.IsPlayerObject ? LocalPlayerFlag : 0)));
         foreach (var b in identity.Behaviours) b.OnSerialize(_send, initialState: true);
         if (!NetworkRecord.Finish(_send))
         {
@@ -287,17 +443,27 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
         _transport?.Send(client.Id, _send.Written);
     }
 
-    /// <summary>Sends the changed synchronised variables, then everything queued this frame.</summary>
+    /// <summary>On a joining client: moves the copies that follow the host's positions, after navigation.</summary>
+    public void AfterUpdate(float deltaTime)
+    {
+        // Copies follow the host in real time, whatever this device's time scale.
+        if (IsClient && !IsServer) _transforms.ClientFrame(_runtime.Clock.UnscaledDeltaTime);
+    }
+
+    /// <summary>Sends the changed synchronised variables and positions, then everything queued this frame.</summary>
     public void LateFrame(float deltaTime)
     {
-        if (IsServer) SendChangedVariables();
+        if (IsServer)
+        {
+            SendChangedVariables();
+            _transforms.HostFrame(_runtime.Clock.UnscaledDeltaTime, AnyRemoteReady());
+        }
         _transport?.Flush(_runtime.Clock.UnscaledDeltaTime);
     }
 
     private void SendChangedVariables()
     {
-        var anyClient = false;
-        foreach (var client in _clients.Values) anyClient |= client.IsReady;
+        var anyClient = AnyRemoteReady();
         for (var i = 0; i < _objectOrder.Count; i++)
         {
             var identity = _objectOrder[i];
@@ -308,9 +474,7 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
                 _send.WriteNetId(identity.NetId);
                 var changed = false;
                 foreach (var b in identity.Behaviours) changed |= b.OnSerialize(_send, initialState: false);
-                if (changed && NetworkRecord.Finish(_send))
-                    foreach (var client in _clients.Values)
-                        if (client.IsReady) _transport!.Send(client.Id, _send.Written);
+                if (changed) SendToRemoteClients(_send);
             }
             foreach (var b in identity.Behaviours) b.ClearAllDirtyBits();
         }
@@ -318,7 +482,7 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
 
     // ---- Receiving. ----
 
-    /// <summary>Handles what arrived since the last frame.</summary>
+    /// <summary>Handles what arrived since the last frame, then drops links past their deadline.</summary>
     public void BeginFrame()
     {
         if (_localClient is not null && _localQueue.Position > 0)
@@ -326,77 +490,95 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
             // Records queued while these are handled wait for the next frame, as a remote client's would.
             (_localQueue, _localProcessing) = (_localProcessing, _localQueue);
             _localQueue.Reset();
-            var bytes = _localProcessing.Written;
-            HandlePacket(_localClient, bytes);
+            HandlePacket(_localClient, _localProcessing.Buffer, _localProcessing.Position);
         }
         _transport?.Poll(this);
+        CheckDeadlines();
     }
 
     void ITransportListener.OnTransportConnected(int connectionId)
     {
         if (IsServer)
         {
-            _clients[connectionId] = new NetworkConnection(connectionId, isLocal: false);
+            _clients[connectionId] = new NetworkConnection(connectionId, isLocal: false, Now);
             Log.Debug($"Client {connectionId} connected");
             return;
         }
-        _toServer = new NetworkConnection(connectionId, isLocal: false);
-        var classes = NetworkMessageRegistry.Classes();
-        NetworkRecord.Begin(_send, NetworkMessageKind.Hello);
-        _send.WritePackedUInt32((uint)classes.Length);
-        foreach (var (name, channel) in classes)
-        {
-            _send.WriteString(name);
-            _send.WritePackedUInt32((uint)channel);
-        }
+        if (!IsClient) return;
+        _toServer = new NetworkConnection(connectionId, isLocal: false, Now);
+        NetworkMessageRegistry.WriteClassCheck(_send);
         SendTo(_toServer, _send);
     }
 
-    void ITransportListener.OnTransportDisconnected(int connectionId)
+    void ITransportListener.OnTransportDisconnected(int connectionId) =>
+        ((ITransportListener)this).OnTransportDisconnected(connectionId, NetworkDisconnectReason.Lost);
+
+    void ITransportListener.OnTransportDisconnected(int connectionId, NetworkDisconnectReason reason)
     {
         if (IsServer)
         {
-            if (_clients.Remove(connectionId, out var client))
-            {
-                Log.Debug($"Client {connectionId} disconnected");
-                ClientDisconnected?.Invoke(client);
-            }
+            if (!_clients.TryGetValue(connectionId, out var client)) return;
+            if (reason == NetworkDisconnectReason.Flooded) Refuse(client, "a flood", "more bytes within a second than the transport takes");
+            Log.Debug($"Client {connectionId} disconnected: {NetworkDisconnectText.ForHost(reason)}");
+            EndClient(client, reason);
             return;
         }
-        if (!IsClient) return;
-        Log.Warning(_toServer is null ? "Could not reach the host" : "Lost the connection to the host");
-        Stop();
-        Disconnected?.Invoke();
+        if (IsClient) EndAsClient(reason);
     }
 
     void ITransportListener.OnTransportData(int connectionId, ReadOnlySpan<byte> data)
     {
         NetworkConnection? from = IsServer ? _clients.GetValueOrDefault(connectionId)
             : _toServer?.Id == connectionId ? _toServer : null;
-        if (from is null) return;
-        HandlePacket(from, data);
+        if (from is not { IsOpen: true }) return;
+        if (data.Length > Settings.MaxPacketSize)
+        {
+            Refuse(from, "an oversized packet", $"a packet of {data.Length} bytes; at most {Settings.MaxPacketSize} are taken");
+            DropClient(from, NetworkDisconnectReason.Misbehaved, "a packet over the size cap");
+            return;
+        }
+        if (IsServer && !TakeBudget(from, data.Length)) return;
+        // Handlers may send, so the packet is copied out of the transport's buffer first.
+        if (_receiveBuffer.Length < data.Length) _receiveBuffer = new byte[Math.Min(Math.Max(data.Length, _receiveBuffer.Length * 2), Settings.MaxPacketSize)];
+        data.CopyTo(_receiveBuffer);
+        HandlePacket(from, _receiveBuffer, data.Length);
     }
 
-    private void HandlePacket(NetworkConnection from, ReadOnlySpan<byte> data)
+    /// <summary>On the host: counts a packet against the client's budget for this frame; false once it is dropped for it.</summary>
+    private bool TakeBudget(NetworkConnection from, int bytes)
     {
-        // Handlers may send, so the packet is copied out of the transport's or the queue's buffer first.
-        if (_receiveBuffer.Length < data.Length) _receiveBuffer = new byte[Math.Max(data.Length, _receiveBuffer.Length * 2)];
-        data.CopyTo(_receiveBuffer);
-        var buffer = _receiveBuffer;
-        var count = data.Length;
+        if (from.TakeBytes(_runtime.Clock.FrameCount, bytes, Settings.MaxBytesPerFrame)) return true;
+        Flood(from, $"more than {Settings.MaxBytesPerFrame} bytes in one frame");
+        return false;
+    }
+
+    private void Flood(NetworkConnection from, string what)
+    {
+        Refuse(from, "a flood", what);
+        DropClient(from, NetworkDisconnectReason.Flooded, what);
+    }
+
+    private void HandlePacket(NetworkConnection from, byte[] buffer, int count)
+    {
+        var budgeted = IsServer && !from.IsLocal;
         var pos = 0;
-        while (pos < count)
+        while (pos < count && from.IsOpen)
         {
             if (count - pos < NetworkRecord.HeaderSize)
             {
-                Reject(from, "a record header is cut short");
+                Refuse(from, "a broken record frame", "a record header is cut short");
                 return;
             }
             var length = BinaryPrimitives.ReadInt16LittleEndian(buffer.AsSpan(pos, 2));
             var kind = (NetworkMessageKind)BinaryPrimitives.ReadInt16LittleEndian(buffer.AsSpan(pos + 2, 2));
             if (length < 0 || length > count - pos - NetworkRecord.HeaderSize)
             {
-                Reject(from, $"a record claims {length} bytes, {count - pos - NetworkRecord.HeaderSize} are left");
+                Refuse(from, "a broken record frame", $"a record claims {length} bytes, {count - pos - NetworkRecord.HeaderSize} are left");
+                return;
+            }
+            if (budgeted && !from.TakeRecord(Settings.MaxRecordsPerFrame))
+            {
+                Flood(from, $"more than {Settings.MaxRecordsPerFrame} records in one frame");
                 return;
             }
             _reader.Reset(buffer, pos + NetworkRecord.HeaderSize, length);
@@ -427,36 +609,41 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
                 case NetworkMessageKind.Welcome when FromHost(from, kind):
                     HandleWelcome();
                     break;
+                case NetworkMessageKind.TransformBatch when FromHost(from, kind):
+                    _transforms.Receive(_reader);
+                    break;
                 case NetworkMessageKind.Hello when IsServer && !from.IsLocal:
                     HandleHello(from);
                     break;
                 case NetworkMessageKind.ObjectSpawn or NetworkMessageKind.ObjectDestroy or NetworkMessageKind.UpdateVars
-                    or NetworkMessageKind.Welcome or NetworkMessageKind.Hello:
+                    or NetworkMessageKind.Welcome or NetworkMessageKind.TransformBatch or NetworkMessageKind.Hello:
                     break;
                 default:
-                    Reject(from, $"unknown record kind {(short)kind}");
+                    Refuse(from, "an unknown record kind", $"unknown record kind {(short)kind}");
                     break;
             }
         }
         catch (NetworkReadException ex)
         {
-            Reject(from, $"{kind} record: {ex.Message}");
+            Refuse(from, $"an undecodable {kind} record ({NetworkRefusals.ShapeOf(ex.Message)})", $"{kind} record: {ex.Message}");
+            if (kind == NetworkMessageKind.Hello && IsServer && !from.IsReady)
+                DropClient(from, NetworkDisconnectReason.OtherVersion, "its class check does not decode");
         }
         catch (Exception ex)
         {
-            Log.Exception(ex, $"handling a {kind} record from {from}");
+            // A peer must not be able to fill the log by making a handler fail over and over.
+            if (from.IsLocal || Note(from, $"a {kind} record that failed in its handler")) Log.Exception(ex, $"handling a {kind} record from {from}");
+            EnforceRefusalLimit(from);
         }
     }
 
-    /// <summary>Object records come only from the host to a joining client.</summary>
+    /// <summary>Object records come only from the host to a joining client; the host's own client needs none.</summary>
     private bool FromHost(NetworkConnection from, NetworkMessageKind kind)
     {
         if (!IsServer && ReferenceEquals(from, _toServer)) return true;
-        Reject(from, $"a {kind} record may come only from the host");
+        if (!from.IsLocal) Refuse(from, "an object record from a client", $"a {kind} record may come only from the host");
         return false;
     }
-
-    private void Reject(NetworkConnection from, string why) => Log.Error($"Rejected a message from {from}: {why}");
 
     private void HandleMessage(NetworkConnection from, NetworkMessageKind kind)
     {
@@ -464,18 +651,18 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
         var netId = _reader.ReadNetId();
         if (!from.IsReady)
         {
-            Reject(from, $"message {hash:X8} before the class check");
+            Refuse(from, "a message before the class check", $"message {hash:X8} before the class check");
             return;
         }
         if (kind == NetworkMessageKind.Rpc && !from.IsLocal && !ReferenceEquals(from, _toServer))
         {
-            Reject(from, $"call to all clients {hash:X8} from a client; only the host sends them");
+            Refuse(from, "a call to all clients from a client", $"call to all clients {hash:X8} from a client; only the host sends them");
             return;
         }
         var identity = Find(netId);
         if (identity is null)
         {
-            Reject(from, $"message {hash:X8} for unknown object {netId}");
+            Refuse(from, "a message for an unknown object", $"message {hash:X8} for unknown object {netId}");
             return;
         }
         NetworkBehaviour? target = null;
@@ -491,17 +678,17 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
         }
         if (entry is null || target is null)
         {
-            Reject(from, $"unknown message {hash:X8} for '{identity.SceneObject.Name}'");
+            Refuse(from, "an unknown message", $"unknown message {hash:X8} for '{identity.SceneObject.Name}'");
             return;
         }
         if (entry.Kind != kind)
         {
-            Reject(from, $"{entry.Name} sent as the wrong kind of message");
+            Refuse(from, "a message of the wrong kind", $"{entry.Name} sent as the wrong kind of message");
             return;
         }
         if (kind == NetworkMessageKind.Command && IsServer && !ReferenceEquals(identity.ConnectionToClient, from))
         {
-            Reject(from, $"command {entry.Name} for '{identity.SceneObject.Name}' ({netId}) from a client without authority over it");
+            Refuse(from, "a command without authority", $"command {entry.Name} for '{identity.SceneObject.Name}' ({netId}) from a client without authority over it");
             return;
         }
         entry.Handler(target, _reader);
@@ -511,26 +698,13 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
     {
         if (from.IsReady)
         {
-            Reject(from, "a second class check");
+            Refuse(from, "a second class check", "a second class check");
             return;
         }
-        var count = _reader.ReadPackedUInt32();
-        if (count > MaxClassesInCheck) throw new NetworkReadException($"{count} classes in the class check");
-        var theirs = new SortedDictionary<string, int>(StringComparer.Ordinal);
-        for (var i = 0; i < count; i++)
+        if (NetworkMessageRegistry.CompareClassCheck(_reader) is { } difference)
         {
-            var name = _reader.ReadString();
-            theirs[name] = _reader.ReadInt32();
-        }
-        _reader.EnsureEnd();
-        var mine = NetworkMessageRegistry.Classes();
-        var same = mine.Length == theirs.Count;
-        foreach (var (name, channel) in mine)
-            same &= theirs.TryGetValue(name, out var c) && c == channel;
-        if (!same)
-        {
-            Log.Error($"Client {from.Id} runs other networked classes ({string.Join(", ", theirs.Keys)}) than the host ({string.Join(", ", mine.Select(m => m.Key))}); disconnecting it");
-            _transport?.Disconnect(from.Id);
+            Log.Error($"Client {from.Id} runs other networked classes than the host ({difference}); disconnecting it");
+            DropClient(from, NetworkDisconnectReason.OtherVersion, "it runs other networked classes");
             return;
         }
         from.IsReady = true;
@@ -556,7 +730,8 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
         var path = _reader.ReadString();
         var position = _reader.ReadVector3();
         var rotation = _reader.ReadQuaternion();
-        var hasAuthority = _reader.ReadBoolean();
+        var flags = _reader.ReadByte();
+        if ((flags & ~(AuthorityFlag | LocalPlayerFlag)) != 0) throw new NetworkReadException($"spawn flags {flags}");
         if (netId == 0 || _objects.ContainsKey(netId)) throw new NetworkReadException($"object number {netId} is taken");
         if (!_runtime.Resources.Exists(path)) throw new NetworkReadException($"no template \"{path}\"");
         var template = _runtime.Resources.Load(path);
@@ -576,10 +751,11 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
             throw;
         }
         identity.NetId = netId;
-        identity.ClientAuthority = hasAuthority;
+        identity.ClientAuthority = (flags & AuthorityFlag) != 0;
         identity.TemplatePath = path;
         Register(identity);
         _runtime.World.Add(copy);
+        if ((flags & LocalPlayerFlag) != 0) identity.StartLocalPlayer();
     }
 
     private void HandleDestroy()

@@ -1,5 +1,6 @@
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Networking;
+using static Skirmish.Engine.Tests.Networking.TestRecords;
 
 namespace Skirmish.Engine.Tests.Networking;
 
@@ -10,33 +11,7 @@ public sealed class HostileInputTests : IDisposable
 
     public void Dispose() => _peers.Dispose();
 
-    private static byte[] Hex(string hex) => Convert.FromHexString(hex.Replace(" ", ""));
-
-    private static byte[] Record(NetworkMessageKind kind, Action<NetworkWriter> body)
-    {
-        var w = new NetworkWriter();
-        NetworkRecord.Begin(w, kind);
-        body(w);
-        var bytes = w.ToArray();
-        BitConverter.TryWriteBytes(bytes.AsSpan(0, 2), (short)(bytes.Length - NetworkRecord.HeaderSize));
-        return bytes;
-    }
-
-    private static byte[] Message(NetworkMessageKind kind, uint hash, uint netId, Action<NetworkWriter> parameters) =>
-        Record(kind, w =>
-        {
-            w.WritePackedUInt32(hash);
-            w.WritePackedUInt32(netId);
-            parameters(w);
-        });
-
-    /// <summary>Raw bytes from the client to the host, handled at the host's next receive.</summary>
-    private void ClientSends(byte[] packet)
-    {
-        _peers.ClientTransport.Send(_peers.ClientNet.ConnectionToServer!.Id, packet);
-        _peers.ClientTransport.Flush(0f);
-        _peers.Step();
-    }
+    private void ClientSends(byte[] packet) => _peers.ClientSendsRaw(packet);
 
     private void HostSends(byte[] packet)
     {
@@ -69,6 +44,8 @@ public sealed class HostileInputTests : IDisposable
     [Fact]
     public void Random_garbage_never_escapes_as_an_exception_nor_changes_anything()
     {
+        // The connection is meant to stand here; the limit on refusals has tests of its own.
+        _peers.HostNet.Settings.MaxRefusals = int.MaxValue;
         var unit = _peers.SpawnOnHost(clientOwns: true, count: 3);
         _peers.Step();
         var copy = _peers.OnClient(unit)!;
@@ -241,33 +218,19 @@ public sealed class HostileInputTests : IDisposable
     public void A_client_with_other_networked_classes_is_disconnected()
     {
         using var peers = new TwoPeers(connect: false);
-        var raw = new LoopbackTransport(((LoopbackTransport)peers.HostTransport).Network);
-        Assert.True(raw.Connect("loopback", peers.HostNet.LocalPort));
-        var listener = new RecordingListener();
-        raw.Poll(listener);
-        var hello = Record(NetworkMessageKind.Hello, w =>
+        var bare = new BarePeer(new LoopbackTransport(peers.Network));
+        bare.Connect("loopback", peers.HostNet.LocalPort);
+        bare.Poll();
+        bare.Send(Record(NetworkMessageKind.Hello, w =>
         {
             w.WritePackedUInt32(1);
             w.WriteString("SomethingElse");
             w.WritePackedUInt32(0);
-        });
-        raw.Send(listener.Connected!.Value, hello);
-        raw.Flush(0f);
+        }));
         peers.Step();
-        raw.Poll(listener);
+        bare.Poll();
         Assert.True(Log.Contains("runs other networked classes", LogLevel.Error));
-        Assert.True(listener.Disconnected);
-    }
-
-    private sealed class RecordingListener : ITransportListener
-    {
-        public int? Connected;
-        public bool Disconnected;
-
-        public void OnTransportConnected(int connectionId) => Connected = connectionId;
-
-        public void OnTransportData(int connectionId, ReadOnlySpan<byte> data) { }
-
-        public void OnTransportDisconnected(int connectionId) => Disconnected = true;
+        Assert.Equal(NetworkDisconnectReason.OtherVersion, bare.Ended);
+        Assert.Empty(peers.HostNet.Clients);
     }
 }

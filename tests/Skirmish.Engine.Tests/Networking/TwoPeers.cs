@@ -12,22 +12,33 @@ public sealed class TwoPeers : IDisposable
     public const string UnitPath = "Test/Unit";
     public const float Frame = 1f / 60f;
 
-    public TwoPeers(bool connect = true, Func<INetworkTransport>? transport = null, string address = "loopback")
+    private readonly List<Runtime> _others = new();
+    private readonly Func<INetworkTransport> _transport;
+    private readonly string _address;
+
+    public TwoPeers(bool connect = true, Func<INetworkTransport>? transport = null, string address = "loopback", int maxClients = 1)
     {
         Log.WriteToConsole = false;
         Log.ClearRecent();
         TestUnit.EnsureRegistered();
-        var network = new LoopbackNetwork();
-        transport ??= () => new LoopbackTransport(network);
+        Network = new LoopbackNetwork();
+        _transport = transport ?? (() => new LoopbackTransport(Network));
+        _address = address;
         Host = MakeRuntime();
         Client = MakeRuntime();
         HostNet = NetworkSystem.Of(Host);
+        HostNet.MaxClients = maxClients;
         ClientNet = NetworkSystem.Of(Client);
-        HostTransport = transport();
-        ClientTransport = transport();
+        HostTransport = _transport();
+        ClientTransport = _transport();
         Assert.True(HostNet.StartHost(HostTransport, 0));
         if (connect) Join(address);
     }
+
+    public LoopbackNetwork Network { get; }
+
+    /// <summary>Runtimes stepped after the host and the client: further clients, bare transports' owners.</summary>
+    public IReadOnlyList<Runtime> Others => _others;
 
     public Runtime Host { get; }
 
@@ -42,6 +53,31 @@ public sealed class TwoPeers : IDisposable
     public INetworkTransport ClientTransport { get; }
 
     public NetworkConnection ClientOnHost => Assert.Single(HostNet.Clients);
+
+    /// <summary>The host's end of the first client's link.</summary>
+    public NetworkConnection FirstClientOnHost => HostNet.Clients.OrderBy(c => c.Id).First();
+
+    /// <summary>A further client with a runtime of its own, joined and stepped with the others.</summary>
+    public Joiner AddClient(bool join = true)
+    {
+        var runtime = MakeRuntime();
+        _others.Add(runtime);
+        var joiner = new Joiner(runtime, NetworkSystem.Of(runtime), _transport());
+        if (!join) return joiner;
+        var before = HostNet.Clients.ToArray();
+        Assert.True(joiner.Net.StartClient(joiner.Transport, _address, HostNet.LocalPort));
+        Assert.True(StepUntil(() => joiner.Net.IsConnected, 5000), "the further client did not join");
+        joiner.OnHost = HostNet.Clients.Single(c => !before.Contains(c));
+        return joiner;
+    }
+
+    /// <summary>Registers a template under the same path on every runtime.</summary>
+    public void RegisterTemplate(string path, Func<SceneObject> build)
+    {
+        Host.Resources.Register(path, build);
+        Client.Resources.Register(path, build);
+        foreach (var r in _others) r.Resources.Register(path, build);
+    }
 
     private static Runtime MakeRuntime()
     {
@@ -70,7 +106,16 @@ public sealed class TwoPeers : IDisposable
         {
             Host.Step(Frame);
             Client.Step(Frame);
+            foreach (var r in _others) r.Step(Frame);
         }
+    }
+
+    /// <summary>Raw packets from the client to the host, past the client's own layer, then one frame.</summary>
+    public void ClientSendsRaw(params byte[][] packets)
+    {
+        foreach (var p in packets) ClientTransport.Send(ClientNet.ConnectionToServer!.Id, p);
+        ClientTransport.Flush(0f);
+        Step();
     }
 
     /// <summary>Steps both until the condition holds, at most <paramref name="maxFrames"/> times.</summary>
@@ -85,19 +130,26 @@ public sealed class TwoPeers : IDisposable
     }
 
     /// <summary>Makes a unit on the host and spawns it, optionally with the client's authority.</summary>
-    public TestUnit SpawnOnHost(bool clientOwns = false, int count = 0)
+    public TestUnit SpawnOnHost(bool clientOwns = false, int count = 0) => SpawnOwnedBy(clientOwns ? ClientOnHost : null, count);
+
+    /// <summary>Makes a unit on the host and spawns it with <paramref name="owner"/>'s authority (null: the host's).</summary>
+    public TestUnit SpawnOwnedBy(NetworkConnection? owner, int count = 0)
     {
         var obj = Cloner.Clone(Host.Resources.Load(UnitPath)!);
         var unit = obj.GetComponent<TestUnit>()!;
         unit.Count = count;
-        Assert.True(HostNet.Spawn(obj, clientOwns ? ClientOnHost : null));
+        Assert.True(HostNet.Spawn(obj, owner));
         return unit;
     }
 
     public TestUnit? OnClient(TestUnit hostUnit) => ClientNet.Find(hostUnit.NetId)?.SceneObject.GetComponent<TestUnit>();
 
+    public TestUnit OnClientOf(Joiner joiner, TestUnit hostUnit) =>
+        joiner.Net.Find(hostUnit.NetId)?.SceneObject.GetComponent<TestUnit>() ?? throw new InvalidOperationException("not on that client");
+
     public void Dispose()
     {
+        foreach (var r in _others) r.Dispose();
         Client.Dispose();
         Host.Dispose();
     }
