@@ -122,7 +122,7 @@ public sealed partial class CharacterManagerMultiplayer : NetworkBehaviour
     }
 
     /// <summary>This copy belongs to the player of this device.</summary>
-    public bool IsLocal => HasAuthority;
+    public bool IsLocal => IsLocalPlayer;
 
     /// <summary>The host's copy of the joining player's object: it keeps the host's own account of that player.</summary>
     private bool KeepsAccount => IsServer && !IsLocal;

@@ -76,9 +76,12 @@ public sealed class ConnectionMenu : Behaviour
         }
     }
 
+    // Leaving the scene, by any way out, leaves the match: the other player is told.
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(s_instance.Value, this)) s_instance.Value = null;
+        if (!ReferenceEquals(s_instance.Value, this)) return;
+        s_instance.Value = null;
+        MultiplayerSession.Current.Stop();
     }
 
     protected override void OnUpdate()

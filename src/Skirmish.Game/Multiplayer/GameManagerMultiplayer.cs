@@ -110,7 +110,7 @@ public sealed class GameManagerMultiplayer : NetworkBehaviour
     protected override void OnDisable() => s_live.Value.Remove(this);
 
     /// <summary>The local player's object is set up: sides, castle tags and flags, and its camera.</summary>
-    public void SetUpLocalPlayer()
+    private void SetUpLocalPlayer()
     {
         if (_localSetUp) return;
         _localSetUp = true;
@@ -150,9 +150,10 @@ public sealed class GameManagerMultiplayer : NetworkBehaviour
         }
     }
 
+    protected override void OnStartLocalPlayer() => SetUpLocalPlayer();
+
     protected override void OnStart()
     {
-        if (IsLocal) SetUpLocalPlayer();
         Transform.LocalEulerAngles = Transform.Position.X < 0f ? new Vector3(0f, 180f, 0f) : Vector3.Zero;
         if (!IsLocal)
         {

@@ -2,6 +2,7 @@ using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Screens.SettingsMenu;
+using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Multiplayer;
@@ -49,10 +50,7 @@ public sealed class MobileMultiplayer : Behaviour
     public string? moveUnits;
     public string? selectUnits;
 
-    [NonCopied] private bool holdRight;
-    [NonCopied] private bool holdLeft;
-    [NonCopied] private bool holdUp;
-    [NonCopied] private bool holdDown;
+    [NonCopied] private readonly CameraArrowHolds _arrows = new();
     [NonCopied] private SceneObject? buttonsPanel;
     [NonCopied] private SceneObject? selectionModeSwitch;
 
@@ -63,14 +61,7 @@ public sealed class MobileMultiplayer : Behaviour
         s_selectionModeMove.ResetAll();
     }
 
-    public bool IsHolding(string direction) => direction switch
-    {
-        "right" => holdRight,
-        "left" => holdLeft,
-        "up" => holdUp,
-        "down" => holdDown,
-        _ => false,
-    };
+    public bool IsHolding(string direction) => _arrows.IsHolding(direction);
 
     protected override void OnStart()
     {
@@ -86,7 +77,7 @@ public sealed class MobileMultiplayer : Behaviour
             if (buttonsPanel.IsAlive() && buttonsPanel.ActiveSelf) buttonsPanel.SetActive(false);
             return;
         }
-        if (camEnabled) MoveCamera();
+        if (camEnabled) _arrows.MoveCamera();
         var settings = Settings.settingsMenuStatic;
         var wanted = !GameManagerMultiplayer.battleEnded && !(settings.IsAlive() && settings.ActiveInHierarchy);
         if (buttonsPanel.IsAlive() && buttonsPanel.ActiveSelf != wanted) buttonsPanel.SetActive(wanted);
@@ -94,31 +85,9 @@ public sealed class MobileMultiplayer : Behaviour
         if (selectionModeSwitch.IsAlive() && selectionModeSwitch.ActiveSelf != selecting) selectionModeSwitch.SetActive(selecting);
     }
 
-    private void MoveCamera()
-    {
-        var across = (holdRight ? 1f : 0f) - (holdLeft ? 1f : 0f);
-        var upward = (holdUp ? 1f : 0f) - (holdDown ? 1f : 0f);
-        if (across == 0f && upward == 0f) return;
-        var camera = Camera.Main;
-        if (camera is null) return;
-        var t = camera.Transform;
-        t.Position += (t.Right * across + t.Up * upward) * (Time.DeltaTime * CamController.movespeed);
-    }
+    public void moveCameraButtonDown(string direction) => _arrows.Set(direction, true);
 
-    public void moveCameraButtonDown(string direction) => SetHold(direction, true);
-
-    public void moveCameraButtonUp(string direction) => SetHold(direction, false);
-
-    private void SetHold(string direction, bool held)
-    {
-        switch (direction)
-        {
-            case "right": holdRight = held; break;
-            case "left": holdLeft = held; break;
-            case "up": holdUp = held; break;
-            case "down": holdDown = held; break;
-        }
-    }
+    public void moveCameraButtonUp(string direction) => _arrows.Set(direction, false);
 
     public void toggleDeployMode()
     {

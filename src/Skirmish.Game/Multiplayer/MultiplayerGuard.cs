@@ -12,7 +12,9 @@ public static class MultiplayerGuard
     /// <summary>Refuses a command that arrived for <paramref name="on"/>; it changes nothing.</summary>
     public static void Refuse(NetworkBehaviour on, string kind, string detail)
     {
-        var from = on.Identity?.ConnectionToClient;
-        Log.Warning($"Refused a {kind} from {from?.ToString() ?? "the host"}: {detail}");
+        var net = on.Network;
+        var from = on.Identity?.ConnectionToClient ?? net?.LocalConnection;
+        if (net is not null && from is not null) net.Refuse(from, kind, detail);
+        else Log.Warning($"Refused a {kind}: {detail}");
     }
 }

@@ -86,7 +86,6 @@ public sealed class MultiplayerSession
             return false;
         }
         Status = $"Hosting on port {_net.LocalPort}: waiting for the other player...";
-        Log.Debug($"hosting on port {_net.LocalPort}");
         SpawnPlayer(HostPlayerPosition, null);
         return true;
     }
@@ -131,8 +130,7 @@ public sealed class MultiplayerSession
     {
         if (!Resources.Exists(PlayerTemplatePath)) return;
         var player = Scene.Instantiate(Resources.Load(PlayerTemplatePath)!, position, Quaternion.Identity);
-        _net.Spawn(player, owner);
-        if (owner is null) player.GetComponent<GameManagerMultiplayer>()?.SetUpLocalPlayer();
+        _net.SpawnPlayer(player, owner);
     }
 
     private void OnClientReady(NetworkConnection client)
@@ -143,10 +141,7 @@ public sealed class MultiplayerSession
 
     private void OnClientDisconnected(NetworkConnection client)
     {
-        // Whatever the player who left owned goes with him.
-        foreach (var identity in _net.Objects.ToArray())
-            if (ReferenceEquals(identity.ConnectionToClient, client)) _net.Destroy(identity.SceneObject);
-        if (_net.IsServer) Status = $"The other player left. Hosting on port {_net.LocalPort}: waiting...";
+        if (_net.IsServer) Status = $"The other player left ({client.DisconnectReason ?? "gone"}). Hosting on port {_net.LocalPort}: waiting...";
         if (_bothSeen && !GameManagerMultiplayer.battleEnded) OtherPlayerLeft = true;
     }
 
@@ -157,9 +152,9 @@ public sealed class MultiplayerSession
         if (_bothSeen)
         {
             if (!GameManagerMultiplayer.battleEnded) OtherPlayerLeft = true;
-            Status = "The host left.";
+            Status = $"The host left ({_net.LastDisconnectReason ?? "gone"}).";
             return;
         }
-        Status = "Could not join: the host did not answer.";
+        Status = $"Could not join: {_net.LastDisconnectReason ?? "no host answered"}.";
     }
 }

@@ -142,6 +142,8 @@ public sealed class MultiplayerTemplates : IContentRegistrar
         var row = UnitTable.Get(troop.Type);
         var root = new SceneObject(row.Type.ToString());
         root.AddComponent(new NetworkIdentity { TemplatePath = UnitPathOf(troop.Type) });
+        // Both devices walk the same agents, and the host's positions keep the copies where its units are.
+        root.AddComponent(new NetworkTransform());
         root.Transform.LocalScale = new Vector3(row.Scale > 0f ? row.Scale : 1f);
         var figure = UnitLooks.Build(row.Type, root.Transform);
         var animator = root.AddComponent(new Animator { Controller = UnitController(row) });

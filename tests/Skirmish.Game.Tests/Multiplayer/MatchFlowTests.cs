@@ -136,6 +136,22 @@ public sealed class MatchFlowTests
     }
 
     [Fact]
+    public void A_host_who_leaves_for_the_map_through_the_settings_ends_the_match_and_the_other_player_is_told()
+    {
+        using var d = new TwoDevices();
+        d.OnHost(() => Scene.FindOfType<Skirmish.Game.Screens.SettingsMenu.Settings>()!.ButtonBackToMap());
+        d.Step(2);
+        d.OnHost(() =>
+        {
+            Assert.Equal(Skirmish.Game.Screens.Map.MapScreenController.MapSceneName, Scene.ActiveName);
+            Assert.False(MultiplayerSession.Current.IsRunning);
+        });
+        d.StepUntil(() => d.OnClient(() => MultiplayerSession.Current.OtherPlayerLeft), 5f, "the client told that the host left");
+        d.Step(2);
+        d.OnClient(() => Assert.True(Scene.Find(MultiplayerHud.OtherLeftName)!.ActiveSelf));
+    }
+
+    [Fact]
     public void A_player_who_leaves_mid_battle_brings_the_other_device_to_a_standstill_with_the_notice_and_its_objects_go()
     {
         using var d = new TwoDevices();

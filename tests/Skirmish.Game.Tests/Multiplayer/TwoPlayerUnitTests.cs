@@ -120,6 +120,44 @@ public sealed class TwoPlayerUnitTests : IDisposable
     }
 
     [Fact]
+    public void Of_two_enemies_at_one_distance_the_first_found_is_chased_and_kept_until_it_is_gone_even_with_a_nearer_one()
+    {
+        _d.Deploy(_d.Host, 1, new Vector3(-60f, 0f, 0f));
+        _d.Deploy(_d.Client, Knight, new Vector3(60f, 0f, -10f));
+        _d.Deploy(_d.Client, Knight, new Vector3(60f, 0f, 10f));
+        _d.Step(2);
+        _d.OnHost(() =>
+        {
+            Stand(Unit(MultiplayerSide.Player1UnitTag), new Vector3(-10f, 0f, 0f));
+            Stand(Unit(MultiplayerSide.Player2UnitTag, 0), new Vector3(10f, 0f, -10f));
+            Stand(Unit(MultiplayerSide.Player2UnitTag, 1), new Vector3(10f, 0f, 10f));
+            Unit(MultiplayerSide.Player1UnitTag).currentTarget = null;
+        });
+        _d.Step(3);
+        var first = _d.OnHost(() => NetIdOf(Units(MultiplayerSide.Player2UnitTag)[0].Transform));
+        Assert.Equal(first, _d.OnHost(() => NetIdOf(Unit(MultiplayerSide.Player1UnitTag).currentTarget)));
+        // A third comes nearer: the chase goes on after the first.
+        _d.Deploy(_d.Client, Knight, new Vector3(40f, 0f, 0f));
+        _d.Step(2);
+        _d.OnHost(() => Stand(Unit(MultiplayerSide.Player2UnitTag, 2), new Vector3(-4f, 0f, 0f)));
+        _d.Step(3);
+        Assert.Equal(first, _d.OnHost(() => NetIdOf(Unit(MultiplayerSide.Player1UnitTag).currentTarget)));
+        Assert.Equal(first, _d.OnClient(() => NetIdOf(Unit(MultiplayerSide.Player1UnitTag).currentTarget)));
+        _d.OnHost(() => Unit(MultiplayerSide.Player2UnitTag, 0).lives = 0f);
+        _d.Step(4);
+        var nearest = _d.OnHost(() => NetIdOf(Units(MultiplayerSide.Player2UnitTag).MinBy(u => Vector3.Distance(u.Transform.Position, Unit(MultiplayerSide.Player1UnitTag).Transform.Position))!.Transform));
+        Assert.Equal(nearest, _d.OnClient(() => NetIdOf(Unit(MultiplayerSide.Player1UnitTag).currentTarget)));
+    }
+
+    private static void Stand(CharacterMultiplayer unit, Vector3 at)
+    {
+        var agent = unit.GetComponent<NavAgent>()!;
+        agent.Warp(at);
+        agent.IsStopped = true;
+        agent.Speed = 0f;
+    }
+
+    [Fact]
     public void A_unit_with_one_life_lives_and_one_below_it_dies_on_the_hosts_word_everywhere()
     {
         _d.Deploy(_d.Client, Knight, new Vector3(60f, 0f, -5f));

@@ -38,19 +38,9 @@ public sealed class Mobile : Behaviour
     internal SceneObject? buttonsPanel;
     internal SceneObject? selectionModeSwitch;
 
-    [NonCopied] private bool holdRight;
-    [NonCopied] private bool holdLeft;
-    [NonCopied] private bool holdUp;
-    [NonCopied] private bool holdDown;
+    [NonCopied] private readonly CameraArrowHolds _arrows = new();
 
-    public bool IsHolding(string direction) => direction switch
-    {
-        "right" => holdRight,
-        "left" => holdLeft,
-        "up" => holdUp,
-        "down" => holdDown,
-        _ => false,
-    };
+    public bool IsHolding(string direction) => _arrows.IsHolding(direction);
 
     protected override void OnStart()
     {
@@ -66,20 +56,8 @@ public sealed class Mobile : Behaviour
 
     protected override void OnUpdate()
     {
-        if (camEnabled) MoveCamera();
+        if (camEnabled) _arrows.MoveCamera();
         if (buttonsPanel.IsAlive()) buttonsPanel.SetActive(ButtonsWanted());
-    }
-
-    private void MoveCamera()
-    {
-        // Opposite arrows held together cancel exactly.
-        var across = (holdRight ? 1f : 0f) - (holdLeft ? 1f : 0f);
-        var upward = (holdUp ? 1f : 0f) - (holdDown ? 1f : 0f);
-        if (across == 0f && upward == 0f) return;
-        var camera = Camera.Main;
-        if (camera is null) return;
-        var t = camera.Transform;
-        t.Position += (t.Right * across + t.Up * upward) * (Time.DeltaTime * CamController.movespeed);
     }
 
     private static bool ButtonsWanted()
@@ -91,20 +69,9 @@ public sealed class Mobile : Behaviour
         return !Manager.victory && !Manager.gameOver;
     }
 
-    public void moveCameraButtonDown(string direction) => SetHold(direction, true);
+    public void moveCameraButtonDown(string direction) => _arrows.Set(direction, true);
 
-    public void moveCameraButtonUp(string direction) => SetHold(direction, false);
-
-    private void SetHold(string direction, bool held)
-    {
-        switch (direction)
-        {
-            case "right": holdRight = held; break;
-            case "left": holdLeft = held; break;
-            case "up": holdUp = held; break;
-            case "down": holdDown = held; break;
-        }
-    }
+    public void moveCameraButtonUp(string direction) => _arrows.Set(direction, false);
 
     public void toggleDeployMode()
     {

@@ -49,7 +49,7 @@ internal static class MapSceneHud
         outro.OnClick.AddCall(controller, nameof(MapScreenController.LoadOutro));
         controller._outroButton = outro.SceneObject;
 
-        var twoPlayers = Button(root, Names.TwoPlayers, BuiltInSprites.SelectUnits, Localizer.Get("MAP_TWO_PLAYERS"), Style.Button, BottomRight, new Vector2(-16f, 16f), new Vector2(240f, 58f), 24);
+        var twoPlayers = Button(root, Names.TwoPlayers, BuiltInSprites.SelectUnits, Localizer.Get("MAP_TWO_PLAYERS"), Style.Button, TopRight, new Vector2(-16f, -14f), new Vector2(230f, 66f), 24);
         twoPlayers.OnClick.AddListener(static () => Engine.Scene.Load(Multiplayer.MultiplayerScene.Name));
     }
 
