@@ -9,11 +9,14 @@ namespace Skirmish.Engine.Diagnostics;
 public static class Log
 {
     private const int KeptLines = 4096;
+    private const int KeptExceptions = 8;
     private static readonly Queue<LogLine> s_recent = new();
+    private static readonly Queue<string> s_exceptions = new();
     private static readonly object s_lock = new();
     private static readonly HashSet<string> s_onceKeys = new(StringComparer.Ordinal);
     private static TextWriter? s_file;
     private static long s_errorCount;
+    private static long s_exceptionCount;
 
     /// <summary>Lower levels are not printed to standard error (they are still kept and filed).</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Debug;
@@ -21,6 +24,9 @@ public static class Log
     public static bool WriteToConsole { get; set; } = true;
 
     public static long ErrorCount => Interlocked.Read(ref s_errorCount);
+
+    /// <summary>Lines written by <see cref="Exception"/> in this process; kept apart from the recent lines, which a long run overflows.</summary>
+    public static long ExceptionCount => Interlocked.Read(ref s_exceptionCount);
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
@@ -38,8 +44,23 @@ public static class Log
         Write(LogLevel.Warning, message);
     }
 
-    public static void Exception(Exception ex, string context) =>
-        Write(LogLevel.Error, $"Exception in {context}: {ex.GetType().Name}: {ex.Message}{Environment.NewLine}{ex.StackTrace}");
+    public static void Exception(Exception ex, string context)
+    {
+        var message = $"Exception in {context}: {ex.GetType().Name}: {ex.Message}{Environment.NewLine}{ex.StackTrace}";
+        lock (s_lock)
+        {
+            s_exceptionCount++;
+            s_exceptions.Enqueue(message);
+            if (s_exceptions.Count > KeptExceptions) s_exceptions.Dequeue();
+        }
+        Write(LogLevel.Error, message);
+    }
+
+    /// <summary>The last few lines written by <see cref="Exception"/>, oldest first.</summary>
+    public static string[] RecentExceptions()
+    {
+        lock (s_lock) return s_exceptions.ToArray();
+    }
 
     public static void Write(LogLevel level, string message)
     {
