@@ -204,8 +204,8 @@ public sealed class SimpleUnitTests : WeaponsFixture
             Assert.Equal(count, Skeletons());
         }
         Assert.False(wizard.summoning);
-        // The summoned are neither registered nor given a side here.
-        Assert.Single(GameModel.PlayerTroops);
+        // The summoned join the wizard's side: registered as the player's troops.
+        Assert.Equal(5, GameModel.PlayerTroops.Count);
 
         HUDFPS.fps = 14f;
         var slow = PlaceSimple(UnitType.Wizard, new Vector3(-30f, 0f, 0f), Side.Player);

@@ -58,7 +58,7 @@ public sealed class HealingBuffController : Behaviour
             if (!entry.IsAlive()) continue;
             var unitAt = entry.Transform.Position;
             if (!(Vector3.Distance(unitAt, at) < HealRadius)) continue;
-            entry.GetComponent<Character>()?.RestoreHealth();
+            entry.GetComponent<IBattleUnit>()?.RestoreHealth();
             var small = ResourceSpawner.SpawnFromResources(SmallBuffResource, unitAt);
             small.Transform.SetPositionAndRotation(new Vector3(unitAt.X, BuffHeight, unitAt.Z), WorldAxes.Euler(-90f, 0f, 0f));
         }
