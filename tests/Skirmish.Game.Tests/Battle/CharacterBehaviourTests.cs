@@ -257,6 +257,19 @@ public sealed class CharacterBehaviourTests : BattleFixture
     }
 
     [Fact]
+    public void An_order_in_the_frame_a_unit_starts_before_its_agent_is_on_sets_it_running_rather_than_killing_it()
+    {
+        // A slow frame: the order comes with the unit's first frame, before the agent's delayed switch-on.
+        var unit = Place(UnitType.Knight, new Vector3(10f, 0f, 0f), Side.Enemy);
+        Step();
+        Assert.False(unit.agent!.Enabled);
+        GameModel.SetEnemyOrderAttack();
+        Step();
+        Assert.False(unit.IsDead);
+        Assert.Equal("ActionRunningToOpponent", unit._debugText);
+    }
+
+    [Fact]
     public void Defenders_spread_over_a_square_around_their_anchor_and_hold_it()
     {
         var units = new List<Character>();

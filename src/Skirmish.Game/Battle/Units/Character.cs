@@ -125,6 +125,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
 
     // Run-time bookkeeping of this component alone.
     [NonCopied] private bool _dead;
+    [NonCopied] private bool _agentEnabledOnce;
     [NonCopied] private Slider? _healthSlider;
     [NonCopied] private readonly TargetUnitCache _targetUnits = new();
 
@@ -267,6 +268,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
 
     private void EnableAgent()
     {
+        _agentEnabledOnce = true;
         if (agent.IsAlive()) agent.Enabled = true;
     }
 
@@ -436,7 +438,17 @@ public sealed partial class Character : Behaviour, IBattleUnit
 
     // ---- Small helpers. ----
 
-    private bool AgentOnMesh => agent.IsAlive() && agent.IsOnNavMesh;
+    // An order that comes before the agent's delayed switch-on (a slow frame right after placing) finds
+    // the agent off: it is switched on here rather than taken for a unit off the mesh, which would die.
+    private bool AgentOnMesh
+    {
+        get
+        {
+            if (!agent.IsAlive()) return false;
+            if (!_agentEnabledOnce) EnableAgent();
+            return agent.IsOnNavMesh;
+        }
+    }
 
     private void StopAgent() => UnitMotion.Stop(agent);
 
