@@ -185,14 +185,12 @@ public sealed partial class Character : Behaviour, IBattleUnit
 
     public void GrenadeDamage(float amount)
     {
-        lives -= amount;
-        if (lives < 1f) killedByExplosion = true;
+        if (UnitHealth.TakeBlast(ref lives, amount)) killedByExplosion = true;
     }
 
     public void RestoreHealth()
     {
-        var r = GameRandom.Range(lives, maxLives);
-        lives = MathF.Min(maxLives, lives + r + 10f);
+        lives = UnitHealth.Healed(lives, maxLives);
         UpdateHealthbar();
     }
 

@@ -129,15 +129,13 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
 
     public void GrenadeDamage(float amount)
     {
-        lives -= amount;
-        if (lives < 1f) killedByExplosion = true;
+        if (UnitHealth.TakeBlast(ref lives, amount)) killedByExplosion = true;
     }
 
     /// <summary>Some life back, as the full kind is healed: never above the life it started with.</summary>
     public void RestoreHealth()
     {
-        var r = GameRandom.Range(lives, maxLives);
-        lives = MathF.Min(maxLives, lives + r + 10f);
+        lives = UnitHealth.Healed(lives, maxLives);
         if (lives != maxLives) ShowHealth();
         else if (_healthSlider is not null) _healthSlider.Value = lives;
     }
