@@ -158,4 +158,34 @@ public sealed class TroopEffectTests : BattleFixture
         Assert.True(castle.lives < lost, "it keeps at it");
         Assert.False(unit.IsDead);
     }
+
+    [Theory]
+    [MemberData(nameof(TroopsOnBothSides))]
+    public void Every_troop_stands_once_its_sides_battle_is_over(UnitType type, Side side)
+    {
+        var unit = Place(Resources.Load(UnitsRegistry.PrefabPathOf(type))!, Vector3.Zero, side).GetComponent<IBattleUnit>()!;
+        // Something of the other side to go for, far off: a unit and a castle.
+        var mark = CreateUnit("Far opponent");
+        mark.Position = new Vector3(100f, 0f, 0f);
+        if (side == Side.Enemy) GameModel.RegisterPlayerUnit(mark);
+        else GameModel.RegisterEnemyUnit(mark);
+        var castle = Scene.Create("Far castle");
+        castle.Tag = side == Side.Enemy ? Castle.PlayerCastleTag : Castle.EnemyCastleTag;
+        castle.Transform.Position = mark.Position;
+        castle.AddComponent(new Castle());
+        Step(3);
+        OrderBothToAttack();
+        StepUntil(() => unit.Transform.Position.X > 1f, 10f, $"the {side} {type} goes for its opponent");
+        // The enemy holds at its defeat; the player's troops hold at the victory and stand frozen in it.
+        if (side == Side.Enemy) GameModel.RaiseDefeat();
+        else
+        {
+            GameModel.RaiseVictory();
+            GameModel.RaiseVictoryLate();
+        }
+        Step();
+        var at = unit.Transform.Position;
+        StepSeconds(3f);
+        Assert.True(Vector3.Distance(at, unit.Transform.Position) < 0.3f, $"the {side} {type} kept going");
+    }
 }

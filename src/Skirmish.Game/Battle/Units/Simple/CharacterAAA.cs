@@ -95,7 +95,7 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
         _runningAnimationAction = RunningAnimationAction;
         _attackAnimationAction = AttackAnimationAction;
         _idleAnimationAction = IdleAnimationAction;
-        _orders = new UnitOrderSubscription(OnAttackOrdered, OnDefendOrdered);
+        _orders = new UnitOrderSubscription(OnAttackOrdered, OnDefendOrdered, HoldPosition, OnBattleWonHandler);
         currentAction = _noAction;
         animationAction = _noAction;
         InitFightingStates();
@@ -262,6 +262,20 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
         if (_dead) return;
         if (ReleaseFromHold() && _goldCollector) StartGoldCollecting();
         else if (!_goldCollector) StartRunToDefense();
+    }
+
+    /// <summary>The battle is over for the unit's side (its defeat for the enemy, the late victory for the player): it stands.</summary>
+    public void HoldPosition()
+    {
+        if (_dead) return;
+        Hold();
+    }
+
+    /// <summary>The player's side won: the unit stands frozen in its idle pose and takes no more part.</summary>
+    public void OnBattleWonHandler()
+    {
+        HoldPosition();
+        Destroy(this);
     }
 
     /// <summary>Whether the unit was holding its spot; it is not any more.</summary>
