@@ -57,7 +57,8 @@ public sealed class TroopPlacementTests : BattleSceneFixture
         var unit = copy.GetComponent<IBattleUnit>()!;
         unit.HoldUntilOrdered();
         if (enemy) unit.SetIsEnemy();
-        BattleUnits.Register(unit);
+        if (enemy) GameModel.RegisterEnemyUnit(copy.Transform);
+        else GameModel.RegisterPlayerUnit(copy.Transform);
         StepSeconds(0.5f);
         unit.TakeDamage(unit.Lives + 1f);
         StepSeconds(0.5f);

@@ -6,8 +6,8 @@ namespace Skirmish.Game.Battle.Units;
 
 /// <summary>
 /// What the battle does to units of either kind through <see cref="IBattleUnit"/>: finding the unit on an
-/// object, entering it in its side's registries, calling up a unit on a summoner's side, and hurting every
-/// unit of a registry within reach of a point.
+/// object, calling up a unit on a summoner's side (registered there), and hurting every unit of a registry
+/// within reach of a point. A fallen unit leaves its side's registries through <see cref="UnitFall"/>.
 /// </summary>
 public static class BattleUnits
 {
@@ -16,15 +16,6 @@ public static class BattleUnits
 
     /// <summary>The unit while it is still on the field and alive, else null.</summary>
     public static IBattleUnit? Live(IBattleUnit? unit) => unit is EngineObject { IsDestroyed: false } && !unit.IsDead ? unit : null;
-
-    /// <summary>Enters the unit in the registries of its side; its side is set first.</summary>
-    public static void Register(IBattleUnit unit)
-    {
-        var t = unit.Transform;
-        if (unit.IsEnemy()) GameModel.RegisterEnemyUnit(t);
-        else if (unit.IsAlly()) GameModel.AddFriendlyObject(t);
-        else GameModel.RegisterPlayerUnit(t);
-    }
 
     /// <summary>
     /// A copy of <paramref name="template"/> at <paramref name="at"/> that joins <paramref name="summoner"/>'s

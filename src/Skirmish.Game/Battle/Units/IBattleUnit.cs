@@ -4,8 +4,9 @@ namespace Skirmish.Game.Battle.Units;
 
 /// <summary>
 /// A battle unit of either kind, as everything outside it reaches it: spawners give it its side, effects
-/// hurt and heal it, summoners and deaths go through <see cref="BattleUnits"/>, which registers and
-/// unregisters it and colours its fallen body. An effect written against this cannot forget a kind.
+/// hurt and heal it, summoners call up units on its side through <see cref="BattleUnits"/>, and its death
+/// takes it out of its side's registries and leaves its body in its army's colour through
+/// <see cref="UnitFall"/>. An effect written against this cannot forget a kind.
 /// </summary>
 public interface IBattleUnit
 {
