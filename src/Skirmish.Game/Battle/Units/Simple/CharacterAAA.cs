@@ -109,9 +109,6 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
 
     public bool IsAlly() => isAlly;
 
-    /// <summary>Waiting where it was placed for its side's first order (a troop placed before the battle).</summary>
-    public bool HoldingUntilOrdered => _holdUntilOrdered;
-
     // ---- Operations other components call. ----
 
     /// <summary>Puts the unit on the enemy side; the side is read when the unit starts.</summary>
