@@ -9,7 +9,9 @@ namespace Skirmish.Game.Tests;
 /// <summary>
 /// A fresh run of the game: a runtime with an empty scene and a fixed seed, and the game's static state
 /// back to a process start. Settings are in memory unless a test asks for a data folder, which is a
-/// temporary folder deleted afterwards.
+/// temporary folder deleted afterwards. A test fails when the engine logs an exception while it runs
+/// (a call that throws is logged and the frame goes on, so nothing else would show it), unless it says
+/// it expects one.
 /// </summary>
 public abstract class GameFixture : IDisposable
 {
@@ -18,10 +20,13 @@ public abstract class GameFixture : IDisposable
     protected const string EmptyScene = "Empty";
 
     private string? _dataDirectory;
+    private readonly long _exceptionsBefore;
+    private bool _exceptionsExpected;
 
     protected GameFixture(bool useDataFolder = false)
     {
         Log.WriteToConsole = false;
+        _exceptionsBefore = Log.ExceptionCount;
         if (useDataFolder) _dataDirectory = CreateTempFolder();
         Runtime = StartRun();
     }
@@ -36,17 +41,37 @@ public abstract class GameFixture : IDisposable
     /// <summary>Steps whole frames of 1/60 s covering <paramref name="seconds"/>.</summary>
     protected void StepSeconds(float seconds) => Runtime.StepSeconds(seconds, Frame);
 
-    /// <summary>Steps frames until the condition holds or the time runs out; the seconds stepped, or NaN.</summary>
-    protected float StepUntil(Func<bool> condition, float maxSeconds)
+    /// <summary>
+    /// Steps frames until the condition holds and returns the seconds stepped; fails the test, naming
+    /// <paramref name="description"/>, when it does not hold within <paramref name="maxSeconds"/>.
+    /// </summary>
+    protected float StepUntil(Func<bool> condition, float maxSeconds, string description) =>
+        StepUntil(condition, maxSeconds, description, Frame);
+
+    /// <summary>As <see cref="StepUntil(Func{bool}, float, string)"/>, with frames of <paramref name="frame"/> seconds.</summary>
+    protected float StepUntil(Func<bool> condition, float maxSeconds, string description, float frame)
     {
-        var frames = (int)MathF.Ceiling(maxSeconds / Frame);
+        if (TryStepUntil(condition, maxSeconds, out var seconds, frame)) return seconds;
+        throw new Xunit.Sdk.XunitException($"Not within {maxSeconds} s: {description}");
+    }
+
+    /// <summary>Steps frames until the condition holds or the time runs out; whether it came to hold, and after how long.</summary>
+    protected bool TryStepUntil(Func<bool> condition, float maxSeconds, out float seconds, float frame = Frame)
+    {
+        var frames = (int)MathF.Ceiling(maxSeconds / frame);
         for (var i = 1; i <= frames; i++)
         {
-            Step();
-            if (condition()) return i * Frame;
+            Runtime.StepFrames(1, frame);
+            if (!condition()) continue;
+            seconds = i * frame;
+            return true;
         }
-        return float.NaN;
+        seconds = float.NaN;
+        return false;
     }
+
+    /// <summary>The test provokes an exception on purpose: one logged during it does not fail it.</summary>
+    protected void ExpectLoggedExceptions() => _exceptionsExpected = true;
 
     /// <summary>
     /// The mouse goes down on a screen point (pixels from the bottom-left) for one frame, stays down
@@ -103,6 +128,15 @@ public abstract class GameFixture : IDisposable
             catch (IOException) { }
         }
         GC.SuppressFinalize(this);
+        AssertNoExceptionLogged();
+    }
+
+    private void AssertNoExceptionLogged()
+    {
+        var logged = Log.ExceptionCount - _exceptionsBefore;
+        if (logged == 0 || _exceptionsExpected) return;
+        var shown = Log.RecentExceptions().TakeLast((int)Math.Min(logged, int.MaxValue));
+        throw new Xunit.Sdk.XunitException($"{logged} exception(s) logged during the test:{Environment.NewLine}" + string.Join(Environment.NewLine, shown));
     }
 
     private Runtime StartRun(int seed = Seed)

@@ -13,7 +13,9 @@ public static class Log
 {
     private const int KeptLines = 4096;
     private const int FlushIntervalMilliseconds = 1000;
+    private const int KeptExceptions = 8;
     private static readonly Queue<LogLine> s_recent = new();
+    private static readonly Queue<string> s_exceptions = new();
     private static readonly object s_lock = new();
     private static readonly HashSet<string> s_onceKeys = new(StringComparer.Ordinal);
     private static TextWriter? s_file;
@@ -21,6 +23,7 @@ public static class Log
     private static Timer? s_flushTimer;
     private static bool s_unflushed;
     private static long s_errorCount;
+    private static long s_exceptionCount;
 
     /// <summary>Lower levels are not printed to standard error (they are still kept and filed).</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Debug;
@@ -28,6 +31,9 @@ public static class Log
     public static bool WriteToConsole { get; set; } = true;
 
     public static long ErrorCount => Interlocked.Read(ref s_errorCount);
+
+    /// <summary>Lines written by <see cref="Exception"/> in this process; kept apart from the recent lines, which a long run overflows.</summary>
+    public static long ExceptionCount => Interlocked.Read(ref s_exceptionCount);
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
@@ -50,7 +56,19 @@ public static class Log
     {
         var text = $"Exception in {LogText.Escape(context)}: {ex.GetType().Name}: {LogText.Escape(ex.Message)}";
         if (ex.StackTrace is { } trace) text += Environment.NewLine + trace;
+        lock (s_lock)
+        {
+            s_exceptionCount++;
+            s_exceptions.Enqueue(text);
+            if (s_exceptions.Count > KeptExceptions) s_exceptions.Dequeue();
+        }
         WriteLine(LogLevel.Error, text);
+    }
+
+    /// <summary>The last few lines written by <see cref="Exception"/>, oldest first.</summary>
+    public static string[] RecentExceptions()
+    {
+        lock (s_lock) return s_exceptions.ToArray();
     }
 
     public static void Write(LogLevel level, string message) => WriteLine(level, LogText.Escape(message));

@@ -1,7 +1,6 @@
 using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Battle.Units;
-using Skirmish.Game.Battle.Units.Simple;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals;
 
@@ -28,7 +27,7 @@ public sealed class UnitColors : Behaviour
         var settings = MaterialsSettings.Instance;
         if (!settings.IsAlive()) return;
         // A spawner that only tells the battle unit its side still gets an enemy-coloured unit.
-        var enemy = IsEnemy || GetComponent<Character>()?.IsEnemy() == true || GetComponent<CharacterAAA>()?.IsEnemy() == true;
+        var enemy = IsEnemy || GetComponent<IBattleUnit>()?.IsEnemy() == true;
         var colour = enemy ? GameModel.EnemyColor : PlayerColor(settings.Materials.Length);
         if ((uint)colour < (uint)settings.Materials.Length)
         {

@@ -72,9 +72,17 @@ public sealed class Inertia : Behaviour
 
     internal Touch LastTouch => lastTouch;
 
-    public bool CameraNearPlayerCastle() => Transform.Position.X < _minXPos!.Transform.Position.X + NearPlayerCastleDistance;
+    public bool CameraNearPlayerCastle() => Transform.Position.X < MinX + NearPlayerCastleDistance;
 
-    public bool CameraNearEnemyCastle() => Transform.Position.X > _maxXPos!.Transform.Position.X - NearEnemyCastleDistance;
+    public bool CameraNearEnemyCastle() => Transform.Position.X > MaxX - NearEnemyCastleDistance;
+
+    // A camera put up without its bound markers (a scene of its own, not the battlefield) pans without
+    // that bound, and without a rig it moves itself.
+    private float MinX => _minXPos.IsAlive() ? _minXPos.Transform.Position.X : float.NegativeInfinity;
+
+    private float MaxX => _maxXPos.IsAlive() ? _maxXPos.Transform.Position.X : float.PositiveInfinity;
+
+    private Transform Rig => refObject.IsAlive() ? refObject : Transform;
 
     /// <summary>Whether a pointer position (pixels from the bottom-left) lies in the drag area.</summary>
     public static bool InDragArea(Vector2 pointer, int screenWidth, int screenHeight) =>
@@ -101,8 +109,8 @@ public sealed class Inertia : Behaviour
         }
 
         var own = Transform.Position;
-        var minX = _minXPos!.Transform.Position.X;
-        var maxX = _maxXPos!.Transform.Position.X;
+        var minX = MinX;
+        var maxX = MaxX;
         if (!GameModel.SpecialModeActive) PanSpectator(own.X, minX, maxX, mouse);
         else MoveSpecial(own, minX, maxX, mouse, dt);
     }
@@ -136,8 +144,8 @@ public sealed class Inertia : Behaviour
             speed = new Vector3(first.DeltaPosition.X, first.DeltaPosition.Y, 0f);
             // Near either end the smoothing starts afresh each frame, so a fling there is almost nothing.
             var x = Transform.Position.X;
-            if (x < _minXPos!.Transform.Position.X + NearEndZone) avgSpeed = Vector3.Zero;
-            if (x > _maxXPos!.Transform.Position.X - NearEndZone) avgSpeed = Vector3.Zero;
+            if (x < MinX + NearEndZone) avgSpeed = Vector3.Zero;
+            if (x > MaxX - NearEndZone) avgSpeed = Vector3.Zero;
             avgSpeed = MathX.Lerp(avgSpeed, speed, dt);
             return;
         }
@@ -153,7 +161,7 @@ public sealed class Inertia : Behaviour
     {
         var ahead = x - SpectatorPanFactor * speed.X;
         if (ahead > minX && ahead < maxX)
-            refObject!.Translate(new Vector3(-(mouse ? 1f : SpectatorPanFactor) * speed.X, 0f, 0f));
+            Rig.Translate(new Vector3(-(mouse ? 1f : SpectatorPanFactor) * speed.X, 0f, 0f));
         KeepWithinBounds(minX, maxX);
     }
 
@@ -186,7 +194,7 @@ public sealed class Inertia : Behaviour
         if (Transform.Position.Y > UpperHeight && Time.TimeSinceLevelLoad > GameModel.LastRecoilTime + DescentDelay)
             Transform.Translate(new Vector3(0f, -DescentSpeed * dt, 0f));
 
-        var rig = refObject!;
+        var rig = Rig;
         var x = own.X;
         if (mouse)
         {

@@ -101,7 +101,7 @@ public abstract class BattleFixture : GameFixture
                 GameModel.RegisterEnemyUnit(copy.Transform);
                 break;
             case Side.Ally:
-                copy.GetComponent<Character>()?.SetIsAlly();
+                unit?.SetIsAlly();
                 copy.Tag = "Ally";
                 GameModel.AddFriendlyObject(copy.Transform);
                 break;

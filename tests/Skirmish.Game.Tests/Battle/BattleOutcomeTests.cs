@@ -25,8 +25,7 @@ public sealed class BattleOutcomeTests : BattleFixture
         StepSeconds(3f);
         Assert.True(Vector3.Distance(players[0].Transform.Position, enemies[0].Transform.Position) < startGap - 10f, "the armies close in");
 
-        var seconds = StepUntil(() => GameModel.EnemyUnitObjects.Count == 0, 90f);
-        Assert.False(float.IsNaN(seconds), "the outnumbered side is wiped out");
+        StepUntil(() => GameModel.EnemyUnitObjects.Count == 0, 90f, "the outnumbered side is wiped out");
         Step(2);
         Assert.Empty(GameModel.EnemyUnitTransforms);
         Assert.Equal(3, Manager.enemiesKilled);
@@ -55,8 +54,7 @@ public sealed class BattleOutcomeTests : BattleFixture
         Assert.Equal(4, GameModel.EnemyUnitTransforms.Count);
         Assert.Equal(4, GameModel.FriendlyObjects.Count);
         OrderBothToAttack();
-        var seconds = StepUntil(() => GameModel.EnemyUnitObjects.Count == 0 || GameModel.FriendlyObjects.Count == 0, 120f);
-        Assert.False(float.IsNaN(seconds));
+        StepUntil(() => GameModel.EnemyUnitObjects.Count == 0 || GameModel.FriendlyObjects.Count == 0, 120f, "one side is wiped out");
         Assert.Empty(GameModel.EnemyUnitObjects);
         Assert.Contains(GameModel.FriendlyObjects, o => o.GetComponent<Character>()?.UnitType == UnitType.GiantRed);
         Assert.Equal(4, Manager.enemiesKilled);

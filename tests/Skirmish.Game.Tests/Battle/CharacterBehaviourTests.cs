@@ -111,7 +111,7 @@ public sealed class CharacterBehaviourTests : BattleFixture
         GameModel.SetPlayerOrderAttack();
         // attackTimer passes 1 s at frame 61; the attack starts at the 0.444 s decision after it (frame 81)
         // and its state first runs, writing its name, in the frame after.
-        var started = StepUntil(() => unit._debugText == "ActionAttacking", 3f);
+        var started = StepUntil(() => unit._debugText == "ActionAttacking", 3f, "the unit attacks");
         Assert.Equal(82 * Frame, started, 0.001f);
     }
 
@@ -143,7 +143,7 @@ public sealed class CharacterBehaviourTests : BattleFixture
         KeepUnmoved(defender);
         if (attackerSide == Side.Enemy) GameModel.SetEnemyOrderAttack();
         else GameModel.SetPlayerOrderAttack();
-        StepUntil(() => attacker._debugText == "ActionAttacking", 3f);
+        StepUntil(() => attacker._debugText == "ActionAttacking", 3f, "the attacker attacks");
         var before = defender.lives;
         Step(60);
         var taken = before - defender.lives;
@@ -163,7 +163,7 @@ public sealed class CharacterBehaviourTests : BattleFixture
         Assert.Equal(1f, pyro._unitDamageFactors.FactorFor(UnitType.Knight));
         pyro.currentTarget = zombie.Transform;
         GameModel.SetPlayerOrderAttack();
-        StepUntil(() => pyro._debugText == "ActionAttacking", 3f);
+        StepUntil(() => pyro._debugText == "ActionAttacking", 3f, "the pyro attacks");
         var before = zombie.lives;
         Step(30);
         Assert.Equal(pyro.damage * 1.5f * 0.5f, before - zombie.lives, 1f);
@@ -180,7 +180,7 @@ public sealed class CharacterBehaviourTests : BattleFixture
         Step(3);
         knight.currentTarget = miner.Transform;
         GameModel.SetPlayerOrderAttack();
-        Assert.False(float.IsNaN(StepUntil(() => knight._debugText == "ActionAttacking", 3f)));
+        StepUntil(() => knight._debugText == "ActionAttacking", 3f, "the knight attacks the miner");
         var before = miner.lives;
         Step(30);
         Assert.Equal(knight.damage * 0.5f, before - miner.lives, knight.damage * 0.05f);
@@ -213,7 +213,7 @@ public sealed class CharacterBehaviourTests : BattleFixture
         KeepUnmoved(zombie);
         KeepUnmoved(other);
         GameModel.SetPlayerOrderAttack();
-        StepUntil(() => knight._debugText == "ActionAttacking", 3f);
+        StepUntil(() => knight._debugText == "ActionAttacking", 3f, "the knight attacks");
         Assert.Same(zombie.Transform, knight.currentTarget);
         zombie.lives = 0f;
         Step(2);
@@ -254,6 +254,19 @@ public sealed class CharacterBehaviourTests : BattleFixture
         Step();
         Assert.False(unit.IsAlive());
         Assert.Empty(GameModel.PlayerTroops);
+    }
+
+    [Fact]
+    public void An_order_in_the_frame_a_unit_starts_before_its_agent_is_on_sets_it_running_rather_than_killing_it()
+    {
+        // A slow frame: the order comes with the unit's first frame, before the agent's delayed switch-on.
+        var unit = Place(UnitType.Knight, new Vector3(10f, 0f, 0f), Side.Enemy);
+        Step();
+        Assert.False(unit.agent!.Enabled);
+        GameModel.SetEnemyOrderAttack();
+        Step();
+        Assert.False(unit.IsDead);
+        Assert.Equal("ActionRunningToOpponent", unit._debugText);
     }
 
     [Fact]

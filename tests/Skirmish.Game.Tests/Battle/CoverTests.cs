@@ -79,17 +79,16 @@ public sealed class CoverTests : BattleFixture
         Assert.InRange(rifleman.coverReachDistance, 4f, 6f);
         GameModel.SetPlayerOrderAttack();
 
-        var toCover = StepUntil(() => rifleman._debugText == "ActionRunningToCover", 8f);
+        var toCover = StepUntil(() => rifleman._debugText == "ActionRunningToCover", 8f, "the rifleman runs to cover");
         Assert.InRange(toCover, cooldown, cooldown + 0.5f);
         Assert.Same(cover, rifleman._currentCrouchCover);
-        var camping = StepUntil(() => rifleman._debugText == "ActionCamping", 10f);
-        Assert.False(float.IsNaN(camping));
+        StepUntil(() => rifleman._debugText == "ActionCamping", 10f, "the rifleman camps");
         Assert.True(rifleman.Crouching);
         Assert.True(rifleman.agent!.IsStopped);
         var maxCamp = rifleman._maxCampTimeCurrent;
         Assert.InRange(maxCamp, 1f, 10f);
 
-        var left = StepUntil(() => rifleman._debugText == "ActionRunningToOpponent", 11f);
+        var left = StepUntil(() => rifleman._debugText == "ActionRunningToOpponent", 11f, "the rifleman leaves the cover");
         Assert.InRange(left, maxCamp - 0.05f, maxCamp + 0.05f);
         Assert.InRange(rifleman._campCooldown, 6.9f, 11f);
         // Once it has camped it stays crouching.
@@ -107,10 +106,10 @@ public sealed class CoverTests : BattleFixture
         enemy.CancelInvoke("KillIfStuck");
         rifleman._minCampTime = rifleman._maxCampTime = 30f;
         GameModel.SetPlayerOrderAttack();
-        StepUntil(() => rifleman._debugText == "ActionCamping", 15f);
+        StepUntil(() => rifleman._debugText == "ActionCamping", 15f, "the rifleman camps");
         var ammo = rifleman.AmmoCurrent;
         enemy.Transform.Position = rifleman.Transform.Position + new Vector3(15f, 0f, 0f);
-        StepUntil(() => rifleman._debugText == "ActionCampingAttacking", 1f);
+        StepUntil(() => rifleman._debugText == "ActionCampingAttacking", 1f, "the rifleman shoots from cover");
         var before = enemy.lives;
         Step(60);
         Assert.Equal(ammo, rifleman.AmmoCurrent);
@@ -125,6 +124,6 @@ public sealed class CoverTests : BattleFixture
         Step(3);
         enemy.CancelInvoke("KillIfStuck");
         GameModel.SetPlayerOrderAttack();
-        Assert.True(float.IsNaN(StepUntil(() => rifleman._debugText == "ActionRunningToCover", 8f)));
+        Assert.False(TryStepUntil(() => rifleman._debugText == "ActionRunningToCover", 8f, out _));
     }
 }

@@ -24,7 +24,7 @@ public sealed class EnemySpawnerTests : BattleFixture
     private float FirstPlacement(float maxSeconds)
     {
         MakeSpawner();
-        return StepUntil(() => GameModel.EnemyUnitTransforms.Count > 0, maxSeconds);
+        return StepUntil(() => GameModel.EnemyUnitTransforms.Count > 0, maxSeconds, "the spawner places its first unit");
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class EnemySpawnerTests : BattleFixture
         });
         Step();
         EnemySpawner.Gold = 10f;
-        StepUntil(() => GameModel.EnemyUnitTransforms.Count > 0, 30f);
+        StepUntil(() => GameModel.EnemyUnitTransforms.Count > 0, 30f, "the spawner places its first unit");
         Assert.Equal(-290f, EnemySpawner.Gold);
         spawner.buildTimer = 0.01f;
         Step(3);
@@ -117,7 +117,7 @@ public sealed class EnemySpawnerTests : BattleFixture
             s._minGoldMiners = 0;
             s._additionalGoldMinerChance = 1f;
         });
-        Assert.False(float.IsNaN(StepUntil(() => GameModel.EnemyUnitTransforms.Count > 0, 25f)));
+        StepUntil(() => GameModel.EnemyUnitTransforms.Count > 0, 25f, "the spawner places its first unit");
         StepSeconds(2.1f);
         Assert.Empty(GameModel.EnemyUnitTransforms);
     }

@@ -66,6 +66,32 @@ public sealed class SummoningTests : BattleFixture
         Assert.Same(knight.Transform, skeleton.currentTarget);
     }
 
+    [Theory]
+    [InlineData(false, Side.Player)]
+    [InlineData(false, Side.Enemy)]
+    [InlineData(true, Side.Player)]
+    [InlineData(true, Side.Enemy)]
+    public void Skeletons_of_a_wizard_of_either_kind_are_registered_tagged_sided_and_set_off_like_it(bool simpleKind, Side side)
+    {
+        var at = new Vector3(side == Side.Enemy ? 30f : -30f, 0f, 0f);
+        var wizard = simpleKind
+            ? Place(Resources.Load(UnitsRegistry.PrefabPathOf(UnitType.Wizard))!, at, side).GetComponent<IBattleUnit>()!
+            : PlaceWizard(at, side);
+        var enemy = side == Side.Enemy;
+        var opponent = Place(UnitType.Knight, Vector3.Zero, enemy ? Side.Player : Side.Enemy);
+        Step();
+        StepSeconds(0.55f);
+        var skeleton = Scene.FindAllOfType<Character>().Single(c => c.UnitType == UnitType.Skeleton);
+        Assert.Equal(enemy, skeleton.IsEnemy());
+        Assert.Equal(wizard.SceneObject.Tag, skeleton.SceneObject.Tag);
+        Assert.Contains(skeleton.SceneObject, enemy ? GameModel.EnemyUnitObjects : GameModel.PlayerUnitObjects);
+        Assert.Equal(enemy ? Character.PlayerCastleTag : Character.EnemyCastleTag, skeleton.attackCastleTag);
+        StepSeconds(0.15f);
+        Assert.Equal("ActionRunningToOpponent", skeleton._debugText);
+        StepSeconds(0.5f);
+        Assert.Same(opponent.Transform, skeleton.currentTarget);
+    }
+
     [Fact]
     public void A_player_wizards_skeletons_join_the_player_army()
     {

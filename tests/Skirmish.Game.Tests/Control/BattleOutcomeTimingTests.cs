@@ -44,7 +44,7 @@ public sealed class BattleOutcomeTimingTests : BattleSceneFixture
     public void The_victory_panel_and_the_reload_wait_while_the_battle_is_paused()
     {
         PlayAgainstNobody();
-        StepUntil(() => Controller.AfterVictory, 2f);
+        StepUntil(() => Controller.AfterVictory, 2f, "the battle against nobody is won");
         var wonAt = Time.TimeSinceLevelLoad;
         StepSeconds(1f);
         ClickButton(ScreenButton("Pause button"));
@@ -62,11 +62,10 @@ public sealed class BattleOutcomeTimingTests : BattleSceneFixture
         Assert.False(Named("Pause panel")!.ActiveSelf);
         Assert.True(Controller._inertia!.Enabled);
         // The panel and the reload come when 2 s and 5 s of battle time have passed since the victory.
-        var panel = StepUntil(() => EventCount("OnCompleted 3") == 1, 3f);
+        StepUntil(() => EventCount("OnCompleted 3") == 1, 3f, "the victory panel's event");
         Assert.Equal(wonAt + 2f, Time.TimeSinceLevelLoad, 1);
-        Assert.False(float.IsNaN(panel));
         var before = Time.TimeSinceLevelLoad;
-        var reload = StepUntil(() => !ReferenceEquals(controller, GameController.Instance), 5f);
+        var reload = StepUntil(() => !ReferenceEquals(controller, GameController.Instance), 5f, "the scene is reloaded");
         Assert.Equal(wonAt + 5f - before, reload, 1);
     }
 

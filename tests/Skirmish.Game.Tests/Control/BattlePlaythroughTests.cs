@@ -35,8 +35,7 @@ public sealed class BattlePlaythroughTests : BattleSceneFixture
         Assert.False(Spots.SceneObject.ActiveSelf);
         Assert.False(Named(BattleScreenNames.SetupPanel)!.ActiveSelf);
         Assert.True(Named(BattleScreenNames.BattlePanel)!.ActiveSelf);
-        var won = StepUntil(() => Controller.AfterVictory, 180f);
-        Assert.False(float.IsNaN(won), "the battle is won");
+        var won = StepUntil(() => Controller.AfterVictory, 180f, "the battle is won");
         Assert.True(won > 5f, "the armies had to meet first");
         Assert.True(Manager.enemiesKilled >= 4, "the army and what its spawner raised are dead");
         Assert.NotEmpty(GameModel.PlayerTroops);
@@ -65,8 +64,7 @@ public sealed class BattlePlaythroughTests : BattleSceneFixture
         OpenBattle(25);
         DeployByClicks(Soldier, 1);
         ClickPlay();
-        var lost = StepUntil(() => Controller.AfterDefeat, 120f);
-        Assert.False(float.IsNaN(lost), "the battle is lost");
+        StepUntil(() => Controller.AfterDefeat, 120f, "the battle is lost");
         Assert.Equal(25, GameModel.Level);
         StepSeconds(1.9f);
         Assert.Equal(0, EventCount("OnFailed 25"));

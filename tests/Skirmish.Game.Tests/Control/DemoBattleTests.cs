@@ -22,8 +22,7 @@ public sealed class DemoBattleTests : BattleSceneFixture
         Runtime.LoadScene(BattleFlowDemo.Name);
         Step();
 
-        var ended = StepUntil(() => Controller.AfterVictory || Controller.AfterDefeat, 180f);
-        Assert.False(float.IsNaN(ended), "the demo battle ends by itself");
+        StepUntil(() => Controller.AfterVictory || Controller.AfterDefeat, 180f, "the demo battle ends by itself");
         Assert.True(Runtime.Settings.IsInMemory);
         Assert.Equal(before, File.ReadAllText(Path.Combine(DataDirectory!, SettingsStore.FileName)));
         Assert.Equal(eventsBefore, File.Exists(events) ? File.ReadAllText(events) : "");

@@ -25,6 +25,21 @@ public sealed class InertiaTests : VisualsFixture
         Assert.True(camera.IsDragging);
     }
 
+    [Fact]
+    public void A_camera_without_its_bound_markers_or_rig_pans_itself_freely()
+    {
+        var o = Scene.Create("Bare camera");
+        o.Transform.Position = new Vector3(0f, 20f, -30f);
+        var camera = o.AddComponent(new Inertia());
+        PassPanHold();
+
+        TouchDrag(new Vector2(20f, 0f), 10);
+
+        Assert.Equal(-20f, camera.Transform.Position.X, 3);
+        Assert.False(camera.CameraNearPlayerCastle());
+        Assert.False(camera.CameraNearEnemyCastle());
+    }
+
     [Theory]
     [InlineData(128f, 360f)] // exactly 10 % of the width
     [InlineData(640f, 612f)] // exactly 85 % of the height

@@ -38,7 +38,7 @@ public sealed class EnergyBallTests : WeaponsFixture
         var ball = Ball(Vector3.Zero);
         Step();
         Assert.Same(first.Transform, ball.homingTarget);
-        var seconds = StepUntil(() => !ball.IsAlive(), 2f);
+        var seconds = StepUntil(() => !ball.IsAlive(), 2f, "the ball arrives");
         // 5.4 m to the point 2 m above its feet at 10 m/s.
         Assert.InRange(seconds, 0.5f, 0.6f);
         Assert.InRange(500f - first.lives, 7f, 14f);
@@ -55,7 +55,7 @@ public sealed class EnergyBallTests : WeaponsFixture
         var unit = Standing(UnitType.Knight, new Vector3(0f, 0f, 3f), Side.Player, asType);
         Step(2);
         var ball = Ball(Vector3.Zero, enemy: true);
-        StepUntil(() => !ball.IsAlive(), 2f);
+        StepUntil(() => !ball.IsAlive(), 2f, "the ball arrives");
         Assert.InRange(500f - unit.lives, min, max);
     }
 

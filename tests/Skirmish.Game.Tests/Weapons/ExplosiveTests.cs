@@ -24,7 +24,7 @@ public sealed class ExplosiveTests : WeaponsFixture
     public void A_grenade_resting_above_the_ground_line_bursts_after_its_fuse()
     {
         var grenade = HeldGrenade(new Vector3(0f, 3f, 0f));
-        var seconds = StepUntil(() => !grenade.IsAlive(), 3f);
+        var seconds = StepUntil(() => !grenade.IsAlive(), 3f, "the grenade bursts");
         Assert.InRange(seconds, 1.3f, 1.3f + 2f * Frame);
         Assert.Equal(1, Blasts());
     }
@@ -43,7 +43,7 @@ public sealed class ExplosiveTests : WeaponsFixture
     {
         var o = Resources.Instantiate(ExplosiveTemplates.GrenadePath, new Vector3(0f, 1.6f, 0f));
         o.GetComponent<Rigidbody>()!.AddForce(new Vector3(1100f, 0f, 0f));
-        var landed = StepUntil(() => !o.IsAlive(), 2f);
+        var landed = StepUntil(() => !o.IsAlive(), 2f, "the grenade bursts");
         Assert.True(landed < 1.3f, "it lands before its fuse is out");
         var blast = Scene.FindAllOfType<Skirmish.Engine.Particles.ParticleEmitter>().First(e => e.SceneObject.Name == "Explosion2");
         Assert.InRange(blast.Transform.Position.X, 15f, 35f);
@@ -90,7 +90,7 @@ public sealed class ExplosiveTests : WeaponsFixture
         StepSeconds(0.3f);
         Assert.True(rocket.IsAlive());
         Assert.Equal(3f, rocket.Transform.Position.X, 0.25f);
-        var seconds = StepUntil(() => !rocket.IsAlive(), 1f);
+        var seconds = StepUntil(() => !rocket.IsAlive(), 1f, "the rocket bursts");
         // It bursts once the wall's face (5.75) is within a unit ahead: at about 4.75 m.
         Assert.InRange(0.3f + seconds, 0.45f, 0.52f);
         Assert.Equal(1, Blasts());

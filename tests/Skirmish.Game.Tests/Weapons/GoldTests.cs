@@ -130,8 +130,7 @@ public sealed class GoldTests : WeaponsFixture
         var fill = miner._resourceBucket!._fill!.LocalPosition.Y;
         Assert.True(fill > miner._resourceBucket._posEmpty.Y, "the bucket shows its load");
         Assert.True(pile.ResourceRemaining < 1.3f);
-        var paid = StepUntil(() => miner.goldCarried == 0f, 20f);
-        Assert.False(float.IsNaN(paid));
+        StepUntil(() => miner.goldCarried == 0f, 20f, "the miner delivers");
         Assert.True(Vector3.Distance(miner.Transform.Position, gate.Position) < CharacterAAA.DeliveryReach);
         if (side == Side.Enemy)
         {

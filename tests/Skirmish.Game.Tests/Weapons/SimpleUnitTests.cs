@@ -181,8 +181,7 @@ public sealed class SimpleUnitTests : WeaponsFixture
         Step();
         Assert.Equal(CharacterAAA.PlayerCastleTag, unit.attackCastleTag);
         Assert.Same(castle.SceneObject, unit.targetCastle);
-        var reached = StepUntil(() => castle.lives < 1000f, 20f);
-        Assert.False(float.IsNaN(reached));
+        StepUntil(() => castle.lives < 1000f, 20f, "the unit hurts the castle");
         Assert.True(Vector3.Distance(unit.Transform.Position, castle.Transform.Position) <= unit.castleStoppingDistance + castle.size + 0.01f);
         StepSeconds(1f);
         Assert.InRange(1000f - castle.lives, unit.damage * 0.9f, unit.damage * 1.2f);
@@ -205,8 +204,8 @@ public sealed class SimpleUnitTests : WeaponsFixture
             Assert.Equal(count, Skeletons());
         }
         Assert.False(wizard.summoning);
-        // The summoned are neither registered nor given a side here.
-        Assert.Single(GameModel.PlayerTroops);
+        // The summoned join the wizard's side: registered as the player's troops.
+        Assert.Equal(5, GameModel.PlayerTroops.Count);
 
         HUDFPS.fps = 14f;
         var slow = PlaceSimple(UnitType.Wizard, new Vector3(-30f, 0f, 0f), Side.Player);

@@ -32,7 +32,7 @@ public sealed class UnitSoundTests : WeaponsFixture
         player.lives = 10_000f;
         Step(3);
         OrderBothToAttack();
-        Assert.False(float.IsNaN(StepUntil(() => enemy.IsDead, 30f)));
+        StepUntil(() => enemy.IsDead, 30f, "the enemy dies");
         Assert.True(Plays(_hub._swordSounds) > 0);
         Assert.Equal(1, Plays(_hub._splatSounds));
     }

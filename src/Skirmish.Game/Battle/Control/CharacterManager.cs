@@ -197,6 +197,8 @@ public sealed class CharacterManager : Behaviour
         Log.Debug("CharacterManager spawn unit " + selectedTroop.ToString(CultureInfo.InvariantCulture));
         var at = spot.Transform.Position;
         var unit = Scene.Instantiate(template, at, template.Transform.LocalRotation);
+        // The formation is the point of the set-up: the troop stands on its spot until the battle's first order.
+        unit.GetComponent<IBattleUnit>()?.HoldUntilOrdered();
         SpawnEffect(at);
         unit.Transform.LocalScale *= FieldScale * (1f + (0.2f * GameRandom.Value - 0.1f));
         unit.Transform.Rotation = WorldAxes.Euler(0f, DeployYaw, 0f);

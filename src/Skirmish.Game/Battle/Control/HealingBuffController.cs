@@ -48,8 +48,14 @@ public sealed class HealingBuffController : Behaviour
         SetGlow(false);
         var camera = Camera.Main;
         if (camera is null || !Physics.Raycast(camera.ScreenPointToRay(GameInput.MousePosition), out var hit, RayLength)) return;
-        var buff = ResourceSpawner.SpawnFromResources(BuffResource, hit.Point);
-        var at = new Vector3(hit.Point.X, BuffHeight, hit.Point.Z);
+        Drop(hit.Point);
+    }
+
+    /// <summary>The buff lands above <paramref name="ground"/> and heals the player's units around it, each showing it.</summary>
+    public static void Drop(Vector3 ground)
+    {
+        var buff = ResourceSpawner.SpawnFromResources(BuffResource, ground);
+        var at = new Vector3(ground.X, BuffHeight, ground.Z);
         buff.Transform.SetPositionAndRotation(at, WorldAxes.Euler(-90f, 0f, 0f));
         var units = GameModel.PlayerUnitObjects;
         for (var i = 0; i < units.Count; i++)
@@ -58,7 +64,7 @@ public sealed class HealingBuffController : Behaviour
             if (!entry.IsAlive()) continue;
             var unitAt = entry.Transform.Position;
             if (!(Vector3.Distance(unitAt, at) < HealRadius)) continue;
-            entry.GetComponent<Character>()?.RestoreHealth();
+            entry.GetComponent<IBattleUnit>()?.RestoreHealth();
             var small = ResourceSpawner.SpawnFromResources(SmallBuffResource, unitAt);
             small.Transform.SetPositionAndRotation(new Vector3(unitAt.X, BuffHeight, unitAt.Z), WorldAxes.Euler(-90f, 0f, 0f));
         }

@@ -20,7 +20,7 @@ public sealed class AllySpawnPoint : FixedSpawnPoint
         // No template check here: a missing template fails the placement with its logged error.
         var template = Resources.Load(info.PrefabPath) ?? throw new ResourceNotFoundException(info.PrefabPath);
         var copy = Place(template);
-        copy.GetComponent<Character>()?.SetIsAlly();
+        copy.GetComponent<IBattleUnit>()?.SetIsAlly();
         copy.Name = "Ally" + _unitType + GameModel.FriendlyObjects.Count;
         copy.Tag = "Ally";
         GameModel.AddFriendlyObject(copy.Transform);

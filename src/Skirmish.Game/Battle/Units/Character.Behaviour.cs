@@ -92,7 +92,11 @@ public sealed partial class Character
             attackTimer = 0f;
             return;
         }
-        if (target is null) return;
+        if (target is null)
+        {
+            RunToCastle();
+            return;
+        }
         if (animationAction != _runningAnimationAction) StartRunningAnimationAction();
         SetDestination(target.Position);
     }
@@ -212,12 +216,9 @@ public sealed partial class Character
     /// <summary>Takes life from the target at this unit's rate for this frame, by its damage factors.</summary>
     private void DealDamage(bool withEasyMode)
     {
-        var unit = TargetUnit().OrNull();
-        // A unit of the simpler kind has no type for the damage factors, but it is hurt like any other:
-        // armies mix the two kinds, and a side that cannot be hurt would make the battle endless.
-        var simple = unit is null ? TargetSimpleUnit() : null;
-        if (unit is null && simple is null) return;
-        var factor = unit is null ? 1f : _unitDamageFactors.FactorFor(unit.UnitType);
+        var unit = TargetUnit();
+        if (unit is null) return;
+        var factor = _unitDamageFactors.FactorFor(unit.UnitType);
         if (withEasyMode && GameModel.EasyModeActive)
         {
             var m = _isEnemy ? 0.5f : 2.5f;
@@ -225,9 +226,7 @@ public sealed partial class Character
             if (players < GameModel.EasyAssistFirstThreshold) factor *= m;
             if (players < GameModel.EasyAssistSecondThreshold) factor *= m;
         }
-        var amount = factor * (Time.DeltaTime * damage);
-        if (unit is not null) unit.lives -= amount;
-        else simple!.lives -= amount;
+        unit.TakeDamage(factor * (Time.DeltaTime * damage));
     }
 
     private void ActionThrowGrenade()

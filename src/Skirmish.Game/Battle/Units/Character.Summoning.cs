@@ -43,13 +43,6 @@ public sealed partial class Character : ISkeletonSummoner
     {
         if (skeleton is null) return;
         var at = _skeletonSpawnPos.IsAlive() ? _skeletonSpawnPos.Position : Transform.Position;
-        var copy = Scene.Instantiate(skeleton, at, Quaternion.Identity);
-        copy.Transform.LocalScale = new Vector3(SkeletonScale);
-        if (_isEnemy) GameModel.RegisterEnemyUnit(copy.Transform);
-        else GameModel.RegisterPlayerUnit(copy.Transform);
-        var unit = copy.GetComponent<Character>();
-        if (unit is null) return;
-        unit.DelayedAttackStart();
-        if (_isEnemy) unit.SetIsEnemy();
+        BattleUnits.Summon(this, skeleton, at, SkeletonScale);
     }
 }

@@ -19,6 +19,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
 {
     public const string BloodResource = "Game/BloodRedDarker";
     public const string PlayerCastleTag = "Player Castle";
+    public const string EnemyCastleTag = "Enemy Castle";
 
     /// <summary>How long a body with a death clip lies before it is removed.</summary>
     public const float CorpseSeconds = 5f;
@@ -31,7 +32,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
     public int addGold;
     public string attackTag = "";
     public ParticleEmitter? dieParticles;
-    public string attackCastleTag = "";
+    public string attackCastleTag = EnemyCastleTag;
     public bool selected;
     public Transform? currentTarget;
     public Vector3 castleAttackPosition;
@@ -124,6 +125,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
 
     // Run-time bookkeeping of this component alone.
     [NonCopied] private bool _dead;
+    [NonCopied] private bool _agentEnabledOnce;
     [NonCopied] private Slider? _healthSlider;
     [NonCopied] private readonly TargetUnitCache _targetUnits = new();
 
@@ -151,6 +153,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
         animationAction = _noAction;
         InitBehaviourStates();
         InitCoverStates();
+        InitCastleStates();
     }
 
     /// <summary>True from the moment this unit died; its object may still lie on the field for a while.</summary>
@@ -178,20 +181,33 @@ public sealed partial class Character : Behaviour, IBattleUnit
 
     public void SetResourceGatePosition(Transform? gate) => resourceGate = gate;
 
+    public void TakeDamage(float amount) => lives -= amount;
+
     public void GrenadeDamage(float amount)
     {
-        lives -= amount;
-        if (lives < 1f) killedByExplosion = true;
+        if (UnitHealth.TakeBlast(ref lives, amount)) killedByExplosion = true;
     }
 
     public void RestoreHealth()
     {
-        var r = GameRandom.Range(lives, maxLives);
-        lives = MathF.Min(maxLives, lives + r + 10f);
+        lives = UnitHealth.Healed(lives, maxLives);
         UpdateHealthbar();
     }
 
     public void DelayedAttackStart() => Invoke(nameof(StartRunToOpponent), 0.1f);
+
+    // This kind idles until an order reaches it whenever it is placed.
+    void IBattleUnit.HoldUntilOrdered() { }
+
+    UnitType IBattleUnit.UnitType => UnitType;
+
+    float IBattleUnit.Lives => lives;
+
+    float IBattleUnit.MaxLives => maxLives;
+
+    Transform? IBattleUnit.CurrentTarget => currentTarget;
+
+    SceneObject? IBattleUnit.Healthbar => healthbar;
 
     /// <summary>Animation event of the mining clip.</summary>
     public void OnGoldMinerAttack() => _goldMiningSounds?.OrNull()?.PlayRandomSound();
@@ -250,6 +266,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
 
     private void EnableAgent()
     {
+        _agentEnabledOnce = true;
         if (agent.IsAlive()) agent.Enabled = true;
     }
 
@@ -272,7 +289,8 @@ public sealed partial class Character : Behaviour, IBattleUnit
         var position = Transform.Position;
         if (_useBlood) SpawnBlood(position);
         UnitFall.Record(Transform, position, _isEnemy, _isAlly);
-        if (_ragdollPrefab is not null) SpawnRagdoll(position);
+        if (_ragdollPrefab is not null)
+            UnitFall.LeaveBody(_ragdollPrefab, Transform, position, _isEnemy, killedByExplosion, _useEnemyMaterials ? _enemyMaterial : null);
         if (string.IsNullOrEmpty(DEATH))
         {
             Destroy(SceneObject);
@@ -294,15 +312,6 @@ public sealed partial class Character : Behaviour, IBattleUnit
             if (Resources.Exists(BloodResource)) ResourceSpawner.SpawnFromResources(BloodResource, place);
         }
         else Scene.Instantiate(_bloodPrefab, place, Transform.Rotation);
-    }
-
-    private void SpawnRagdoll(Vector3 position)
-    {
-        var body = Scene.Instantiate(_ragdollPrefab!, position, Transform.Rotation);
-        // The body keeps the size the unit was placed at.
-        body.Transform.LocalScale = Transform.LossyScale;
-        if (killedByExplosion) body.GetComponent<RagdollController>()?.AddExplosiveForce();
-        if (_isEnemy && _useEnemyMaterials && _enemyMaterial is not null) body.GetComponent<RagdollBody>()?.Tint(_enemyMaterial);
     }
 
     // ---- Health bar. ----
@@ -427,7 +436,17 @@ public sealed partial class Character : Behaviour, IBattleUnit
 
     // ---- Small helpers. ----
 
-    private bool AgentOnMesh => agent.IsAlive() && agent.IsOnNavMesh;
+    // An order that comes before the agent's delayed switch-on (a slow frame right after placing) finds
+    // the agent off: it is switched on here rather than taken for a unit off the mesh, which would die.
+    private bool AgentOnMesh
+    {
+        get
+        {
+            if (!agent.IsAlive()) return false;
+            if (!_agentEnabledOnce) EnableAgent();
+            return agent.IsOnNavMesh;
+        }
+    }
 
     private void StopAgent() => UnitMotion.Stop(agent);
 
@@ -451,19 +470,8 @@ public sealed partial class Character : Behaviour, IBattleUnit
         return t;
     }
 
-    // The target's unit component, looked up once per target (it may have none: the simpler kind).
-    private Character? TargetUnit()
-    {
-        _targetUnits.Resolve(currentTarget, out var unit, out _);
-        return unit;
-    }
-
-    /// <summary>The target's unit of the simpler kind, when it is one (looked up with <see cref="TargetUnit"/>).</summary>
-    private Simple.CharacterAAA? TargetSimpleUnit()
-    {
-        _targetUnits.Resolve(currentTarget, out _, out var simple);
-        return simple.OrNull();
-    }
+    // The target's unit component, of either kind, looked up once per target.
+    private IBattleUnit? TargetUnit() => _targetUnits.Resolve(currentTarget);
 
     private void LookAtFlat(Vector3 point) => UnitMotion.LookAtFlat(Transform, point);
 }

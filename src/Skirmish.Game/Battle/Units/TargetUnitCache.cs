@@ -1,28 +1,20 @@
 using Skirmish.Engine;
-using Skirmish.Game.Battle.Units.Simple;
 
 namespace Skirmish.Game.Battle.Units;
 
-/// <summary>
-/// A target's unit component of either kind, looked up once per target rather than every frame. A target
-/// with a <see cref="Character"/> is not searched for the simpler kind.
-/// </summary>
+/// <summary>A target's unit component, of either kind, looked up once per target rather than every frame.</summary>
 internal sealed class TargetUnitCache
 {
     private Transform? _for;
-    private Character? _unit;
-    private CharacterAAA? _simple;
+    private IBattleUnit? _unit;
 
-    public void Resolve(Transform? target, out Character? unit, out CharacterAAA? simple)
+    public IBattleUnit? Resolve(Transform? target)
     {
         if (!ReferenceEquals(target, _for))
         {
             _for = target;
-            var o = target is null || target.IsDestroyed ? null : target.SceneObject;
-            _unit = o?.GetComponent<Character>();
-            _simple = _unit is null ? o?.GetComponent<CharacterAAA>() : null;
+            _unit = target is null || target.IsDestroyed ? null : target.SceneObject.GetComponent<IBattleUnit>();
         }
-        unit = _unit;
-        simple = _simple;
+        return _unit;
     }
 }

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Skirmish.Engine;
-using Skirmish.Engine.Rendering;
 using Skirmish.Game.Battle.Control;
-using Skirmish.Game.State;
 
 namespace Skirmish.Game.Scenes.Battle;
 
@@ -37,21 +34,8 @@ internal sealed class BattleFlowDemoPlayer : Behaviour
 
     public void Play() => GameController.Instance.OrNull()?.OnBattlePlay();
 
-    // The camera drifts along the field to where the two armies are, as a player would drag it.
     protected override void OnLateUpdate()
     {
-        var camera = Camera.Main;
-        if (camera is null || !(Time.TimeSinceLevelLoad > PlayAt)) return;
-        var sum = 0f;
-        var n = 0;
-        foreach (var o in GameModel.PlayerUnitObjects)
-            if (o.IsAlive()) { sum += o.Transform.Position.X; n++; }
-        foreach (var o in GameModel.EnemyUnitObjects)
-            if (o.IsAlive()) { sum += o.Transform.Position.X; n++; }
-        if (n == 0) return;
-        var t = camera.Transform;
-        var p = t.Position;
-        var x = Math.Clamp(sum / n, BattlefieldLayout.CameraMinX, BattlefieldLayout.CameraMaxX);
-        t.Position = new Vector3(p.X + (x - p.X) * MathF.Min(1f, Time.DeltaTime * 1.5f), p.Y, p.Z);
+        if (Time.TimeSinceLevelLoad > PlayAt) BattleCameraDrift.Follow(enemiesToo: true);
     }
 }

@@ -115,7 +115,7 @@ internal static class BattleScreenLinks
     private static string? IconOf(object troop)
     {
         if (Read(troop, "buttonImage") is string sprite && SpriteRegistry.Contains(sprite)) return sprite;
-        if (Read(troop, "deployableTroops") is SceneObject template && template.GetComponent<Character>() is { } unit)
+        if (Read(troop, "deployableTroops") is SceneObject template && template.GetComponent<IBattleUnit>() is { } unit)
             return UnitIcons.SpriteName(unit.UnitType);
         return null;
     }

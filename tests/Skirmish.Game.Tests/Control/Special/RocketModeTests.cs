@@ -39,12 +39,12 @@ public sealed class RocketModeTests : SpecialModeFixture
         var blasts = Scene.FindAllOfType<EffectLifetime>().Count(e => e.SceneObject.Name == "Explosion2");
         var start = rocket.Transform.Position;
         var last = start;
-        Assert.False(float.IsNaN(StepUntil(() =>
+        StepUntil(() =>
         {
             if (!rocket.IsAlive()) return true;
             last = rocket.Transform.Position;
             return false;
-        }, 8f)));
+        }, 8f, "the rocket bursts");
         // Straight on along the view, down to the burst height.
         Assert.True(Vector3.Dot(view, Vector3.Normalize(last - start)) > 0.999f);
         Assert.InRange(last.Y, FPSRocket.LowHeight, FPSRocket.LowHeight + 0.3f);
@@ -108,7 +108,7 @@ public sealed class RocketModeTests : SpecialModeFixture
         Controller.OnButtonResume();
         Controller.OnButtonPremiumMode(PremiumMode.RPGMode);
 
-        var seconds = StepUntil(() => Rockets.Ready, 6f);
+        var seconds = StepUntil(() => Rockets.Ready, 6f, "the rockets are ready again");
         Assert.InRange(5f + seconds, 9.85f, 10.01f);
         Assert.Equal(4, Rockets.bulletsLeft);
         Assert.Equal(4, IconsShown(Rockets));

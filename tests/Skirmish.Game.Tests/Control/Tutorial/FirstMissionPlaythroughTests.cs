@@ -20,7 +20,7 @@ public sealed class FirstMissionPlaythroughTests : TutorialFixture
         Step();
         Assert.Null(Named(MapTutorialArrow.Name));
         ClickStart();
-        StepUntil(() => Runtime.ActiveSceneName == GameScene.Name, 1.5f);
+        StepUntil(() => Runtime.ActiveSceneName == GameScene.Name, 1.5f, "the battle scene opens");
         Assert.Equal(0, GameModel.Level);
         Assert.True(TutorialController.IsTutorialMission);
 
@@ -88,7 +88,7 @@ public sealed class FirstMissionPlaythroughTests : TutorialFixture
         Assert.Equal("WaitForAttackOrder", Tutorial.CurrentStep);
 
         // The trainings came out of the gate meanwhile.
-        StepUntil(() => Army.buildQueue.Count == 0, 10f);
+        StepUntil(() => Army.buildQueue.Count == 0, 10f, "the trainings are done");
         Assert.Equal(5, GameModel.PlayerTroops.Count);
 
         ClickAttack();
@@ -97,10 +97,9 @@ public sealed class FirstMissionPlaythroughTests : TutorialFixture
         Assert.Equal("TutorialIdle", Tutorial.CurrentStep);
 
         // The soldiers take the castle; the mission is won and the tutorial is finished for good.
-        var won = StepUntil(() => Manager.victory, 240f);
-        Assert.False(float.IsNaN(won), "the enemy castle fell");
+        StepUntil(() => Manager.victory, 240f, "the enemy castle falls");
         Assert.True(GameModel.IsTutorialFinished());
-        Assert.True(StepUntil(() => Runtime.ActiveSceneName == Manager.MapScene, 8f) > 0f);
+        StepUntil(() => Runtime.ActiveSceneName == Manager.MapScene, 8f, "the map opens after the victory");
         Step(2);
         Assert.Null(Named(MapTutorialArrow.Name));
     }

@@ -93,7 +93,7 @@ public sealed class TutorialStepsTests : TutorialFixture
         Assert.Equal(3, TutorialController.TrainedGoldMiners);
         SwipeToEnemyCastle();
         SwipeToPlayerCastle();
-        StepUntil(() => Tutorial.CurrentStep == "CheckGoldMiners", 1.1f);
+        StepUntil(() => Tutorial.CurrentStep == "CheckGoldMiners", 1.1f, "the gold-miner step");
         Assert.Equal([T.TextPanel, T.ArrowGoldMiner], HintsShown());
         Step();
         Assert.Empty(HintsShown());

@@ -18,10 +18,10 @@ public sealed class OutroTests : FrontFixture
         Step();
         Assert.False(Named(Names.OutroFade)!.ActiveSelf);
 
-        var faded = StepUntil(() => Named(Names.OutroFade)!.ActiveSelf, 3f) + Frame;
+        var faded = StepUntil(() => Named(Names.OutroFade)!.ActiveSelf, 3f, "the outro fades") + Frame;
         Assert.InRange(faded, 2.5f - Frame, 2.5f + 2 * Frame);
 
-        var left = faded + StepUntil(() => Scene.ActiveName != scene, 5f);
+        var left = faded + StepUntil(() => Scene.ActiveName != scene, 5f, "the outro moves on");
         Assert.InRange(left, 7f - Frame, 7f + 2 * Frame);
         Step();
         Assert.Equal(next, Scene.ActiveName);

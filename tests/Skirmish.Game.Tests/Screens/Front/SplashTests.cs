@@ -25,7 +25,7 @@ public sealed class SplashTests : FrontFixture
         Assert.True(AnalyticsIntegration.IsInitialized);
         Assert.Equal(1, Sink.StartCount);
 
-        var left = StepUntil(() => Scene.ActiveName != SplashName, 4f);
+        var left = StepUntil(() => Scene.ActiveName != SplashName, 4f, "the splash moves on");
         Assert.Equal(GameScene.Name, Scene.ActiveName);
         Assert.InRange(left + Frame, Splash.GameSceneDelay - Frame, Splash.GameSceneDelay + 2 * Frame);
         Assert.Equal(1, Sink.StartCount);
@@ -38,7 +38,7 @@ public sealed class SplashTests : FrontFixture
         StepSeconds(0.25f);
         Assert.True(IsActive(Names.StartPolicy));
 
-        var left = StepUntil(() => Scene.ActiveName != SplashName, 4f);
+        var left = StepUntil(() => Scene.ActiveName != SplashName, 4f, "the splash moves on");
         Assert.InRange(left + 0.25f + Frame, 3f - Frame, 3f + 3 * Frame);
         Step(2);
         Assert.Equal(GameScene.Name, Scene.ActiveName);

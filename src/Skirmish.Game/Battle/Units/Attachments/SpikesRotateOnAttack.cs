@@ -62,7 +62,7 @@ public sealed class SpikesRotateOnAttack : Behaviour
         var at = Transform.Position;
         GameSounds.Instance?.PlaySplatSounds(at);
         var target = _character.IsAlive() ? _character.currentTarget.OrNull() : null;
-        var blood = target?.SceneObject.GetComponent<Character>()?.BloodPrefab;
+        var blood = target?.SceneObject.GetComponent<IBattleUnit>()?.BloodPrefab;
         if (blood is not null) Scene.Instantiate(blood, at, Quaternion.Identity);
     }
 }

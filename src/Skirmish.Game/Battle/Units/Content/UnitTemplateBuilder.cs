@@ -142,6 +142,8 @@ public static class UnitTemplateBuilder
         root.AddComponent(new CapsuleCollider { Radius = figure.Radius, Height = MathF.Max(figure.Height, figure.Radius * 2f) });
         root.AddComponent(new RagdollController { _forceAddPoint = body });
         root.AddComponent(new RagdollBody { Body = body, TintedRenderers = figure.TintedRenderers, CentreHeight = centre });
+        // The fallen keep their army's colour: the unit tells the body its side.
+        root.AddComponent(new UnitColors { _renderers = figure.TintedRenderers });
         return root;
     }
 

@@ -27,11 +27,12 @@ internal static class EnemyBlast
             if (!entry.IsAlive()) continue;
             var at = entry.Transform.Position;
             if (!(Vector3.Distance(ground, at) < radius)) continue;
-            var unit = entry.GetComponent<Character>();
+            var unit = entry.GetComponent<IBattleUnit>();
             if (unit is null) continue;
-            unit.lives -= GameRandom.Range(MinDamage, MaxDamageExclusive);
-            if (unit.healthbar.IsAlive() && Vector3.Distance(point, unit.healthbar.Transform.Position) < CloseHitRadius)
-                unit.lives -= GameRandom.Range(MinCloseDamage, MaxCloseDamageExclusive);
+            unit.TakeDamage(GameRandom.Range(MinDamage, MaxDamageExclusive));
+            var bar = unit.Healthbar;
+            if (bar.IsAlive() && Vector3.Distance(point, bar.Transform.Position) < CloseHitRadius)
+                unit.TakeDamage(GameRandom.Range(MinCloseDamage, MaxCloseDamageExclusive));
             var bloodAt = new Vector3(at.X, point.Y, at.Z);
             var blood = unitBlood && unit.BloodPrefab is { } prefab
                 ? Scene.Instantiate(prefab, bloodAt, Quaternion.Identity)

@@ -11,7 +11,8 @@ public sealed class ExplodeNearEnemy : Behaviour
     public const float Radius = 6f;
     public const float Damage = 25f;
 
-    public Character? _character;
+    /// <summary>The unit that carries the charge, of either kind.</summary>
+    public IBattleUnit? _character;
     public SceneObject? _explosion;
 
     [NonCopied] private bool _burst;
@@ -21,12 +22,12 @@ public sealed class ExplodeNearEnemy : Behaviour
     protected override void OnUpdate()
     {
         // A carrier that falls with a death clip keeps its body (and its last target) a while: burst once only.
-        if (_burst || !_character.IsAlive() || _character.IsDead) return;
-        var target = _character.currentTarget;
-        if (target.IsAlive() && Vector3.Distance(target.Position, Transform.Position) < TriggerDistance) Explode();
+        if (_burst || BattleUnits.Live(_character) is not { } carrier) return;
+        var target = carrier.CurrentTarget;
+        if (target.IsAlive() && Vector3.Distance(target.Position, Transform.Position) < TriggerDistance) Explode(carrier);
     }
 
-    private void Explode()
+    private void Explode(IBattleUnit carrier)
     {
         _burst = true;
         var position = Transform.Position;
@@ -36,9 +37,8 @@ public sealed class ExplodeNearEnemy : Behaviour
         {
             var t = troops[i];
             if (!t.IsAlive() || !(Vector3.Distance(t.Position, position) < Radius)) continue;
-            var unit = t.SceneObject.GetComponent<Character>();
-            if (unit is not null) unit.lives -= Damage;
+            t.SceneObject.GetComponent<IBattleUnit>()?.TakeDamage(Damage);
         }
-        _character!.Death();
+        carrier.Death();
     }
 }

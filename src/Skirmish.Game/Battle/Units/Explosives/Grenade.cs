@@ -28,17 +28,7 @@ public sealed class Grenade : Behaviour
         ResourceSpawner.SpawnFromResources(ExplosionResource, position, Quaternion.Identity);
         GameSounds.Instance?.PlayExplosion();
         Destroy(SceneObject);
-        Hurt(GameModel.PlayerUnitObjects, position);
-        Hurt(GameModel.EnemyUnitObjects, position);
-    }
-
-    private static void Hurt(List<SceneObject> units, Vector3 position)
-    {
-        for (var i = 0; i < units.Count; i++)
-        {
-            var entry = units[i];
-            if (!entry.IsAlive() || !(Vector3.Distance(entry.Transform.Position, position) < Radius)) continue;
-            entry.GetComponent<Character>()?.GrenadeDamage(Damage);
-        }
+        BattleUnits.HurtWithin(GameModel.PlayerUnitObjects, position, Radius, Damage, blast: true);
+        BattleUnits.HurtWithin(GameModel.EnemyUnitObjects, position, Radius, Damage, blast: true);
     }
 }

@@ -16,17 +16,13 @@ public sealed partial class CharacterAAA
     public const float DefenderAlertDistance = 25f;
 
     /// <summary>At the start a later castle is taken only when it is this much nearer than the one taken.</summary>
-    public const float StartCastleMargin = 15f;
-
-    // Castles are looked up at every decision: one list serves every unit (all on the main thread).
-    private static readonly List<SceneObject> s_castles = new();
+    public const float StartCastleMargin = CastleTarget.StartCastleMargin;
 
     [NonCopied] private Action _actionFighting = null!;
     [NonCopied] private Action _actionRunToDefense = null!;
     [NonCopied] private Action _actionDefending = null!;
     [NonCopied] private readonly TargetUnitCache _targetUnits = new();
-    [NonCopied] private SceneObject? _cachedCastleFor;
-    [NonCopied] private Castle? _cachedCastle;
+    [NonCopied] private readonly CastleTarget _castles = new();
 
     private void InitFightingStates()
     {
@@ -100,16 +96,8 @@ public sealed partial class CharacterAAA
         if (animationAction != _runningAnimationAction) StartRunningAnimationAction();
     }
 
-    /// <summary>
-    /// Takes life from the target's unit, whichever kind it is: the simple armies of a castle siege fight
-    /// each other, and a target without a unit component takes nothing.
-    /// </summary>
-    private void DamageTarget(float amount)
-    {
-        TargetUnits(out var unit, out var simple);
-        if (unit is not null) unit.lives -= amount;
-        else if (simple is not null) simple.lives -= amount;
-    }
+    /// <summary>Takes life from the target's unit, whichever kind it is; a target without one takes nothing.</summary>
+    private void DamageTarget(float amount) => TargetUnit()?.TakeDamage(amount);
 
     /// <summary>The opponent of this unit's side nearest to it, unless the current one is in contact.</summary>
     public void FindNearestOpponent()
@@ -120,35 +108,10 @@ public sealed partial class CharacterAAA
     }
 
     /// <summary>The nearest castle of <see cref="attackCastleTag"/> becomes the target castle (none found keeps the old one).</summary>
-    public void FindNearestCastle()
-    {
-        if (UnitSearch.Nearest(Castles(), Transform.Position, out _) is { } nearest) targetCastle = nearest;
-        s_castles.Clear();
-        if (targetCastle.IsAlive()) castleAttackPosition = targetCastle.Transform.Position;
-    }
+    public void FindNearestCastle() => CastleTarget.FindNearest(attackCastleTag, Transform.Position, ref targetCastle, ref castleAttackPosition);
 
     /// <summary>At the start: the first castle, or a later one that is more than 15 nearer than the last taken.</summary>
-    public void PickStartCastle()
-    {
-        var position = Transform.Position;
-        var taken = float.NaN;
-        foreach (var candidate in Castles())
-        {
-            var d = Vector3.Distance(candidate.Transform.Position, position);
-            if (!float.IsNaN(taken) && !(d < taken - StartCastleMargin)) continue;
-            taken = d;
-            targetCastle = candidate;
-        }
-        s_castles.Clear();
-        if (targetCastle.IsAlive()) castleAttackPosition = targetCastle.Transform.Position;
-    }
-
-    private List<SceneObject> Castles()
-    {
-        s_castles.Clear();
-        if (!string.IsNullOrEmpty(attackCastleTag)) Runtime.Current.World.FindAllWithTag(attackCastleTag, s_castles);
-        return s_castles;
-    }
+    public void PickStartCastle() => CastleTarget.PickStart(attackCastleTag, Transform.Position, ref targetCastle, ref castleAttackPosition);
 
     // ---- Defending. ----
 
@@ -205,8 +168,7 @@ public sealed partial class CharacterAAA
             currentTarget = null;
             return null;
         }
-        TargetUnits(out var unit, out var simple);
-        if (unit is { IsDead: true } || simple is { IsDead: true })
+        if (TargetUnit() is { IsDead: true })
         {
             currentTarget = null;
             return null;
@@ -214,18 +176,8 @@ public sealed partial class CharacterAAA
         return t;
     }
 
-    // The target's unit components, looked up once per target.
-    private void TargetUnits(out Character? unit, out CharacterAAA? simple) => _targetUnits.Resolve(currentTarget, out unit, out simple);
+    // The target's unit component, of either kind, looked up once per target.
+    private IBattleUnit? TargetUnit() => _targetUnits.Resolve(currentTarget);
 
-    private Castle? TargetCastle()
-    {
-        var o = targetCastle;
-        if (!o.IsAlive()) return null;
-        if (!ReferenceEquals(o, _cachedCastleFor))
-        {
-            _cachedCastleFor = o;
-            _cachedCastle = o.GetComponent<Castle>();
-        }
-        return _cachedCastle.OrNull();
-    }
+    private Castle? TargetCastle() => _castles.Standing(targetCastle);
 }

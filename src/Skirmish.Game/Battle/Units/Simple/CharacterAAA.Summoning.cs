@@ -17,12 +17,12 @@ public sealed partial class CharacterAAA : ISkeletonSummoner
 
     [NonCopied] private readonly SummoningCycle _summoning = new();
 
+    /// <summary>One skeleton beside the wizard, on the wizard's side, setting off for the nearest opponent.</summary>
     public void SpawnSkeleton()
     {
         if (skeleton is null) return;
         var offset = new Vector3(GameRandom.Range(1f, 2f), 0f, GameRandom.Range(-0.5f, 0.5f));
-        var copy = Scene.Instantiate(skeleton, Transform.Position + offset, Quaternion.Identity);
-        copy.Transform.LocalScale = new Vector3(SkeletonScale);
+        BattleUnits.Summon(this, skeleton, Transform.Position + offset, SkeletonScale);
     }
 
     ParticleEmitter? ISkeletonSummoner.SummonEffect => spawnEffect;
@@ -33,7 +33,8 @@ public sealed partial class CharacterAAA : ISkeletonSummoner
 
     bool ISkeletonSummoner.CanSummonNow()
     {
-        if (!SummoningCycle.Allowed(animators, AttackingParameter)) return false;
+        // A wizard holding its spot before the battle calls up nobody yet.
+        if (_holdUntilOrdered || !SummoningCycle.Allowed(animators, AttackingParameter)) return false;
         var target = LiveTarget();
         return target is null || Vector3.Distance(target.Position, Transform.Position) >= minAttackDistance;
     }

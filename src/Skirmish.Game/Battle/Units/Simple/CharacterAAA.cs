@@ -6,6 +6,7 @@ using Skirmish.Engine.Particles;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Control.Gold;
+using Skirmish.Game.Battle.Units.Content;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Battle.Units.Simple;
@@ -28,6 +29,8 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
     /// <summary>How far above the unit its death effect bursts.</summary>
     public static readonly Vector3 DeathEffectOffset = new(0f, 4f, 0f);
 
+    /// <summary>The catalogue type, which attackers' damage factors and energy balls read.</summary>
+    public UnitType UnitType;
     public float lives = 100f;
     public float damage = 10f;
     public float minAttackDistance = 3f;
@@ -66,7 +69,17 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
     public float thinkTimer;
     public float thinkInterval = 0.444f;
 
+    /// <summary>A computer-controlled unit on the player's side: it fights and obeys like the player's.</summary>
+    public bool isAlly;
+
+    /// <summary>The body left where the unit falls, when its template has one.</summary>
+    public SceneObject? _ragdollPrefab;
+
+    /// <summary>The last burst took the unit's life: its body is thrown.</summary>
+    public bool killedByExplosion;
+
     [NonCopied] private bool _dead;
+    [NonCopied] private bool _holdUntilOrdered;
     [NonCopied] private Slider? _healthSlider;
 
     // Each state's delegate is made once, so switching and comparing states never allocates.
@@ -82,7 +95,7 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
         _runningAnimationAction = RunningAnimationAction;
         _attackAnimationAction = AttackAnimationAction;
         _idleAnimationAction = IdleAnimationAction;
-        _orders = new UnitOrderSubscription(OnAttackOrdered, OnDefendOrdered);
+        _orders = new UnitOrderSubscription(OnAttackOrdered, OnDefendOrdered, HoldPosition, OnBattleWonHandler);
         currentAction = _noAction;
         animationAction = _noAction;
         InitFightingStates();
@@ -94,6 +107,8 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
 
     public bool IsEnemy() => isEnemy;
 
+    public bool IsAlly() => isAlly;
+
     // ---- Operations other components call. ----
 
     /// <summary>Puts the unit on the enemy side; the side is read when the unit starts.</summary>
@@ -103,7 +118,45 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
         attackCastleTag = PlayerCastleTag;
     }
 
+    public void SetIsAlly() => isAlly = true;
+
     public void SetResourceGatePosition(Transform? gate) => resourceGate = gate;
+
+    public void TakeDamage(float amount) => lives -= amount;
+
+    public void GrenadeDamage(float amount)
+    {
+        if (UnitHealth.TakeBlast(ref lives, amount)) killedByExplosion = true;
+    }
+
+    /// <summary>Some life back, as the full kind is healed: never above the life it started with.</summary>
+    public void RestoreHealth()
+    {
+        lives = UnitHealth.Healed(lives, maxLives);
+        if (lives != maxLives) ShowHealth();
+        else if (_healthSlider is not null) _healthSlider.Value = lives;
+    }
+
+    public void DelayedAttackStart() => Invoke(nameof(StartRunToOpponent), 0.1f);
+
+    /// <summary>
+    /// Placed before the battle: no standing order moves the unit from its spot; the first order of its
+    /// side does, and a miner then starts mining. Called before the unit's first frame.
+    /// </summary>
+    public void HoldUntilOrdered() => _holdUntilOrdered = true;
+
+    float IBattleUnit.Lives => lives;
+
+    float IBattleUnit.MaxLives => maxLives;
+
+    UnitType IBattleUnit.UnitType => UnitType;
+
+    Transform? IBattleUnit.CurrentTarget => currentTarget;
+
+    SceneObject? IBattleUnit.Healthbar => healthBar;
+
+    // This kind bleeds the common blood.
+    SceneObject? IBattleUnit.BloodPrefab => null;
 
     /// <summary>Animation event of sword swings.</summary>
     public void OnSwordAttackSound() => GameSounds.Instance?.PlaySwordSounds(Transform.Position);
@@ -119,9 +172,8 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
         if (agent.IsAlive()) agent.Enabled = true;
         StartRunningAnimationAction();
         Subscribe();
-        if (_goldCollector) StartGoldCollecting();
-        else if ((isEnemy ? GameModel.EnemyOrder : GameModel.PlayerOrder) == ArmyOrder.Attack) StartRunToOpponent();
-        else StartRunToDefense();
+        if (_holdUntilOrdered) Hold();
+        else TakeStandingOrder();
         castleStoppingDistance *= 3f;
         if (!agent.IsAlive()) agent = GetComponent<NavAgent>();
         animators = GetComponentsInChildren<Animator>(includeInactive: true);
@@ -137,10 +189,25 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
         if (wizard) StartRoutine(_summoning.Run(this));
     }
 
+    // The first state: mining for a miner, else what the side's standing order says.
+    private void TakeStandingOrder()
+    {
+        if (_goldCollector) StartGoldCollecting();
+        else if ((isEnemy ? GameModel.EnemyOrder : GameModel.PlayerOrder) == ArmyOrder.Attack) StartRunToOpponent();
+        else StartRunToDefense();
+    }
+
+    private void Hold()
+    {
+        currentAction = _noAction;
+        StopAgent();
+        StartIdleAnimationAction();
+    }
+
     protected override void OnUpdate()
     {
         currentAction();
-        if (lives < 1f && !_dead) Die();
+        if (lives < 1f && !_dead) Death();
         if (dustParticles.IsAlive())
         {
             var attacking = AttackingShown();
@@ -155,10 +222,11 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
 
     /// <summary>
     /// The death effect, the splat and the kill count, once; the unit leaves the registries of its side
-    /// (so a fallen army can lose) and its object goes at the end of the frame.
+    /// (so a fallen army can lose), leaves its body when it has one, and its object goes at the end of the frame.
     /// </summary>
-    private void Die()
+    public void Death()
     {
+        if (_dead) return;
         _dead = true;
         var position = Transform.Position;
         if (dieParticles.IsAlive())
@@ -167,7 +235,8 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
             var holder = Scene.Find(ManagerName);
             if (holder is not null) effect.Transform.SetParent(holder.Transform, keepWorldPose: true);
         }
-        UnitFall.Record(Transform, position, isEnemy, ally: false);
+        UnitFall.Record(Transform, position, isEnemy, isAlly);
+        if (_ragdollPrefab is not null) UnitFall.LeaveBody(_ragdollPrefab, Transform, position, isEnemy, killedByExplosion, UnitTemplateBuilder.EnemyMaterial);
         Destroy(SceneObject);
     }
 
@@ -177,16 +246,41 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
 
     private void Unsubscribe() => _orders.Unsubscribe();
 
+    // A held miner sets off mining at its side's first order; miners obey no order otherwise.
     private void OnAttackOrdered()
     {
-        if (_goldCollector || _dead) return;
-        StartRunToOpponent();
+        if (_dead) return;
+        if (ReleaseFromHold() && _goldCollector) StartGoldCollecting();
+        else if (!_goldCollector) StartRunToOpponent();
     }
 
     private void OnDefendOrdered()
     {
-        if (_goldCollector || _dead) return;
-        StartRunToDefense();
+        if (_dead) return;
+        if (ReleaseFromHold() && _goldCollector) StartGoldCollecting();
+        else if (!_goldCollector) StartRunToDefense();
+    }
+
+    /// <summary>The battle is over for the unit's side (its defeat for the enemy, the late victory for the player): it stands.</summary>
+    public void HoldPosition()
+    {
+        if (_dead) return;
+        Hold();
+    }
+
+    /// <summary>The player's side won: the unit stands frozen in its idle pose and takes no more part.</summary>
+    public void OnBattleWonHandler()
+    {
+        HoldPosition();
+        Destroy(this);
+    }
+
+    /// <summary>Whether the unit was holding its spot; it is not any more.</summary>
+    private bool ReleaseFromHold()
+    {
+        var held = _holdUntilOrdered;
+        _holdUntilOrdered = false;
+        return held;
     }
 
     // ---- Animation. ----

@@ -14,7 +14,10 @@ using Skirmish.Game.Battle.Units.Weapons;
 
 namespace Skirmish.Game.Battle.Units.Simple;
 
-/// <summary>Puts the simpler unit on a template of the simple kind: its numbers, death effect, summoning, and for miners the bucket and the mining sounds.</summary>
+/// <summary>
+/// Puts the simpler unit on a template of the simple kind: its numbers, death effect and body, summoning,
+/// what it carries beside its attack, and for miners the bucket and the mining sounds.
+/// </summary>
 public static class SimpleUnitDressing
 {
     public const string MiningSoundsName = "Mining sounds";
@@ -24,6 +27,7 @@ public static class SimpleUnitDressing
     {
         var unit = new CharacterAAA
         {
+            UnitType = row.Type,
             lives = row.Lives,
             damage = row.Dps,
             minAttackDistance = row.Reach,
@@ -35,6 +39,7 @@ public static class SimpleUnitDressing
             _goldCollector = row.Gold,
         };
         if (animator is not null) unit.animators = [animator];
+        if (row.Death == UnitDeath.Ragdoll) unit._ragdollPrefab = UnitTemplateBuilder.BuildRagdoll(row);
         if (row.Summons)
         {
             unit.wizard = true;
@@ -51,7 +56,7 @@ public static class SimpleUnitDressing
             unit._goldMiningSounds = BuildMiningSounds(root);
         }
         root.AddComponent(unit);
-        if (row.EnergyBall) root.AddComponent(new ShootEnergyBall { _character = unit });
+        WeaponDressing.AddCarried(root, unit, row);
         return unit;
     }
 

@@ -107,14 +107,6 @@ public sealed class Arrow : Behaviour
     {
         if (!_splashDamage) return;
         var list = IsEnemy ? GameModel.PlayerUnitObjects : GameModel.EnemyUnitObjects;
-        var position = Transform.Position;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var entry = list[i];
-            if (!entry.IsAlive()) continue;
-            if (!(System.Numerics.Vector3.Distance(entry.Transform.Position, position) < _splashDamageRadius)) continue;
-            var unit = entry.GetComponent<Character>();
-            if (unit is not null) unit.lives -= _splashDamageAmount;
-        }
+        BattleUnits.HurtWithin(list, Transform.Position, _splashDamageRadius, _splashDamageAmount, blast: false);
     }
 }

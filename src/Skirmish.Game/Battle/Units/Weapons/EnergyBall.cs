@@ -29,7 +29,7 @@ public sealed class EnergyBall : Behaviour
     public Transform? homingTarget;
 
     [NonCopied] private bool _gone;
-    [NonCopied] private Character? _targetUnit;
+    [NonCopied] private IBattleUnit? _targetUnit;
 
     public void SetIsEnemy() => _isEnemy = true;
 
@@ -51,11 +51,11 @@ public sealed class EnergyBall : Behaviour
         position = distance <= step ? aim : position + to * (step / distance);
         Transform.Position = position;
         if (!(Vector3.Distance(position, aim) < HitDistance)) return;
-        var unit = _targetUnit.OrNull();
+        var unit = BattleUnits.Live(_targetUnit);
         if (unit is not null && unit.UnitType != UnitType.Skeleton)
         {
-            unit.lives -= GameRandom.RangeInclusive(MinDamage, MaxDamage);
-            if (unit.UnitType is UnitType.Bot or UnitType.BotAlien) unit.lives -= GameRandom.RangeInclusive(MinDamage, MaxDamage);
+            unit.TakeDamage(GameRandom.RangeInclusive(MinDamage, MaxDamage));
+            if (unit.UnitType is UnitType.Bot or UnitType.BotAlien) unit.TakeDamage(GameRandom.RangeInclusive(MinDamage, MaxDamage));
         }
         _gone = true;
         Destroy(SceneObject);
@@ -66,7 +66,7 @@ public sealed class EnergyBall : Behaviour
     {
         var list = _isEnemy ? GameModel.PlayerUnitObjects : GameModel.EnemyUnitObjects;
         if (UnitSearch.Nearest(list, Transform.Position, out _) is { } nearest) homingTarget = nearest.Transform;
-        _targetUnit = homingTarget?.SceneObject.GetComponent<Character>();
+        _targetUnit = homingTarget?.SceneObject.GetComponent<IBattleUnit>();
     }
 
     // A target that died counts as gone although its body may lie a while.

@@ -1,5 +1,4 @@
 using Skirmish.Engine;
-using Skirmish.Game.Battle.Units.Simple;
 
 namespace Skirmish.Game.Battle.Units.Weapons;
 
@@ -13,7 +12,7 @@ public sealed class ShootEnergyBall : Behaviour
     public float shootTimer;
 
     /// <summary>The unit that shoots, of either kind; its side decides the ball's.</summary>
-    public Behaviour? _character;
+    public IBattleUnit? _character;
     public string _name = "EnergyBall";
 
     [NonCopied] private string? _path;
@@ -23,7 +22,7 @@ public sealed class ShootEnergyBall : Behaviour
     {
         shootTimer += Time.DeltaTime;
         if (!(shootTimer > Interval)) return;
-        var shooter = _character.IsAlive() ? _character.SceneObject : SceneObject;
+        var shooter = _character is EngineObject { IsDestroyed: false } ? _character.SceneObject : SceneObject;
         if (!ReferenceEquals(_pathFor, _name))
         {
             _pathFor = _name;
@@ -35,11 +34,5 @@ public sealed class ShootEnergyBall : Behaviour
     }
 
     // Units the enemy spawner places keep their template's tag, so the unit's own side counts as well.
-    private bool ShooterIsEnemy(SceneObject shooter) =>
-        shooter.CompareTag(EnemyTag) || _character switch
-        {
-            Character c => c.IsEnemy(),
-            CharacterAAA s => s.IsEnemy(),
-            _ => false,
-        };
+    private bool ShooterIsEnemy(SceneObject shooter) => shooter.CompareTag(EnemyTag) || _character?.IsEnemy() == true;
 }

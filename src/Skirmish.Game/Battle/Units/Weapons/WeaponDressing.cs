@@ -76,7 +76,7 @@ public static class WeaponDressing
     /// <summary>What goes on the unit after its unit component: charges, blades, reach, melee weapons, energy balls.</summary>
     public static void AddAttachments(SceneObject root, Character unit, UnitStats row, UnitFigure figure, NavAgent agent)
     {
-        if (row.Explodes) root.AddComponent(new ExplodeNearEnemy { _character = unit, _explosion = Resources.Load(ChargeBlastPath) });
+        AddCarried(root, unit, row);
         if (row.Spikes && figure.Spinner is { } spinner)
         {
             spinner.SceneObject.AddComponent(new SpikesRotateOnAttack
@@ -91,6 +91,12 @@ public static class WeaponDressing
             root.AddComponent(new SetAgentRadiusOnAttack { _agent = agent, _character = unit, _radiusNormal = row.Radius, _radiusAttack = row.AttackRadius });
         if (row.MeleeWeapons is { Length: > 0 } names && figure.WeaponHolder is { } holder)
             unit._randomMeleeWeapon = AddMeleeWeapons(holder, names, figure, row);
+    }
+
+    /// <summary>What a unit of either kind carries beside its attack: a charge, energy balls.</summary>
+    public static void AddCarried(SceneObject root, IBattleUnit unit, UnitStats row)
+    {
+        if (row.Explodes) root.AddComponent(new ExplodeNearEnemy { _character = unit, _explosion = Resources.Load(ChargeBlastPath) });
         if (row.EnergyBall) root.AddComponent(new ShootEnergyBall { _character = unit });
     }
 
