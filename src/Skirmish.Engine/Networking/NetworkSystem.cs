@@ -159,6 +159,8 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
         }
         _transforms.Clear();
         _localQueue.Reset();
+        _goneHere.Clear();
+        _goneOrder.Clear();
     }
 
     private static void Close(NetworkConnection connection)
@@ -271,11 +273,30 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
         if (!ReferenceEquals(identity.System, this)) return;
         var netId = identity.NetId;
         Forget(identity);
-        if (!IsServer) return;
+        if (!IsServer)
+        {
+            // A copy that ended here first (an effect that removes itself, an arrow in the ground): the host's
+            // word on it may still be on its way.
+            RememberGone(netId);
+            return;
+        }
         // The host's own client shares the object: only the other devices need the news.
         NetworkRecord.Begin(_send, NetworkMessageKind.ObjectDestroy);
         _send.WriteNetId(netId);
         SendToRemoteClients(_send);
+    }
+
+    // At most this many copies that ended before the host's word are remembered; the oldest go first.
+    private const int GoneHereKept = 4096;
+
+    private readonly HashSet<uint> _goneHere = new();
+    private readonly Queue<uint> _goneOrder = new();
+
+    private void RememberGone(uint netId)
+    {
+        if (netId == 0 || !_goneHere.Add(netId)) return;
+        _goneOrder.Enqueue(netId);
+        while (_goneOrder.Count > GoneHereKept) _goneHere.Remove(_goneOrder.Dequeue());
     }
 
     // ---- Refusals. ----
@@ -660,6 +681,9 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
             return;
         }
         var identity = Find(netId);
+        // A call the host queued for its own client about an object it destroyed since, or one for a copy that
+        // already ended here, has nothing left to act on.
+        if (identity is null && (from.IsLocal || _goneHere.Contains(netId))) return;
         if (identity is null)
         {
             Refuse(from, "a message for an unknown object", $"message {hash:X8} for unknown object {netId}");
@@ -762,6 +786,7 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
     {
         var netId = _reader.ReadNetId();
         _reader.EnsureEnd();
+        if (Find(netId) is null && _goneHere.Remove(netId)) return;
         var identity = Find(netId) ?? throw new NetworkReadException($"destroy of unknown object {netId}");
         Forget(identity);
         DestroyObject(identity.SceneObject);
@@ -770,6 +795,7 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
     private void HandleUpdateVars()
     {
         var netId = _reader.ReadNetId();
+        if (Find(netId) is null && _goneHere.Contains(netId)) return;
         var identity = Find(netId) ?? throw new NetworkReadException($"update of unknown object {netId}");
         // Kept so that a record that fails halfway leaves the object as it was.
         _snapshot.Reset();

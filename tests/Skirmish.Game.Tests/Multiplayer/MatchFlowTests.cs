@@ -121,6 +121,23 @@ public sealed class MatchFlowTests
     }
 
     [Fact]
+    public void A_battle_with_every_troop_arrows_deaths_and_effects_logs_no_error_on_either_device()
+    {
+        using var d = new TwoDevices();
+        for (var troop = 0; troop < 5; troop++)
+        {
+            d.OnHost(() => TwoDevices.LocalManager().gold = 1000f);
+            d.OnClient(() => TwoDevices.LocalManager().gold = 1000f);
+            d.OnHost(() => TwoDevices.OpponentManager().gold = 1000f);
+            d.Deploy(d.Host, troop, new Vector3(-12f, 0f, troop * 6f - 12f));
+            d.Deploy(d.Client, troop, new Vector3(12f, 0f, troop * 6f - 12f));
+        }
+        d.StepSeconds(40f);
+        Assert.True(d.OnHost(() => TwoDevices.LocalManager().player1kills + TwoDevices.LocalManager().player2kills) > 0, "units fell");
+        Assert.DoesNotContain(Skirmish.Engine.Diagnostics.Log.Recent(), l => l.Level == Skirmish.Engine.Diagnostics.LogLevel.Error);
+    }
+
+    [Fact]
     public void Back_to_menu_shows_the_connection_menu_again_in_a_fresh_scene()
     {
         using var d = new TwoDevices();

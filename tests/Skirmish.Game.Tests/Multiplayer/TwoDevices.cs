@@ -19,11 +19,14 @@ public sealed class TwoDevices : IDisposable
     public const int ScreenHeight = 720;
 
     private readonly LoopbackNetwork _network = new();
+    private readonly long _exceptionsAtStart;
+    private bool _exceptionsExpected;
 
     public TwoDevices(bool realTransport = false, bool connect = true)
     {
         Log.WriteToConsole = false;
         Log.ClearRecent();
+        _exceptionsAtStart = Log.ExceptionCount;
         MultiplayerRegistration.ResetStatics();
         VisualsStatics.ResetToProcessStart();
         Func<INetworkTransport> transport = realTransport ? static () => new LiteNetTransport() : () => new LoopbackTransport(_network);
@@ -144,6 +147,9 @@ public sealed class TwoDevices : IDisposable
     public static string[] Exceptions() =>
         Log.Recent().Where(l => l.Message.StartsWith("Exception in", StringComparison.Ordinal)).Select(l => l.Message).ToArray();
 
+    /// <summary>The test means exceptions to be logged; otherwise any logged during its frames fails it.</summary>
+    public void ExpectLoggedExceptions() => _exceptionsExpected = true;
+
     public void Dispose()
     {
         Client.MakeCurrent();
@@ -152,5 +158,7 @@ public sealed class TwoDevices : IDisposable
         Host.Dispose();
         MultiplayerRegistration.ResetStatics();
         VisualsStatics.ResetToProcessStart();
+        if (!_exceptionsExpected && Log.ExceptionCount != _exceptionsAtStart)
+            Assert.Fail("exceptions were logged during the test: " + string.Join(Environment.NewLine, Log.RecentExceptions()));
     }
 }
