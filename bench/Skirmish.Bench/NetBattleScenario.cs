@@ -68,6 +68,10 @@ public sealed class NetBattleScenario : IBenchScenario
         Metrics.Print("netbattle.seconds", seconds, "s");
         Metrics.Print("netbattle.host_frame_ms.median", Metrics.Median(hostMs), "ms");
         Metrics.Print("netbattle.host_frame_ms.p99", Metrics.Percentile(hostMs, 0.99), "ms");
+        Metrics.Print("netbattle.host_frame_ms.max", hostMs.Max(), "ms");
+        // The first ten seconds, while both armies stand nearly whole.
+        Metrics.Print("netbattle.host_frame_ms.first_10s.median", Metrics.Median(hostMs.Take(600).ToList()), "ms");
+        Metrics.Print("netbattle.client_frame_ms.first_10s.median", Metrics.Median(clientMs.Take(600).ToList()), "ms");
         Metrics.Print("netbattle.client_frame_ms.median", Metrics.Median(clientMs), "ms");
         Metrics.Print("netbattle.bytes_per_s.to_client", (hostTransport.BytesSent - sentToClient) / seconds, "B/s");
         Metrics.Print("netbattle.bytes_per_s.to_host", (clientTransport.BytesSent - sentToHost) / seconds, "B/s");

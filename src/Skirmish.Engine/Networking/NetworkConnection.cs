@@ -30,6 +30,9 @@ public sealed class NetworkConnection
 
     internal NetworkRefusals Refusals { get; } = new();
 
+    /// <summary>Records for this link gathered during the frame; they leave together as one packet.</summary>
+    internal NetworkWriter Outgoing { get; } = new(1024);
+
     // What this frame took from the link, for the per-frame budget.
     private int _budgetFrame = -1;
     private int _frameRecords;

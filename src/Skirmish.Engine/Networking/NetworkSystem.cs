@@ -144,6 +144,7 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
     {
         if (_transport is null) return;
         var wasClientOnly = IsClient && !IsServer;
+        SendBatches();
         foreach (var client in _clients.Values) Close(client);
         if (_toServer is not null) Close(_toServer);
         _transport.Stop();
@@ -326,6 +327,7 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
     {
         if (!IsServer || client.IsLocal || !client.IsOpen) return;
         Log.Warning($"Disconnecting {client}: {why}");
+        SendBatch(client);
         _transport?.Disconnect(client.Id, reason);
         EndClient(client, reason);
     }
@@ -377,6 +379,7 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
         if (_toServer is not { } host) return;
         host.Refusals.SummarizeIfDue(host, now, Settings.RefusalSummaryInterval);
         if (host.IsReady || now - host.OpenedAt <= deadline) return;
+        SendBatch(host);
         _transport?.Disconnect(host.Id, NetworkDisconnectReason.Closed);
         EndAsClient(NetworkDisconnectReason.NoClassCheck);
     }
@@ -396,7 +399,7 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
             Log.Warning($"Command {name} dropped: not connected to a host");
             return;
         }
-        _transport!.Send(_toServer.Id, record.Written);
+        Queue(_toServer, record.Written);
     }
 
     /// <summary>Sends a call record to every client; the host's own client gets it at the next receive.</summary>
@@ -429,7 +432,7 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
     {
         if (!NetworkRecord.Finish(record)) return;
         foreach (var client in _clients.Values)
-            if (client.IsReady) _transport!.Send(client.Id, record.Written);
+            if (client.IsReady) Queue(client, record.Written);
     }
 
     private bool AnyRemoteReady()
@@ -443,7 +446,7 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
     {
         if (!NetworkRecord.Finish(record)) return;
         if (connection.IsLocal) _localQueue.WriteBytes(record.Written);
-        else _transport?.Send(connection.Id, record.Written);
+        else Queue(connection, record.Written);
     }
 
     private void SendSpawn(NetworkIdentity identity, NetworkConnection client)
@@ -461,7 +464,32 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
             Log.Error($"'{identity.SceneObject.Name}' has too much state to spawn");
             return;
         }
-        _transport?.Send(client.Id, _send.Written);
+        Queue(client, _send.Written);
+    }
+
+    // Records are gathered per link and leave as one packet at the end of the frame: hundreds of small calls
+    // and changes then cost one send, not hundreds. A batch stays well under the packet cap.
+    private const int BatchBytes = 16 * 1024;
+
+    private void Queue(NetworkConnection connection, ReadOnlySpan<byte> record)
+    {
+        var batch = connection.Outgoing;
+        if (batch.Position > 0 && batch.Position + record.Length > BatchBytes) SendBatch(connection);
+        batch.WriteBytes(record);
+    }
+
+    private void SendBatch(NetworkConnection connection)
+    {
+        var batch = connection.Outgoing;
+        if (batch.Position == 0) return;
+        if (connection.IsOpen) _transport?.Send(connection.Id, batch.Written);
+        batch.Reset();
+    }
+
+    private void SendBatches()
+    {
+        foreach (var client in _clients.Values) SendBatch(client);
+        if (_toServer is not null) SendBatch(_toServer);
     }
 
     /// <summary>On a joining client: moves the copies that follow the host's positions, after navigation.</summary>
@@ -479,6 +507,7 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
             SendChangedVariables();
             _transforms.HostFrame(_runtime.Clock.UnscaledDeltaTime, AnyRemoteReady());
         }
+        SendBatches();
         _transport?.Flush(_runtime.Clock.UnscaledDeltaTime);
     }
 

@@ -65,7 +65,8 @@ public class PacketLimitTests
         foreach (var p in packets) peers.ClientTransport.Send(peers.ClientNet.ConnectionToServer!.Id, p);
         peers.ClientTransport.Flush(0f);
         peers.OnClientOf(good, goodUnit).SendPing(42);
-        good.Transport.Flush(0f);
+        // The command leaves with the end of the good client's frame.
+        good.Net.LateFrame(0f);
         peers.Host.Step(TwoPeers.Frame);
 
         Assert.InRange(floodersUnit.Pings.Count, 1, flood == Flood.Records ? settings.MaxRecordsPerFrame : 5);

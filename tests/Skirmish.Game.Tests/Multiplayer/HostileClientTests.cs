@@ -118,6 +118,21 @@ public sealed class HostileClientTests : IDisposable
     }
 
     [Fact]
+    public void A_client_that_keeps_asking_for_what_is_refused_is_logged_once_per_kind_and_disconnected()
+    {
+        var limit = _d.OnHost(() => MultiplayerSession.Current.Network.Settings.MaxRefusals);
+        _d.OnClient(() =>
+        {
+            var m = TwoDevices.LocalManager();
+            for (var i = 0; i <= limit; i++) m.CallCmdSpawnUnit(new Vector3(-40f, 0f, 0f), 0);
+        });
+        _d.StepUntil(() => _d.OnHost(() => MultiplayerSession.Current.OtherPlayerLeft), 5f, "the host dropping the client");
+        Assert.Empty(_d.OnHost(() => Units(MultiplayerSide.Player2UnitTag)));
+        var lines = Skirmish.Engine.Diagnostics.Log.Recent().Count(l => l.Message.Contains("the other player's half", StringComparison.Ordinal));
+        Assert.Equal(1, lines);
+    }
+
+    [Fact]
     public void An_archer_asking_for_two_arrows_in_one_shot_cycle_gets_one()
     {
         _d.Deploy(_d.Client, 2, new Vector3(40f, 0f, 0f));

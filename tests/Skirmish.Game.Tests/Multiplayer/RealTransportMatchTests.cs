@@ -29,4 +29,24 @@ public sealed class RealTransportMatchTests
         var kills = d.OnClient(() => TwoDevices.OpponentManager());
         Assert.Equal((1, 0), (kills.player1kills, kills.player2kills));
     }
+
+    [Fact]
+    public void A_client_that_vanishes_mid_battle_without_a_goodbye_is_noticed_by_the_host_which_stops_and_says_so()
+    {
+        using var d = new TwoDevices(realTransport: true);
+        d.Deploy(d.Client, 0, new Vector3(40f, 0f, 0f));
+        d.StepUntil(() => d.OnHost(() => Scene.FindAllWithTag(MultiplayerSide.Player2UnitTag).Count) == 1, 5f, "the client's unit on the host");
+        // The client's process is gone: it never steps again and sends nothing.
+        var frames = 0;
+        while (!d.OnHost(() => MultiplayerSession.Current.OtherPlayerLeft) && frames++ < 60 * 30) d.Host.Step(TwoDevices.Frame);
+        d.Host.Step(TwoDevices.Frame);
+        d.OnHost(() =>
+        {
+            Assert.True(MultiplayerSession.Current.OtherPlayerLeft, "the host never noticed");
+            Assert.True(Scene.Find(MultiplayerHud.OtherLeftName)!.ActiveSelf);
+            Assert.Equal(0f, Time.TimeScale);
+            Assert.Empty(Scene.FindAllWithTag(MultiplayerSide.Player2UnitTag));
+            Assert.Contains("timed out", MultiplayerSession.Current.Status);
+        });
+    }
 }
