@@ -15,6 +15,9 @@ internal sealed class BattleFlowDemoPlayer : Behaviour
     // Troop index and how many: what a first battle allows, a gold miner and soldiers.
     private static readonly (int Troop, int Count)[] s_army = [(0, 1), (1, 13)];
 
+    /// <summary>What the demo places, troop index and count, in order.</summary>
+    public (int Troop, int Count)[] Army = s_army;
+
     protected override void OnStart()
     {
         Invoke(nameof(DeployArmy), DeployAt);
@@ -27,7 +30,7 @@ internal sealed class BattleFlowDemoPlayer : Behaviour
         var spots = FormationButtonsVisuals.Instance;
         if (!army.IsAlive() || !spots.IsAlive()) return;
         var next = 0;
-        foreach (var (troop, count) in s_army)
+        foreach (var (troop, count) in Army)
         {
             army.OnSelectUnit(troop);
             for (var i = 0; i < count && next < spots.Buttons.Count; i++) army.SpawnCharacter(spots.Buttons[next++ * 5 % spots.Buttons.Count]);

@@ -21,6 +21,9 @@ public static class VisualsTables
 
     public static IReadOnlyList<BackgroundRow> Backgrounds => s_backgrounds.Value.Backgrounds;
 
+    /// <summary>The look a castle-siege backdrop number shows; null for a number the table lacks.</summary>
+    public static BackgroundType? BackdropLook(int index) => Backgrounds.FirstOrDefault(b => b.Index == index)?.Look;
+
     public static IReadOnlyList<ArmyColorRow> ArmyColors => s_looks.Value.ArmyColors;
 
     public static LookRow Look(BackgroundType type) =>

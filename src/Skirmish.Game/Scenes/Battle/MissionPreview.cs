@@ -1,0 +1,40 @@
+using Skirmish.Engine;
+using Skirmish.Game.State;
+
+namespace Skirmish.Game.Scenes.Battle;
+
+/// <summary>
+/// "Mission." + a mission id ("Mission.1_0"): the battle scene of that mission as the campaign map starts
+/// it, playing itself like "Game.Demo": a mixed army takes the formation spots and play is pressed. The
+/// stored progress is left untouched.
+/// </summary>
+public sealed class MissionPreview : IContentRegistrar
+{
+    public const string Prefix = "Mission.";
+
+    // Miners, soldiers, a pistol and an archer: what the first zone's gold buys.
+    private static readonly (int Troop, int Count)[] s_army = [(0, 2), (1, 5), (3, 1), (5, 1)];
+
+    public void Register(Runtime runtime)
+    {
+        var zones = MissionCatalog.Zones;
+        for (var zone = 0; zone < zones.Count; zone++)
+        {
+            for (var index = 0; index < zones[zone].Count; index++)
+            {
+                var (z, i) = (zone, index);
+                runtime.Scenes.Register(Prefix + zones[zone][index].MissionId, b => Build(b, z, i));
+            }
+        }
+    }
+
+    private static void Build(SceneBuilder builder, int zone, int index)
+    {
+        Runtime.Current.Settings.KeepChangesInMemory();
+        GameModel.LocationInfo = MissionCatalog.GetMission(zone, index);
+        GameModel.SetLevel(zone);
+        GameModel.SelectedMissionIndex = index;
+        GameScene.Build(builder);
+        builder.Create("Demo player").AddComponent(new BattleFlowDemoPlayer { Army = s_army });
+    }
+}
