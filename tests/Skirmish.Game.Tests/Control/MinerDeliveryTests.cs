@@ -1,7 +1,6 @@
 using Skirmish.Engine;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Units.Simple;
-using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals;
 
@@ -14,22 +13,14 @@ public sealed class MinerDeliveryTests : BattleSceneFixture
 
     public enum Placement { FormationSpot, TrainingQueue }
 
-    /// <summary>A mission of the first zone with the enemy's first army, so that no campaign victory ends the watch early.</summary>
-    private void OpenMission()
-    {
-        GameModel.LocationInfo = MissionCatalog.Zones.SelectMany(z => z).Single(m => m.MissionId == "0_1");
-        GameModel.SelectedMissionIndex = 1;
-        GameModel.SetLevel(0);
-        Runtime.LoadScene(GameScene.Name);
-        StepSeconds(1f);
-    }
-
     [Theory]
     [InlineData(Placement.FormationSpot)]
     [InlineData(Placement.TrainingQueue)]
     public void A_player_miner_brings_its_loads_to_the_castle_gate_and_each_pays_20_to_34_gold(Placement placement)
     {
-        OpenMission();
+        // A mission, so that no campaign victory ends the watch early.
+        OpenMission("0_1");
+        StepSeconds(1f);
         Deploy(Soldier, 6);
         if (placement == Placement.FormationSpot) Deploy(Miner, 1);
         else Army.selectUnit(Miner);

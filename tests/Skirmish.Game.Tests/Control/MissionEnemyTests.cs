@@ -16,17 +16,6 @@ public sealed class MissionEnemyTests : BattleSceneFixture
     private const int Miner = 0;
     private const int Soldier = 1;
 
-    private void OpenMission(string id)
-    {
-        var zone = int.Parse(id[..1]);
-        var index = int.Parse(id[2..]);
-        GameModel.LocationInfo = MissionCatalog.GetMission(zone, index);
-        GameModel.SelectedMissionIndex = index;
-        GameModel.SetLevel(zone);
-        Runtime.LoadScene(GameScene.Name);
-        Step();
-    }
-
     private static float CastleLives(string tag) =>
         Scene.FindAllOfType<Castle>().Where(c => c.CompareTag(tag)).Sum(c => MathF.Max(0f, c.lives));
 

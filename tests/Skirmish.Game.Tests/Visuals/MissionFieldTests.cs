@@ -18,22 +18,12 @@ public sealed class MissionFieldTests : BattleSceneFixture
         return data;
     }
 
-    private void OpenMission(string id)
-    {
-        var zone = MissionCatalog.Zones.Select((missions, z) => (missions, z)).Single(x => x.missions.Any(m => m.MissionId == id));
-        var index = zone.missions.ToList().FindIndex(m => m.MissionId == id);
-        GameModel.LocationInfo = zone.missions[index];
-        GameModel.SelectedMissionIndex = index;
-        GameModel.SetLevel(zone.z);
-        Runtime.LoadScene(GameScene.Name);
-        StepSeconds(0.3f);
-    }
-
     [Theory]
     [MemberData(nameof(MissionIds))]
     public void A_missions_ground_fog_obstacles_and_dressing_are_those_of_its_backdrop(string id)
     {
         OpenMission(id);
+        StepSeconds(0.3f);
         var look = VisualsTables.BackdropLook(GameModel.LocationInfo!.BackgroundIndex)!.Value;
         var ground = VisualsTables.Grounds[BackgroundChoice.GroundIndexOf(look)];
 

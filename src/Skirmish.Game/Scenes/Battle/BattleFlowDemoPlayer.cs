@@ -18,6 +18,14 @@ internal sealed class BattleFlowDemoPlayer : Behaviour
     /// <summary>What the demo places, troop index and count, in order.</summary>
     public (int Troop, int Count)[] Army = s_army;
 
+    /// <summary>Metres the camera moves in along its view once the battle starts, to watch the fight from closer.</summary>
+    public float CloseUp;
+
+    /// <summary>An x the camera keeps to instead of following the fight; null follows it.</summary>
+    public float? WatchX;
+
+    [NonCopied] private bool _closedUp;
+
     protected override void OnStart()
     {
         Invoke(nameof(DeployArmy), DeployAt);
@@ -53,8 +61,13 @@ internal sealed class BattleFlowDemoPlayer : Behaviour
             if (o.IsAlive()) { sum += o.Transform.Position.X; n++; }
         if (n == 0) return;
         var t = camera.Transform;
+        if (!_closedUp)
+        {
+            _closedUp = true;
+            t.Position += t.Forward * CloseUp;
+        }
         var p = t.Position;
-        var x = Math.Clamp(sum / n, BattlefieldLayout.CameraMinX, BattlefieldLayout.CameraMaxX);
+        var x = Math.Clamp(WatchX ?? sum / n, BattlefieldLayout.CameraMinX, BattlefieldLayout.CameraMaxX);
         t.Position = new Vector3(p.X + (x - p.X) * MathF.Min(1f, Time.DeltaTime * 1.5f), p.Y, p.Z);
     }
 }
