@@ -84,6 +84,16 @@ internal sealed class NavCrowd
             // A corner counts as reached within this frame's stride, so a fast agent does not overshoot and turn back.
             var reach = MathF.Max(CornerReach, a.Speed * dt);
             while (!path.IsLast(next) && Vector2.DistanceSquared(a.Pos, path[next]) < reach * reach) next++;
+            a.CheckTimer -= dt;
+            var check = a.CheckTimer <= 0f;
+            if (check)
+            {
+                a.CheckTimer = 0.5f;
+                // Pushed past its corner by the crowd, a walker makes for the next corner it can see instead
+                // of turning back for one that others stand on.
+                var island = world.Island(a.Island);
+                while (!path.IsLast(next) && island.Raycast(a.Pos.X, a.Pos.Y, path[next + 1].X, path[next + 1].Y)) next++;
+            }
             path.Next = next;
             var corner = path[next];
             var toCorner = corner - a.Pos;
@@ -117,13 +127,8 @@ internal sealed class NavCrowd
             _speed[k] = speed;
 
             // Now and then make sure the next corner can still be seen (pushes can carry an agent behind a corner).
-            a.CheckTimer -= dt;
-            if (a.CheckTimer <= 0f)
-            {
-                a.CheckTimer = 0.5f;
-                if (!a.Pending && !world.Island(a.Island).Raycast(a.Pos.X, a.Pos.Y, corner.X, corner.Y))
-                    world.ScheduleSearch(a, now, ignoreCooldown: false);
-            }
+            if (check && !a.Pending && !world.Island(a.Island).Raycast(a.Pos.X, a.Pos.Y, corner.X, corner.Y))
+                world.ScheduleSearch(a, now, ignoreCooldown: false);
         }
         return m;
     }
@@ -301,7 +306,7 @@ internal sealed class NavCrowd
         return len <= maxDelta || len == 0f ? to : from + d / len * maxDelta;
     }
 
-    /// <summary>Moves toward the target in steps of half a cell, sliding along blocked cells.</summary>
+    /// <summary>Moves toward the target in steps of half a cell, sliding along blocked cells and along their edges.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void MoveOnMesh(NavIsland island, float x, float z, float tx, float tz, out float rx, out float rz)
     {
@@ -312,9 +317,10 @@ internal sealed class NavCrowd
         for (var i = 0; i < steps; i++)
         {
             float nx = x + sx, nz = z + sz;
-            if (island.Locate(nx, nz) >= 0) { x = nx; z = nz; }
-            else if (island.Locate(nx, z) >= 0) x = nx;
-            else if (island.Locate(x, nz) >= 0) z = nz;
+            float ax = nx, az = nz, bx = nx, bz = z, cx = x, cz = nz;
+            if (island.TryOpenPoint(ref ax, ref az)) { x = ax; z = az; }
+            else if (island.TryOpenPoint(ref bx, ref bz)) { x = bx; z = bz; }
+            else if (island.TryOpenPoint(ref cx, ref cz)) { x = cx; z = cz; }
             else break;
         }
         rx = x;

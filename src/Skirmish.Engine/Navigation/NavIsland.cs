@@ -41,6 +41,31 @@ internal sealed class NavIsland
         return RectOf[cz * Width + cx];
     }
 
+    /// <summary>
+    /// The point itself when it lies on a walkable cell, else the nearest point a hair away that does.
+    /// Path corners lie on the edges of blocked cells and legs run along them; a walker on such a leg
+    /// drifts by rounding to either side, and is kept on the walkable one.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public bool TryOpenPoint(ref float x, ref float z)
+    {
+        const float hair = 1e-3f;
+        if (Locate(x, z) >= 0) return true;
+        for (var i = 0; i < 8; i++)
+        {
+            var (ox, oz) = i switch
+            {
+                0 => (-hair, 0f), 1 => (hair, 0f), 2 => (0f, -hair), 3 => (0f, hair),
+                4 => (-hair, -hair), 5 => (hair, hair), 6 => (-hair, hair), _ => (hair, -hair),
+            };
+            if (Locate(x + ox, z + oz) < 0) continue;
+            x += ox;
+            z += oz;
+            return true;
+        }
+        return false;
+    }
+
     public int ComponentAt(float x, float z)
     {
         var r = Locate(x, z);

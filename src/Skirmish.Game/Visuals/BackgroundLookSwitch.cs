@@ -5,7 +5,8 @@ namespace Skirmish.Game.Visuals;
 
 /// <summary>
 /// Switches on the dressing of the battle's look (its lighting preset, ground patches and far scenery)
-/// and off the others. It starts after the terrain has chosen the look.
+/// and off the others; in a mission all stay off, as its backdrop brings that dressing. It starts after
+/// the terrain has chosen the look.
 /// </summary>
 public sealed class BackgroundLookSwitch : Behaviour
 {
@@ -14,7 +15,8 @@ public sealed class BackgroundLookSwitch : Behaviour
 
     protected override void OnStart()
     {
-        var chosen = (int)GameModel.CurrentBackground;
+        var byBackdrop = GetComponent<TerrainVisuals>()?.DressedByBackdrop ?? false;
+        var chosen = byBackdrop ? -1 : (int)GameModel.CurrentBackground;
         for (var i = 0; i < _looks.Length; i++)
             _looks[i]?.SetActive(i == chosen);
     }

@@ -2,8 +2,10 @@ using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Rendering;
+using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.State;
+using Skirmish.Game.Visuals.Scenery;
 
 namespace Skirmish.Game.Visuals;
 
@@ -71,9 +73,23 @@ public sealed class TerrainVisuals : Behaviour
                 if (extra.IsAlive()) extra.Transform.Rotate(turn);
         }
         Log.Debug("GameModel.Level = " + level);
-        ApplyBackground(PreviewBackground is { } preview ? BackgroundChoice.Of(preview) : ChooseBackground(level));
+        var backdrop = PreviewBackground is null ? MissionBackdropLook() : null;
+        DressedByBackdrop = backdrop is not null;
+        ApplyBackground(PreviewBackground is { } preview ? BackgroundChoice.Of(preview)
+            : backdrop is { } look ? BackgroundChoice.Of(look)
+            : ChooseBackground(level));
         EnsureObstacleGenerator();
     }
+
+    /// <summary>The field is a mission's, whose backdrop brings the look's lighting and scenery.</summary>
+    public bool DressedByBackdrop { get; private set; }
+
+    /// <summary>
+    /// A mission's field follows its backdrop (ground, fog, obstacles and enemy pool alike), whatever zone
+    /// it belongs to; a campaign battle's follows the level.
+    /// </summary>
+    public static BackgroundType? MissionBackdropLook() =>
+        Manager.IsMissionBattle && GameModel.LocationInfo is { } mission ? VisualsTables.BackdropLook(mission.BackgroundIndex) : null;
 
     /// <summary>The look for a level; from level 100 on a random one, drawn again for each new level.</summary>
     public static BackgroundChoice ChooseBackground(int level)

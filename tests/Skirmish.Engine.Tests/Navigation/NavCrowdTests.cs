@@ -35,6 +35,22 @@ public sealed class NavCrowdTests : NavFixture
     }
 
     [Fact]
+    public void A_crowd_sent_round_the_corner_of_a_wall_gets_past_it_rather_than_milling_there()
+    {
+        // They cannot all touch the corner; those the crowd carries past it must not turn back for it.
+        Ground(120f, 60f);
+        Wall(new Vector3(0f, 0.65f, 2f), new Vector3(1.2f, 1.3f, 6f));
+        var agents = new List<NavAgent>();
+        for (var i = 0; i < 30; i++)
+            agents.Add(Agent(new Vector3(30f + (i % 5) * 3f, 0f, -6f + (i / 5) * 3f), stoppingDistance: 2f, radius: 1f + (i % 3) * 0.3f, speed: 2.5f + (i % 4)));
+        Step();
+        var goal = new Vector3(-40f, 0f, 0f);
+        // As units do, the goal is given again every frame.
+        Assert.True(RunUntil(() => agents.All(a => a.Transform.Position.X < -20f), 60f, () => { foreach (var a in agents) a.SetDestination(goal); }),
+            $"{agents.Count(a => a.Transform.Position.X >= -20f)} of {agents.Count} still short of the wall's far side");
+    }
+
+    [Fact]
     public void Agents_walking_into_each_other_slide_past()
     {
         Ground();

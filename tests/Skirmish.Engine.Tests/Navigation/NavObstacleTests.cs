@@ -24,6 +24,26 @@ public sealed class NavObstacleTests : NavFixture
         Assert.False(crossedInside);
     }
 
+    [Theory]
+    [InlineData(40f, 0f, -40f, 0f)]
+    [InlineData(-40f, 0f, 40f, 0f)]
+    [InlineData(40f, 5f, -40f, 5f)]
+    [InlineData(0f, -30f, 0f, 30f)]
+    [InlineData(0f, 30f, 0f, -30f)]
+    public void An_agent_rounds_a_wall_whatever_side_of_the_grid_lines_the_wall_leaves_it_on(float fromX, float fromZ, float toX, float toZ)
+    {
+        // The corners of the way round lie on cell edges, and the leg between two of them runs along one.
+        Ground(120f, 120f);
+        Wall(new Vector3(0f, 0.65f, 2f), new Vector3(1.2f, 1.3f, 6f));
+        Wall(new Vector3(2f, 0.65f, 0f), new Vector3(6f, 1.3f, 1.2f));
+        var a = Agent(new Vector3(fromX, 0f, fromZ), radius: 1f, speed: 5f);
+        Step();
+        var goal = new Vector3(toX, 0f, toZ);
+        a.SetDestination(goal);
+        Assert.True(RunUntil(() => Arrived(a), 25f), $"stuck at {a.Transform.Position}");
+        Assert.True(Flat(a.Transform.Position, goal) < 0.1f);
+    }
+
     [Fact]
     public void Moving_or_destroying_an_obstacle_rebakes_the_surface()
     {

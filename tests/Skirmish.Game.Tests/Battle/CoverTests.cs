@@ -96,6 +96,23 @@ public sealed class CoverTests : BattleFixture
     }
 
     [Fact]
+    public void A_shooter_that_halts_farther_than_its_reach_still_settles_at_its_cover_and_camps()
+    {
+        var archer = Place(UnitType.Archer, new Vector3(-40f, 0f, 0f), Side.Player);
+        var enemy = Place(UnitType.Zombie0, new Vector3(12f, 0f, 0f), Side.Enemy);
+        enemy.lives = 1_000_000f;
+        PlaceCover(new Vector3(-8f, 0f, 0f));
+        Step(3);
+        enemy.CancelInvoke("KillIfStuck");
+        Assert.True(archer.agent!.StoppingDistance > archer.coverReachDistance, "the archer stops short of where a reach test would need it");
+        GameModel.SetPlayerOrderAttack();
+
+        StepUntil(() => archer._debugText == "ActionRunningToCover", 8f, "the archer runs to cover");
+        StepUntil(() => archer._debugText == "ActionCamping", 15f, "the archer camps instead of running to its cover for good");
+        Assert.True(archer.agent.IsStopped);
+    }
+
+    [Fact]
     public void A_camper_shoots_from_cover_as_soon_as_an_opponent_is_in_range_without_spending_ammunition()
     {
         var rifleman = Place(UnitType.Rifleman, new Vector3(-20f, 0f, 0f), Side.Player);

@@ -56,6 +56,19 @@ public abstract class BattleSceneFixture : GameFixture
         StepSeconds(1f);
     }
 
+    /// <summary>Opens the battle scene of a campaign-map mission (an id such as "1_0") as the map starts it, and steps one frame.</summary>
+    protected void OpenMission(string id)
+    {
+        var parts = id.Split('_');
+        var zone = int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture);
+        var index = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+        GameModel.LocationInfo = MissionCatalog.GetMission(zone, index);
+        GameModel.SelectedMissionIndex = index;
+        GameModel.SetLevel(zone);
+        Runtime.LoadScene(GameScene.Name);
+        Step();
+    }
+
     /// <summary>A mouse click at a screen point (pixels from the bottom-left), the pointer resting there a frame first.</summary>
     protected void Click(Vector2 screenPoint) => HoverAndClick(screenPoint);
 

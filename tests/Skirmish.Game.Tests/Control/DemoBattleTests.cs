@@ -29,4 +29,20 @@ public sealed class DemoBattleTests : BattleSceneFixture
         // Within the run the battle counts as usual.
         Assert.Equal(Controller.AfterVictory ? 2 : 1, GameModel.Level);
     }
+
+    [Fact]
+    public void A_mission_preview_opens_that_mission_places_an_army_and_plays_without_touching_the_stored_progress()
+    {
+        GameModel.SetLevel(4);
+        var before = File.ReadAllText(Path.Combine(DataDirectory!, SettingsStore.FileName));
+        Runtime.LoadScene(MissionPreview.Prefix + "1_0");
+        StepSeconds(3f);
+
+        Assert.Equal("1_0", GameModel.LocationInfo!.MissionId);
+        Assert.Equal(1, GameModel.Level);
+        Assert.Equal(0, GameModel.SelectedMissionIndex);
+        Assert.True(Controller.InBattle);
+        Assert.Equal(9, GameModel.PlayerTroops.Count);
+        Assert.Equal(before, File.ReadAllText(Path.Combine(DataDirectory!, SettingsStore.FileName)));
+    }
 }

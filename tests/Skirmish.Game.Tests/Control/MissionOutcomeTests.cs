@@ -26,14 +26,11 @@ public sealed class MissionOutcomeTests : BattleSceneFixture
         return new(MissionCatalog.Zones.SelectMany(z => z).Select(m => m.MissionId).Where(id => id != "0_0"));
     }
 
-    /// <summary>Opens the mission as the map starts it: its record, its zone as the level, its index.</summary>
-    private void OpenMission(string id)
+    /// <summary>Opens the mission as the map starts it, and lets its start panel fade.</summary>
+    private void OpenMissionAndWait(string id)
     {
-        var zone = id[0] - '0';
-        var index = int.Parse(id[2..], System.Globalization.CultureInfo.InvariantCulture);
-        GameModel.LocationInfo = MissionCatalog.GetMission(zone, index);
-        GameModel.SelectedMissionIndex = index;
-        OpenBattle(zone);
+        OpenMission(id);
+        StepSeconds(1f);
     }
 
     private void PlayUntilTheEnd(string id, string outcome) =>
@@ -43,7 +40,7 @@ public sealed class MissionOutcomeTests : BattleSceneFixture
     [MemberData(nameof(Missions))]
     public void Twenty_soldiers_win_the_mission(string id)
     {
-        OpenMission(id);
+        OpenMissionAndWait(id);
         GameModel.Gold = 20 * Army.troops[Soldier].troopCosts;
         if (TutorialController.IsTutorialMission)
         {
@@ -67,7 +64,7 @@ public sealed class MissionOutcomeTests : BattleSceneFixture
     [MemberData(nameof(MissionsWithAnEnemyArmy))]
     public void A_lone_soldier_loses_the_mission(string id)
     {
-        OpenMission(id);
+        OpenMissionAndWait(id);
         Deploy(Soldier, 1);
         PressPlay();
         PlayUntilTheEnd(id, "lost");

@@ -58,7 +58,7 @@ public sealed class BattlefieldTests : VisualsFixture
     }
 
     [Fact]
-    public void Every_mission_backdrop_exists_and_brings_the_ground_and_light_of_its_look()
+    public void Every_mission_backdrop_exists_and_brings_the_light_and_far_scenery_of_its_look()
     {
         MissionCatalog.Init();
         var indices = MissionCatalog.Zones.SelectMany(z => z).Select(m => m.BackgroundIndex).Distinct().ToList();
@@ -75,7 +75,7 @@ public sealed class BattlefieldTests : VisualsFixture
             var look = VisualsTables.Backgrounds.Single(b => b.Index == index).Look;
             Assert.Equal("Look " + look, backdrop.Name);
             Assert.Equal(VisualsTables.Look(look).SunIntensity, Scene.Find(AmbientLightSettings.DirectionalLightName)!.GetComponent<Light>()!.Intensity);
-            Assert.NotNull(backdrop.Transform.Find("Ground"));
+            Assert.NotNull(backdrop.Transform.Find("Far scenery"));
             Scene.Destroy(backdrop);
             Step();
         }

@@ -203,6 +203,7 @@ public sealed class CharacterManager : Behaviour
         unit.Transform.LocalScale *= FieldScale * (1f + (0.2f * GameRandom.Value - 0.1f));
         unit.Transform.Rotation = WorldAxes.Euler(0f, DeployYaw, 0f);
         unit.Tag = PlayerUnitTag;
+        GiveGate(unit);
         GameModel.RegisterPlayerUnit(unit.Transform);
         GameModel.Gold -= troop.troopCosts;
         spot.SetActive(false);
@@ -224,6 +225,7 @@ public sealed class CharacterManager : Behaviour
         unit.Transform.LocalScale *= selectedTroop == 9 ? 1.7f : FieldScale;
         SliderAt(troopInBuild)?.SceneObject.SetActive(false);
         unit.Tag = PlayerUnitTag;
+        GiveGate(unit);
         GameModel.RegisterPlayerUnit(unit.Transform);
     }
 
@@ -238,6 +240,10 @@ public sealed class CharacterManager : Behaviour
             default: sounds.PlaySoldierReadySound(troop switch { 0 => 1.2f, 4 => 0.7f, _ => 1f }); break;
         }
     }
+
+    // Miners bring their loads to the castle gate, however they were raised; without a gate they stop after one bucket.
+    private static void GiveGate(SceneObject unit) =>
+        unit.GetComponent<IBattleUnit>()?.SetResourceGatePosition(PlayerCastleVisuals.Instance.OrNull()?.GatePosPlayer.OrNull()?.Transform);
 
     private void SpawnEffect(Vector3 at)
     {

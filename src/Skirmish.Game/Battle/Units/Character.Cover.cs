@@ -7,6 +7,9 @@ namespace Skirmish.Game.Battle.Units;
 // Breaking off a run to take cover, camping there, reloading and shooting from cover.
 public sealed partial class Character
 {
+    /// <summary>How far beyond its stopping distance an agent still counts as having come as near as it will.</summary>
+    public const float CoverArrivalSlack = 0.25f;
+
     [NonCopied] private Action _actionRunningToCover = null!;
     [NonCopied] private Action _actionCamping = null!;
     [NonCopied] private Action _actionCampingReloading = null!;
@@ -48,14 +51,21 @@ public sealed partial class Character
         }
         _currentCrourchCoverPoint = _currentCrouchCover.GetCoverPoint(Transform, target);
         SetDestination(_currentCrourchCoverPoint);
+        // A shot may have stopped the agent while it ran; the unit is to walk to its cover all the same.
+        ResumeAgent();
         currentAction = _actionRunningToCover;
     }
 
     private void ActionRunningToCover()
     {
         _debugText = "ActionRunningToCover";
-        if (Vector3.Distance(Transform.Position, _currentCrourchCoverPoint) < coverReachDistance) StartCamping();
+        if (Vector3.Distance(Transform.Position, _currentCrourchCoverPoint) < coverReachDistance || CameAsNearAsItWill()) StartCamping();
     }
+
+    // A shooter halts at its stopping distance, often farther than its reach, and a point behind others may
+    // be out of its way: either would leave it running to cover, and its battle running, for good.
+    private bool CameAsNearAsItWill() =>
+        agent.IsAlive() && !agent.PathPending && agent.RemainingDistance <= agent.StoppingDistance + CoverArrivalSlack;
 
     private void StartCamping()
     {

@@ -8,7 +8,8 @@ namespace Skirmish.Game.Scenes.Battle;
 /// <summary>How the scenes that play themselves keep the fight in view: the camera drifts along the field to where the armies are, as a player would drag it.</summary>
 internal static class BattleCameraDrift
 {
-    public static void Follow(bool enemiesToo)
+    /// <summary>Moves toward the armies' mean x, or toward <paramref name="watchX"/> while any unit stands.</summary>
+    public static void Follow(bool enemiesToo, float? watchX = null)
     {
         var camera = Camera.Main;
         if (camera is null) return;
@@ -19,7 +20,7 @@ internal static class BattleCameraDrift
         if (n == 0) return;
         var t = camera.Transform;
         var p = t.Position;
-        var x = Math.Clamp(sum / n, BattlefieldLayout.CameraMinX, BattlefieldLayout.CameraMaxX);
+        var x = Math.Clamp(watchX ?? sum / n, BattlefieldLayout.CameraMinX, BattlefieldLayout.CameraMaxX);
         t.Position = new Vector3(p.X + (x - p.X) * MathF.Min(1f, Time.DeltaTime * 1.5f), p.Y, p.Z);
     }
 

@@ -1,4 +1,5 @@
 using Skirmish.Engine;
+using Skirmish.Engine.Rendering;
 using Skirmish.Game.Battle.Control;
 
 namespace Skirmish.Game.Scenes.Battle;
@@ -12,6 +13,17 @@ internal sealed class BattleFlowDemoPlayer : Behaviour
     // Troop index and how many: what a first battle allows, a gold miner and soldiers.
     private static readonly (int Troop, int Count)[] s_army = [(0, 1), (1, 13)];
 
+    /// <summary>What the demo places, troop index and count, in order.</summary>
+    public (int Troop, int Count)[] Army = s_army;
+
+    /// <summary>Metres the camera moves in along its view once the battle starts, to watch the fight from closer.</summary>
+    public float CloseUp;
+
+    /// <summary>An x the camera keeps to instead of following the fight; null follows it.</summary>
+    public float? WatchX;
+
+    [NonCopied] private bool _closedUp;
+
     protected override void OnStart()
     {
         Invoke(nameof(DeployArmy), DeployAt);
@@ -24,7 +36,7 @@ internal sealed class BattleFlowDemoPlayer : Behaviour
         var spots = FormationButtonsVisuals.Instance;
         if (!army.IsAlive() || !spots.IsAlive()) return;
         var next = 0;
-        foreach (var (troop, count) in s_army)
+        foreach (var (troop, count) in Army)
         {
             army.OnSelectUnit(troop);
             for (var i = 0; i < count && next < spots.Buttons.Count; i++) army.SpawnCharacter(spots.Buttons[next++ * 5 % spots.Buttons.Count]);
@@ -36,6 +48,13 @@ internal sealed class BattleFlowDemoPlayer : Behaviour
 
     protected override void OnLateUpdate()
     {
-        if (Time.TimeSinceLevelLoad > PlayAt) BattleCameraDrift.Follow(enemiesToo: true);
+        if (!(Time.TimeSinceLevelLoad > PlayAt)) return;
+        var camera = Camera.Main;
+        if (camera is not null && !_closedUp)
+        {
+            _closedUp = true;
+            camera.Transform.Position += camera.Transform.Forward * CloseUp;
+        }
+        BattleCameraDrift.Follow(enemiesToo: true, WatchX);
     }
 }

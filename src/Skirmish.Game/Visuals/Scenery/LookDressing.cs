@@ -12,15 +12,13 @@ namespace Skirmish.Game.Visuals.Scenery;
 public static class LookDressing
 {
     private const float PatchHeight = 0.06f;
-    private const float PlateHeight = 0.012f;
 
     /// <summary>The look's dressing as a detached tree named "Look" + the look's name.</summary>
-    public static SceneObject Build(BackgroundType type, bool withGround = false)
+    public static SceneObject Build(BackgroundType type)
     {
         var look = VisualsTables.Look(type);
         var root = new SceneObject("Look " + type);
         root.AddComponent(LightingOf(look));
-        if (withGround) GroundPlate(root.Transform, type);
         Patches(look, root.Transform);
         var far = new SceneObject("Far scenery", root.Transform);
         FarScenery.Build(look, far.Transform);
@@ -61,15 +59,5 @@ public static class LookDressing
             patch.Transform.LocalEulerAngles = new Vector3(0f, random.Range(0f, 180f), 0f);
             patch.AddComponent(new MeshRenderer { Mesh = TerrainMesh.Patch, SharedMaterial = material, CastShadows = false });
         }
-    }
-
-    // A backdrop spawned over the field brings its own ground, so a mission's look does not depend on the level's.
-    private static void GroundPlate(Transform parent, BackgroundType type)
-    {
-        var ground = VisualsTables.Grounds[BackgroundChoice.GroundIndexOf(type)];
-        var plate = new SceneObject("Ground", parent);
-        plate.Transform.LocalPosition = new Vector3(0f, PlateHeight, 0f);
-        plate.Transform.LocalScale = new Vector3(TerrainMesh.Size, 1f, TerrainMesh.Size);
-        plate.AddComponent(new MeshRenderer { Mesh = Mesh.Plane, SharedMaterial = SceneryMaterials.Get(Color.FromHex(ground.Color)), CastShadows = false });
     }
 }

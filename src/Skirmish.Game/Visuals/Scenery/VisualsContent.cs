@@ -18,7 +18,7 @@ public sealed class VisualsContent : IContentRegistrar
         foreach (var row in VisualsTables.Backgrounds)
         {
             var look = row.Look;
-            runtime.Resources.Register(BackgroundPrefix + row.Index, () => LookDressing.Build(look, withGround: true));
+            runtime.Resources.Register(BackgroundPrefix + row.Index, () => LookDressing.Build(look));
         }
     }
 }

@@ -7,4 +7,5 @@ namespace Skirmish.Game.Visuals.Scenery;
 [JsonSerializable(typeof(LookFile))]
 [JsonSerializable(typeof(ObstacleFile))]
 [JsonSerializable(typeof(BackgroundFile))]
+[JsonSerializable(typeof(CoverFile))]
 internal sealed partial class VisualsJsonContext : JsonSerializerContext;

@@ -14,12 +14,18 @@ public static class VisualsTables
     private static readonly Lazy<LookFile> s_looks = new(() => Read("looks.json", VisualsJsonContext.Default.LookFile));
     private static readonly Lazy<ObstacleFile> s_obstacles = new(() => Read("obstacles.json", VisualsJsonContext.Default.ObstacleFile));
     private static readonly Lazy<BackgroundFile> s_backgrounds = new(() => Read("backgrounds.json", VisualsJsonContext.Default.BackgroundFile));
+    private static readonly Lazy<CoverFile> s_covers = new(() => Read("cover.json", VisualsJsonContext.Default.CoverFile));
 
     public static string Directory => Path.Combine(AppContext.BaseDirectory, "content", "visuals");
 
     public static IReadOnlyList<GroundRow> Grounds => s_looks.Value.Grounds;
 
     public static IReadOnlyList<BackgroundRow> Backgrounds => s_backgrounds.Value.Backgrounds;
+
+    public static IReadOnlyList<CoverRow> Covers => s_covers.Value.Covers;
+
+    /// <summary>The look a castle-siege backdrop number shows; null for a number the table lacks.</summary>
+    public static BackgroundType? BackdropLook(int index) => Backgrounds.FirstOrDefault(b => b.Index == index)?.Look;
 
     public static IReadOnlyList<ArmyColorRow> ArmyColors => s_looks.Value.ArmyColors;
 

@@ -6,4 +6,5 @@ namespace Skirmish.Game.Battle.Control.Armies;
     ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true)]
 [JsonSerializable(typeof(ArmyFile))]
 [JsonSerializable(typeof(TroopFile))]
+[JsonSerializable(typeof(MissionFile))]
 internal sealed partial class ArmiesJsonContext : JsonSerializerContext;

@@ -5,10 +5,11 @@ namespace Skirmish.Game.Battle.Control.Armies;
 /// <summary>An enemy spawner's numbers: what it buys, how fast it builds, its miners and its attack waves.</summary>
 public sealed class ArmySpawnerRow
 {
-    public List<UnitType> Units { get; init; } = new();
-    public float BuildMin { get; init; } = 7f;
-    public float BuildMax { get; init; } = 14f;
-    public int MinGoldMiners { get; init; } = 4;
-    public int AttackInterval { get; init; } = 25;
-    public int AttackArmySize { get; init; } = 3;
+    // Settable rather than init-only: the generated reader would zero whatever a file leaves out.
+    public List<UnitType> Units { get; set; } = new();
+    public float BuildMin { get; set; } = 7f;
+    public float BuildMax { get; set; } = 14f;
+    public int MinGoldMiners { get; set; } = 4;
+    public int AttackInterval { get; set; } = 25;
+    public int AttackArmySize { get; set; } = 3;
 }

@@ -17,9 +17,11 @@ public static class ArmyTables
     public const string EnemyFilePrefix = "EnemyArmyLevel";
     public const string AllyFilePrefix = "AllyArmy";
     public const string TroopFileName = "troops.json";
+    public const string MissionFileName = "missions.json";
 
     private static readonly ConcurrentDictionary<string, ArmyFile> s_armies = new(StringComparer.Ordinal);
     private static readonly Lazy<TroopFile> s_troops = new(() => Read(Path.Combine(Directory, TroopFileName), ArmiesJsonContext.Default.TroopFile));
+    private static readonly Lazy<MissionFile> s_missions = new(() => Read(Path.Combine(Directory, MissionFileName), ArmiesJsonContext.Default.MissionFile));
 
     public static string Directory => Path.Combine(AppContext.BaseDirectory, "content", "armies");
 
@@ -28,6 +30,12 @@ public static class ArmyTables
     public static ArmyFile Ally(int number) => Army(AllyFolder, AllyFilePrefix + Decimal(number));
 
     public static TroopFile Troops => s_troops.Value;
+
+    public static IReadOnlyList<MissionSpawnerRow> Missions => s_missions.Value.Missions;
+
+    /// <summary>The enemy spawner of a campaign-map mission; null for a mission without one.</summary>
+    public static ArmySpawnerRow? MissionSpawner(string missionId) =>
+        s_missions.Value.Missions.FirstOrDefault(m => m.Mission == missionId)?.Spawner;
 
     public static ArmyFile Parse(string json) =>
         JsonSerializer.Deserialize(json, ArmiesJsonContext.Default.ArmyFile) ?? throw new InvalidDataException("the army file is empty");

@@ -49,20 +49,24 @@ public sealed class ArmyTemplates : IContentRegistrar
                 else point.AddComponent(new AllySpawnPoint { _unitType = group.Type });
             }
         }
-        if (enemy && army.Spawner is { } s)
-        {
-            var spawner = new SceneObject(SpawnerName, root.Transform);
-            spawner.AddComponent(new EnemySpawner
-            {
-                _unitTypes = s.Units.ToArray(),
-                _timerBuildAddMin = s.BuildMin,
-                _timerBuildAddMax = s.BuildMax,
-                _minGoldMiners = s.MinGoldMiners,
-                _attackInterval = s.AttackInterval,
-                attackArmySize = s.AttackArmySize,
-            });
-        }
+        if (enemy && army.Spawner is { } s) BuildSpawner(s).Transform.SetParent(root.Transform, keepWorldPose: false);
         return root;
+    }
+
+    /// <summary>An enemy spawner with the row's numbers, as a detached object.</summary>
+    public static SceneObject BuildSpawner(ArmySpawnerRow s)
+    {
+        var spawner = new SceneObject(SpawnerName);
+        spawner.AddComponent(new EnemySpawner
+        {
+            _unitTypes = s.Units.ToArray(),
+            _timerBuildAddMin = s.BuildMin,
+            _timerBuildAddMax = s.BuildMax,
+            _minGoldMiners = s.MinGoldMiners,
+            _attackInterval = s.AttackInterval,
+            attackArmySize = s.AttackArmySize,
+        });
+        return spawner;
     }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
