@@ -148,22 +148,7 @@ public sealed class MultiplayerTemplates : IContentRegistrar
         var figure = UnitLooks.Build(row.Type, root.Transform);
         var animator = root.AddComponent(new Animator { Controller = UnitController(row) });
         figure.Rig.Animator = animator;
-        root.AddComponent(new NavAgent
-        {
-            Speed = row.Speed,
-            Radius = row.Radius,
-            StoppingDistance = troop.Stop,
-            Acceleration = MathF.Max(8f, row.Speed * 4f),
-            AngularSpeed = 540f,
-        });
-        root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        root.AddComponent(new CapsuleCollider
-        {
-            IsTrigger = true,
-            Radius = figure.Radius,
-            Height = MathF.Max(figure.Height, figure.Radius * 2f),
-            Center = new Vector3(0f, figure.Height * 0.5f, 0f),
-        });
+        UnitTemplateBuilder.AddBody(root, row, figure, troop.Stop);
         var fill = UnitTemplateBuilder.BuildHealthbar(root.Transform, figure.Height);
         UnitTemplateBuilder.BuildSelectionRing(root.Transform, figure.Radius);
         root.AddComponent(new CharacterMultiplayer

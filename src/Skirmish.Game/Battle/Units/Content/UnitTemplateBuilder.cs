@@ -55,24 +55,9 @@ public static class UnitTemplateBuilder
             figure.Rig.Animator = animator;
         }
 
-        var agent = root.AddComponent(new NavAgent
-        {
-            Speed = row.Speed,
-            Radius = row.Radius,
-            StoppingDistance = row.Stop,
-            Acceleration = MathF.Max(8f, row.Speed * 4f),
-            AngularSpeed = 540f,
-        });
+        var agent = AddBody(root, row, figure, row.Stop);
         // Switched on just after the unit's first frame, once its spawner has placed it.
         agent.Enabled = false;
-        root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        root.AddComponent(new CapsuleCollider
-        {
-            IsTrigger = true,
-            Radius = figure.Radius,
-            Height = MathF.Max(figure.Height, figure.Radius * 2f),
-            Center = new Vector3(0f, figure.Height * 0.5f, 0f),
-        });
 
         BuildHealthbar(root.Transform, figure.Height);
         BuildSelectionRing(root.Transform, figure.Radius);
@@ -181,6 +166,28 @@ public static class UnitTemplateBuilder
         c.AddTransition(attacking, running).When("Attacking", false);
         c.DefaultState = idle;
         return c;
+    }
+
+    /// <summary>What a unit walks and is hit with: its navigation agent, a kinematic body and a trigger capsule round the figure.</summary>
+    internal static NavAgent AddBody(SceneObject root, UnitStats row, UnitFigure figure, float stoppingDistance)
+    {
+        var agent = root.AddComponent(new NavAgent
+        {
+            Speed = row.Speed,
+            Radius = row.Radius,
+            StoppingDistance = stoppingDistance,
+            Acceleration = MathF.Max(8f, row.Speed * 4f),
+            AngularSpeed = 540f,
+        });
+        root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        root.AddComponent(new CapsuleCollider
+        {
+            IsTrigger = true,
+            Radius = figure.Radius,
+            Height = MathF.Max(figure.Height, figure.Radius * 2f),
+            Center = new Vector3(0f, figure.Height * 0.5f, 0f),
+        });
+        return agent;
     }
 
     /// <summary>The health bar over a unit: "Health" with its "Healthbar" slider; returns the fill.</summary>

@@ -1,8 +1,6 @@
-using Skirmish.Engine.Networking;
+namespace Skirmish.Engine.Networking;
 
-namespace Skirmish.Engine.Tests.Networking;
-
-/// <summary>A transport that counts the bytes it is given to send, and passes everything on.</summary>
+/// <summary>A transport that counts the bytes it is given to send and passes everything on: how much a battle sends, measured.</summary>
 public sealed class CountingTransport(INetworkTransport inner) : INetworkTransport
 {
     public long BytesSent { get; private set; }
