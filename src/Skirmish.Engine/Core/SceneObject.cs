@@ -12,6 +12,7 @@ public sealed class SceneObject : EngineObject
     public const string Untagged = "Untagged";
 
     private readonly List<Component> _components = new(4);
+    private string _name = "";
     private string _tag = Untagged;
     private int _layer;
     private bool _activeSelf = true;
@@ -30,7 +31,16 @@ public sealed class SceneObject : EngineObject
         Transform.SetParent(parent, false);
     }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            var old = _name;
+            _name = value ?? "";
+            if (World is not null && !IsDestroyed && old != _name) World.OnNameChanged(old, _name);
+        }
+    }
 
     public Transform Transform { get; }
 

@@ -53,6 +53,7 @@ public sealed class World
         obj.World = this;
         _liveObjectCount++;
         AddToTagIndex(obj);
+        CountName(obj.Name, 1);
         foreach (var child in obj.Transform.Children) Attach(child.SceneObject);
     }
 
@@ -270,6 +271,7 @@ public sealed class World
     {
         foreach (var child in obj.Transform.Children) Retire(child.SceneObject);
         RemoveFromTagIndex(obj, obj.Tag);
+        CountName(obj.Name, -1);
         foreach (var c in obj.ComponentList) RetireComponent(c);
         obj.IsDestroyed = true;
         _liveObjectCount--;
@@ -354,12 +356,31 @@ public sealed class World
             }
             return null;
         }
+        // A name nothing in the scene carries is answered without walking the tree.
+        if (!_names.ContainsKey(nameOrPath)) return null;
         foreach (var root in _roots)
         {
             var found = FindIn(root, nameOrPath);
             if (found is not null) return found;
         }
         return null;
+    }
+
+    // How many live objects carry each name.
+    private readonly Dictionary<string, int> _names = new(StringComparer.Ordinal);
+
+    private void CountName(string name, int change)
+    {
+        _names.TryGetValue(name, out var n);
+        n += change;
+        if (n > 0) _names[name] = n;
+        else _names.Remove(name);
+    }
+
+    internal void OnNameChanged(string oldName, string newName)
+    {
+        CountName(oldName, -1);
+        CountName(newName, 1);
     }
 
     private static SceneObject? FindIn(SceneObject obj, string name)
