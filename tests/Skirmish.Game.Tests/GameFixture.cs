@@ -155,6 +155,7 @@ public abstract class GameFixture : IDisposable
         MissionCatalog.ResetToProcessStart();
         AnalyticsIntegration.ResetToProcessStart();
         InterstitialIntegration.AllowShowInterstitial = false;
+        Skirmish.Game.Multiplayer.MultiplayerRegistration.ResetStatics();
     }
 
     private static string CreateTempFolder()

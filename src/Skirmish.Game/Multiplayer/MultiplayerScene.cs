@@ -44,9 +44,8 @@ public sealed class MultiplayerScene : IContentRegistrar
         scene.Add(screen.SceneObject);
         scene.Add(connection.SceneObject);
         LinkTouchButtons(screen.Transform, mobile);
-        var menu = LinkConnectionMenu(scene, screen.Transform, connection.Transform);
+        LinkConnectionMenu(scene, screen.Transform, connection.Transform);
         BuildSettings(scene, screen.Transform);
-        _ = menu;
     }
 
     // Seen behind the connection screen until the player's own camera takes over.
@@ -87,7 +86,7 @@ public sealed class MultiplayerScene : IContentRegistrar
         buttons.FindDeep(MobileMultiplayer.SwitchSelectionModeButtonName)?.SceneObject.GetComponent<Button>()?.OnClick.AddCall(mobile, nameof(MobileMultiplayer.switchSelectionMode));
     }
 
-    private static ConnectionMenu LinkConnectionMenu(SceneBuilder scene, Transform screen, Transform connection)
+    private static void LinkConnectionMenu(SceneBuilder scene, Transform screen, Transform connection)
     {
         T? Find<T>(Transform root, string name) where T : Component => root.FindDeep(name)?.SceneObject.GetComponent<T>();
         var menu = new ConnectionMenu
@@ -109,7 +108,6 @@ public sealed class MultiplayerScene : IContentRegistrar
         Find<Button>(connection, MultiplayerHud.LeaveButtonName)?.OnClick.AddCall(menu, nameof(ConnectionMenu.OnButtonLeave));
         Find<Button>(screen, MultiplayerHud.ResultBackButtonName)?.OnClick.AddCall(menu, nameof(ConnectionMenu.OnButtonBackToMenu));
         Find<Button>(screen, MultiplayerHud.OtherLeftBackButtonName)?.OnClick.AddCall(menu, nameof(ConnectionMenu.OnButtonBackToMenu));
-        return menu;
     }
 
     // The settings menu does not pause a two-player battle, and a restart means nothing there.

@@ -14,6 +14,5 @@ public sealed class TwoPlayersButtonTests : MapSceneFixture
         Step(2);
         Assert.Equal(MultiplayerScene.Name, Scene.ActiveName);
         Assert.True(IsShown(MultiplayerHud.MenuName));
-        MultiplayerRegistration.ResetStatics();
     }
 }
