@@ -98,9 +98,12 @@ public sealed class GameManagerMultiplayer : NetworkBehaviour
         s_live.ResetAll();
     }
 
-    private CharacterManagerMultiplayer? Manager => GetComponent<CharacterManagerMultiplayer>();
+    [NonCopied] private CharacterManagerMultiplayer? _manager;
 
-    private bool IsLocal => Manager?.IsLocal == true;
+    // The army manager beside it on the player object.
+    private CharacterManagerMultiplayer? Manager => _manager.IsAlive() ? _manager : _manager = GetComponent<CharacterManagerMultiplayer>();
+
+    private bool IsLocal => IsLocalPlayer;
 
     protected override void OnEnable()
     {

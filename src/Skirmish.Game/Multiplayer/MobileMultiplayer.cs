@@ -17,10 +17,10 @@ public sealed class MobileMultiplayer : Behaviour
     public const string ObjectName = "Mobile multiplayer";
     public const string ButtonsName = "Buttons";
     public const string SwitchSelectionModeButtonName = "Switch selection mode button";
-    public const string DeployUnitsButtonName = "Deploy units button";
+    public const string DeployUnitsButtonName = TouchPanelButtons.DeployUnitsButtonName;
     public const string ManagerObjectName = "GameManagerMultiplayer";
 
-    public static readonly Color DeployModeTint = Color.Red;
+    public static readonly Color DeployModeTint = TouchPanelButtons.DeployModeTint;
 
     private static readonly RuntimeLocal<bool> s_camEnabled = new(true);
     private static readonly RuntimeLocal<bool> s_deployMode = new(false);
@@ -92,22 +92,14 @@ public sealed class MobileMultiplayer : Behaviour
     public void toggleDeployMode()
     {
         deployMode = !deployMode;
-        var image = Scene.Find(DeployUnitsButtonName)?.GetComponent<Image>();
-        if (deployMode)
-        {
-            if (image is not null) image.Color = DeployModeTint;
-            if (CharacterManagerMultiplayer.selectionMode) Scene.Find(ManagerObjectName)?.GetComponent<CharacterManagerMultiplayer>()?.selectCharacters();
-            camEnabled = false;
-            return;
-        }
-        if (image is not null) image.Color = Color.White;
-        camEnabled = true;
+        TouchPanelButtons.ShowDeployMode(deployMode);
+        if (deployMode && CharacterManagerMultiplayer.selectionMode) Scene.Find(ManagerObjectName)?.GetComponent<CharacterManagerMultiplayer>()?.selectCharacters();
+        camEnabled = !deployMode;
     }
 
     public void switchSelectionMode()
     {
         selectionModeMove = !selectionModeMove;
-        var image = selectionModeSwitch.OrNull()?.GetComponent<Image>();
-        if (image is not null) image.Sprite = selectionModeMove ? moveUnits : selectUnits;
+        TouchPanelButtons.ShowSelectionSwitch(selectionModeSwitch, selectionModeMove, moveUnits, selectUnits);
     }
 }

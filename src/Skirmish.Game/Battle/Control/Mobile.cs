@@ -16,10 +16,10 @@ public sealed class Mobile : Behaviour
     public const string ObjectName = "Mobile";
     public const string ButtonsName = "Buttons";
     public const string SwitchSelectionModeButtonName = "Switch selection mode button";
-    public const string DeployUnitsButtonName = "Deploy units button";
+    public const string DeployUnitsButtonName = TouchPanelButtons.DeployUnitsButtonName;
     public const string ManagerObjectName = "Manager";
 
-    public static readonly Color DeployModeTint = Color.Red;
+    public static readonly Color DeployModeTint = TouchPanelButtons.DeployModeTint;
 
     /// <summary>The touch controls may move the camera.</summary>
     public static bool camEnabled = true;
@@ -76,22 +76,14 @@ public sealed class Mobile : Behaviour
     public void toggleDeployMode()
     {
         deployMode = !deployMode;
-        var image = Scene.Find(DeployUnitsButtonName)?.GetComponent<Image>();
-        if (deployMode)
-        {
-            if (image is not null) image.Color = DeployModeTint;
-            if (CharacterManager.selectionMode) Scene.Find(ManagerObjectName)?.GetComponent<CharacterManager>()?.selectCharacters();
-            camEnabled = false;
-            return;
-        }
-        if (image is not null) image.Color = Color.White;
-        camEnabled = true;
+        TouchPanelButtons.ShowDeployMode(deployMode);
+        if (deployMode && CharacterManager.selectionMode) Scene.Find(ManagerObjectName)?.GetComponent<CharacterManager>()?.selectCharacters();
+        camEnabled = !deployMode;
     }
 
     public void switchSelectionMode()
     {
         selectionModeMove = !selectionModeMove;
-        var image = selectionModeSwitch.OrNull()?.GetComponent<Image>();
-        if (image is not null) image.Sprite = selectionModeMove ? moveUnits : selectUnits;
+        TouchPanelButtons.ShowSelectionSwitch(selectionModeSwitch, selectionModeMove, moveUnits, selectUnits);
     }
 }
