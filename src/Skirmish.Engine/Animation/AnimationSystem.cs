@@ -14,7 +14,7 @@ public sealed class AnimationSystem : IRuntimeSystem
     private readonly SlotList<PoseRig> _rigs = new();
 
     /// <summary>After navigation, which moves the units the poses belong to.</summary>
-    public int Order => 100;
+    public int Order => SystemOrder.Animation;
 
     public static AnimationSystem Of(Runtime runtime) => runtime.GetOrAddSystem(static _ => new AnimationSystem());
 

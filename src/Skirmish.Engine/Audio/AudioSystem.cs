@@ -20,7 +20,7 @@ public sealed class AudioSystem : IRuntimeSystem, IDisposable
 
     public static AudioSystem Of(Runtime runtime) => runtime.GetOrAddSystem(static r => new AudioSystem(r));
 
-    public int Order => 500;
+    public int Order => SystemOrder.Audio;
 
     public IReadOnlyList<AudioVoice> Voices => _voices;
 

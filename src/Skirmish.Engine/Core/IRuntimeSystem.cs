@@ -6,7 +6,7 @@ namespace Skirmish.Engine;
 /// </summary>
 public interface IRuntimeSystem
 {
-    /// <summary>Lower runs first within each hook.</summary>
+    /// <summary>Lower runs first within each hook; the engine's own systems take theirs from <see cref="SystemOrder"/>.</summary>
     int Order => 0;
 
     /// <summary>Start of the frame, after input (network receive).</summary>

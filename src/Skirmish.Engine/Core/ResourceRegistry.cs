@@ -18,19 +18,21 @@ public sealed class ResourceRegistry
 
     public IEnumerable<string> TemplatePaths => _templateBuilders.Keys;
 
-    /// <summary>Registers (or replaces) the builder of an object template.</summary>
+    /// <summary>Registers the builder of an object template; a path registered twice is an error.</summary>
     public void Register(string path, Func<SceneObject> builder)
     {
+        if (Exists(path)) throw Twice(path);
         _templateBuilders[path] = builder;
-        _templates.Remove(path);
     }
 
-    /// <summary>Registers (or replaces) a shared asset made on first use.</summary>
+    /// <summary>Registers a shared asset made on first use; a path registered twice is an error.</summary>
     public void RegisterAsset<T>(string path, Func<T> builder) where T : class
     {
+        if (Exists(path)) throw Twice(path);
         _assetBuilders[path] = builder;
-        _assets.Remove(path);
     }
+
+    private static InvalidOperationException Twice(string path) => new($"the resource \"{path}\" is registered twice");
 
     public bool Exists(string path) => _templateBuilders.ContainsKey(path) || _assetBuilders.ContainsKey(path);
 

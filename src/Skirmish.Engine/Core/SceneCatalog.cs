@@ -7,7 +7,11 @@ public sealed class SceneCatalog
 
     public IEnumerable<string> Names => _scenes.Keys;
 
-    public void Register(string name, Action<SceneBuilder> build) => _scenes[name] = build;
+    /// <summary>Registers a scene; a name registered twice is an error, so no scene hides another.</summary>
+    public void Register(string name, Action<SceneBuilder> build)
+    {
+        if (!_scenes.TryAdd(name, build)) throw new InvalidOperationException($"the scene \"{name}\" is registered twice");
+    }
 
     public bool Contains(string name) => _scenes.ContainsKey(name);
 

@@ -38,7 +38,7 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
     public static NavWorld Of(Runtime runtime) => runtime.GetOrAddSystem(static r => new NavWorld(r));
 
     /// <summary>Moves agents before the systems that read their motion (animation).</summary>
-    public int Order => -100;
+    public int Order => SystemOrder.Navigation;
 
     public NavSettings Settings { get; } = new();
 

@@ -53,7 +53,7 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
     public static NetworkSystem Of(Runtime runtime) => runtime.GetOrAddSystem(static r => new NetworkSystem(r));
 
     // After the other late systems, so the records leave last in the frame.
-    public int Order => 1000;
+    public int Order => SystemOrder.Network;
 
     public NetworkSettings Settings { get; } = new();
 

@@ -17,7 +17,7 @@ public sealed class ParticleWorld : IRuntimeSystem
 
     private readonly SlotList<ParticleEmitter> _emitters = new();
 
-    public int Order => 100;
+    public int Order => SystemOrder.Particles;
 
     public static ParticleWorld Of(Runtime runtime) => runtime.GetOrAddSystem(static _ => new ParticleWorld());
 

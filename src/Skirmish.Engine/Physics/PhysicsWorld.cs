@@ -50,6 +50,8 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     }
 
     /// <summary>The physics of <paramref name="runtime"/>, made the first time it is asked for.</summary>
+    public int Order => SystemOrder.Physics;
+
     public static PhysicsWorld Of(Runtime runtime) => runtime.GetOrAddSystem(static r => new PhysicsWorld(r));
 
     public Vector3 Gravity

@@ -12,6 +12,8 @@ public sealed class RenderWorld : IRuntimeSystem
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
 
+    public int Order => SystemOrder.Rendering;
+
     public static RenderWorld Of(Runtime runtime) => runtime.GetOrAddSystem(static _ => new RenderWorld());
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;

@@ -41,7 +41,7 @@ public sealed class EventSystem : IRuntimeSystem
 
     public static bool HasCurrent => Runtime.HasCurrent && Runtime.Current.GetSystem<EventSystem>() is not null;
 
-    public int Order => -100;
+    public int Order => SystemOrder.Events;
 
     /// <summary>The element last pressed that can be selected (a button, a slider), or null.</summary>
     public SceneObject? CurrentSelected { get; private set; }

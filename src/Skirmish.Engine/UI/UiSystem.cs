@@ -24,7 +24,7 @@ public sealed class UiSystem : IRuntimeSystem
 
     public static UiSystem Of(Runtime runtime) => runtime.GetOrAddSystem(static r => new UiSystem(r));
 
-    public int Order => -200;
+    public int Order => SystemOrder.Ui;
 
     /// <summary>Canvases in drawing order (world-space far to near, then screen-space by sorting order), as of the last layout.</summary>
     public IReadOnlyList<Canvas> Canvases => _order;

@@ -29,8 +29,6 @@ internal sealed class BattleFlowPart : IGameScenePart
     /// <summary>The middle of the formation spots: in front of the player's castle, behind the gold field, in the camera's first view.</summary>
     public static readonly Vector3 FormationCentre = new(-82f, 0f, 16f);
 
-    public int Order => 5;
-
     public void Build(GameSceneContext scene)
     {
         var controller = scene.Create(ControllerName);

@@ -17,8 +17,6 @@ public sealed class BattleScreenPart : IGameScenePart
 {
     private BattleScreen? _screen;
 
-    public int Order => 60;
-
     public void Build(GameSceneContext scene)
     {
         var canvas = UiBuilder.Canvas(Names.Canvas, sortingOrder: 10);

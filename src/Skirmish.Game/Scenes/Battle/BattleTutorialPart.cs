@@ -16,8 +16,6 @@ namespace Skirmish.Game.Scenes.Battle;
 /// </summary>
 internal sealed class BattleTutorialPart : IGameScenePart
 {
-    public int Order => 61;
-
     public void Build(GameSceneContext scene) { }
 
     public void Link(GameSceneContext scene)

@@ -31,8 +31,6 @@ internal sealed class BattlefieldPart : IGameScenePart
 
     private const float FarTerrainDrop = 0.08f;
 
-    public int Order => 0;
-
     public void Build(GameSceneContext scene) => BuildField(scene, preview: null);
 
     /// <summary>Builds the field; <paramref name="preview"/> fixes the look whatever the level.</summary>

@@ -12,8 +12,6 @@ namespace Skirmish.Game.Scenes.Battle;
 internal sealed class FieldCoverPart : IGameScenePart
 {
     // After the battle flow, whose controller resets the cover list.
-    public int Order => 22;
-
     public void Build(GameSceneContext scene)
     {
         foreach (var row in VisualsTables.Covers)

@@ -2,17 +2,24 @@ using Skirmish.Engine;
 
 namespace Skirmish.Game.Scenes.Battle;
 
-/// <summary>The battle scene "Game", put together from every <see cref="IGameScenePart"/> in the game.</summary>
+/// <summary>The battle scene "Game", put together from its parts.</summary>
 public sealed class GameScene : IContentRegistrar
 {
     public const string Name = "Game";
 
-    private static readonly IGameScenePart[] s_parts = typeof(GameScene).Assembly.GetTypes()
-        .Where(t => typeof(IGameScenePart).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
-        .Select(t => (IGameScenePart)Activator.CreateInstance(t, nonPublic: true)!)
-        .OrderBy(p => p.Order)
-        .ThenBy(p => p.GetType().FullName, StringComparer.Ordinal)
-        .ToArray();
+    /// <summary>The parts in the order they are built: the field first, the screens over it last.</summary>
+    internal static readonly IGameScenePart[] Parts =
+    [
+        new BattlefieldPart(),
+        new BattleFlowPart(),
+        new SoundHubPart(),
+        new GoldFieldsPart(),
+        new MissionEnemyPart(),
+        new FieldCoverPart(),
+        new BattleScreenPart(),
+        new BattleTutorialPart(),
+        new SettingsMenuPart(),
+    ];
 
     public void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
 
@@ -20,7 +27,7 @@ public sealed class GameScene : IContentRegistrar
     public static void Build(SceneBuilder builder)
     {
         var scene = new GameSceneContext(builder);
-        foreach (var part in s_parts) part.Build(scene);
-        foreach (var part in s_parts) part.Link(scene);
+        foreach (var part in Parts) part.Build(scene);
+        foreach (var part in Parts) part.Link(scene);
     }
 }

@@ -13,8 +13,6 @@ internal sealed class GoldFieldsPart : IGameScenePart
     public static readonly Vector3 PlayerField = new(-80f, 0f, -20f);
     public static readonly Vector3 EnemyField = new(80f, 0f, -20f);
 
-    public int Order => 20;
-
     public void Build(GameSceneContext scene)
     {
         Field(scene, "Gold Field Player", PlayerField);

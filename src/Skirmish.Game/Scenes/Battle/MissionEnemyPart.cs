@@ -13,8 +13,6 @@ namespace Skirmish.Game.Scenes.Battle;
 internal sealed class MissionEnemyPart : IGameScenePart
 {
     // After the battle flow, whose controller resets the registries the spawner fills.
-    public int Order => 21;
-
     public void Build(GameSceneContext scene)
     {
         if (!Manager.IsMissionBattle || GameModel.LocationInfo is not { } mission) return;

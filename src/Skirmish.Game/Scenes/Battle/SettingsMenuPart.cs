@@ -11,8 +11,6 @@ internal sealed class SettingsMenuPart : IGameScenePart
 {
     public const int SortingOrder = 50;
 
-    public int Order => 65;
-
     public void Build(GameSceneContext scene) => scene.Add(SettingsMenuLayout.Build(SortingOrder).SceneObject);
 
     public void Link(GameSceneContext scene)
