@@ -20,6 +20,9 @@ public sealed class CamController : Behaviour
     /// <summary>Forward movement per pixel of pinch, before <see cref="zoomSpeed"/>.</summary>
     public const float PinchFactor = 0.005f;
 
+    /// <summary>The look speed the game ships with; the battle camera's drag is scaled against it.</summary>
+    public const float DefaultMouseSensitivity = 60f;
+
     public bool multiplayer;
 
     /// <summary>Fly speed, units per second (also the touch controls' arrows).</summary>
