@@ -35,6 +35,11 @@ public sealed class CamController : Behaviour
     /// <summary>Pitch limit in degrees either side of level.</summary>
     public static float clampAngle;
 
+    /// <summary>The box the camera keeps to, on every path that moves it; unbounded unless the scene sets it.</summary>
+    public Vector3 limitsMin = new(float.NegativeInfinity);
+
+    public Vector3 limitsMax = new(float.PositiveInfinity);
+
     private float lookYaw;
     private float lookPitch;
 
@@ -60,10 +65,23 @@ public sealed class CamController : Behaviour
         if (mobile is null && mobileMultiplayer is null)
         {
             DesktopControls();
+            KeepInField();
             return;
         }
         if ((mobile is not null && BattleHooks.MobileCamEnabled()) || (mobileMultiplayer is not null && BattleHooks.MobileMultiplayerCamEnabled()))
             TouchControls();
+        KeepInField();
+    }
+
+    // The touch arrows move the camera after this update has run.
+    protected override void OnLateUpdate() => KeepInField();
+
+    /// <summary>Brings the camera back into its box.</summary>
+    public void KeepInField()
+    {
+        var p = Transform.Position;
+        var kept = Vector3.Clamp(p, limitsMin, limitsMax);
+        if (kept != p) Transform.Position = kept;
     }
 
     private void DesktopControls()
