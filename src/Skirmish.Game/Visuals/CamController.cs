@@ -105,12 +105,9 @@ public sealed class CamController : Behaviour
         }
         else if (count == 2)
         {
-            var a = GameInput.GetTouch(0);
-            var b = GameInput.GetTouch(1);
-            var before = Vector2.Distance(a.Position - a.DeltaPosition, b.Position - b.DeltaPosition);
-            var now = Vector2.Distance(a.Position, b.Position);
             // Fingers spreading move the camera forward.
-            Transform.Translate(new Vector3(0f, 0f, -(before - now) * PinchFactor * zoomSpeed));
+            var spread = DragFinger.PinchSpread(GameInput.GetTouch(0), GameInput.GetTouch(1));
+            Transform.Translate(new Vector3(0f, 0f, spread * PinchFactor * zoomSpeed));
         }
     }
 

@@ -47,7 +47,7 @@ public sealed class Inertia : Behaviour
     public const float PinchZoomFactor = CamController.PinchFactor;
 
     /// <summary>How far the zoom may carry the camera forward from where the regime put it, and back.</summary>
-    public const float ZoomInLimit = 25f;
+    public const float ZoomInLimit = 20f;
     public const float ZoomOutLimit = 10f;
 
     /// <summary>The camera that started last.</summary>
@@ -84,7 +84,7 @@ public sealed class Inertia : Behaviour
     internal SceneObject? _maxXPos;
 
     /// <summary>The camera never goes lower than this (the ground is at 0) nor higher than <see cref="maxHeight"/>.</summary>
-    public float minHeight = 4f;
+    public float minHeight = 8f;
 
     public float maxHeight = 60f;
 
@@ -197,10 +197,7 @@ public sealed class Inertia : Behaviour
         var forward = GameInput.GetAxis("Mouse ScrollWheel") * WheelZoomFactor;
         if (GameInput.TouchCount == 2)
         {
-            var a = GameInput.GetTouch(0);
-            var b = GameInput.GetTouch(1);
-            var before = Vector2.Distance(a.Position - a.DeltaPosition, b.Position - b.DeltaPosition);
-            forward += (Vector2.Distance(a.Position, b.Position) - before) * PinchZoomFactor;
+            forward += DragFinger.PinchSpread(GameInput.GetTouch(0), GameInput.GetTouch(1)) * PinchZoomFactor;
         }
         return forward * speed;
     }

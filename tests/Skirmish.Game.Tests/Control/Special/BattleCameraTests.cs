@@ -298,6 +298,26 @@ public sealed class BattleCameraTests : SpecialModeFixture
         Assert.Equal(40f, StoredSettings.GetFloat(SettingsKeys.CamZoomSpeed));
     }
 
+    [Theory]
+    // Pixels each finger moves a frame, frames: spreading moves forward, closing back, until the zoom's reach.
+    [InlineData(5f, 10, 10f)]
+    [InlineData(-2f, 10, -4f)]
+    [InlineData(5f, 60, Inertia.ZoomInLimit)]
+    [InlineData(-1.5f, 60, -Inertia.ZoomOutLimit)]
+    public void A_pinch_zooms_the_battle_camera_along_its_view_by_the_zoom_speed(float perFinger, int frames, float metres)
+    {
+        Menu.camZoomSpeedSlider!.Value = 20f;
+        var from = CamAt;
+        var forward = Cam.Transform.Forward;
+
+        Pinch(perFinger, frames, () => { });
+
+        // Twice the finger's pixels, at 0.005 m a pixel and zoom speed 20.
+        Assert.Equal(metres, Vector3.Dot(CamAt - from, forward), 2);
+        Assert.Equal(metres, Cam.Zoom, 2);
+        Assert.True(Vector3.Distance(from + forward * metres, CamAt) < 0.01f);
+    }
+
     [Fact]
     public void The_look_speed_slider_scales_how_far_a_drag_pans_the_battle_camera()
     {
