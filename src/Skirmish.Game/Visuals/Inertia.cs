@@ -8,8 +8,11 @@ namespace Skirmish.Game.Visuals;
 /// <summary>
 /// The battle camera: a sideways drag with a fling that carries on after release, between a player-side
 /// and an enemy-side bound. While the rocket or sniper mode is on it also changes height within bounds,
-/// sinks back after a recoil and tips its pitch with the height. Bounds are tested on this object's
-/// position; the moves act on <see cref="refObject"/>, which moves this object with it.
+/// sinks back after a recoil and tips its pitch with the height. While watching, the wheel and a pinch
+/// zoom along the view. Bounds are tested on this object's position; the moves act on
+/// <see cref="refObject"/>, which moves this object with it. Whatever moves it, the camera is kept above
+/// the ground and over the field. The camera options of the settings (zoom speed, look speed, tilt
+/// limit) are read each frame.
 /// </summary>
 public sealed class Inertia : Behaviour
 {
