@@ -36,6 +36,8 @@ public sealed class MultiplayerTemplates : IContentRegistrar
 
     /// <summary>Where the camera looks from, in the player object's frame (over its own half, looking toward the middle).</summary>
     public static readonly Vector3 CameraOffset = new(-38f, 26f, 0f);
+
+    private static readonly float CameraReach = MultiplayerField.PlayerX - CameraOffset.X;
     public const float CameraPitch = 38f;
 
     public const int CastleCount = 2;
@@ -113,7 +115,13 @@ public sealed class MultiplayerTemplates : IContentRegistrar
         obj.Transform.LocalEulerAngles = new Vector3(CameraPitch, -90f, 0f);
         var look = VisualsTables.Look(MultiplayerField.Look);
         obj.AddComponent(new Camera { FieldOfView = 60f, NearClip = 1f, FarClip = 1400f, ClearColor = Color.FromHex(look.Sky) });
-        obj.AddComponent(new CamController { multiplayer = true });
+        obj.AddComponent(new CamController
+        {
+            multiplayer = true,
+            // Each camera starts behind its player's castles: no further out than that, nor wider than the field.
+            limitsMin = new Vector3(-CameraReach, 4f, -MultiplayerField.HalfWidth),
+            limitsMax = new Vector3(CameraReach, 60f, MultiplayerField.HalfWidth),
+        });
         obj.SetActive(false);
         return obj;
     }

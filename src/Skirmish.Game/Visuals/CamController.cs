@@ -20,6 +20,9 @@ public sealed class CamController : Behaviour
     /// <summary>Forward movement per pixel of pinch, before <see cref="zoomSpeed"/>.</summary>
     public const float PinchFactor = 0.005f;
 
+    /// <summary>The look speed the game ships with; the battle camera's drag is scaled against it.</summary>
+    public const float DefaultMouseSensitivity = 60f;
+
     public bool multiplayer;
 
     /// <summary>Fly speed, units per second (also the touch controls' arrows).</summary>
@@ -31,6 +34,11 @@ public sealed class CamController : Behaviour
 
     /// <summary>Pitch limit in degrees either side of level.</summary>
     public static float clampAngle;
+
+    /// <summary>The box the camera keeps to, on every path that moves it; unbounded unless the scene sets it.</summary>
+    public Vector3 limitsMin = new(float.NegativeInfinity);
+
+    public Vector3 limitsMax = new(float.PositiveInfinity);
 
     private float lookYaw;
     private float lookPitch;
@@ -57,10 +65,23 @@ public sealed class CamController : Behaviour
         if (mobile is null && mobileMultiplayer is null)
         {
             DesktopControls();
+            KeepInField();
             return;
         }
         if ((mobile is not null && BattleHooks.MobileCamEnabled()) || (mobileMultiplayer is not null && BattleHooks.MobileMultiplayerCamEnabled()))
             TouchControls();
+        KeepInField();
+    }
+
+    // The touch arrows move the camera after this update has run.
+    protected override void OnLateUpdate() => KeepInField();
+
+    /// <summary>Brings the camera back into its box.</summary>
+    public void KeepInField()
+    {
+        var p = Transform.Position;
+        var kept = Vector3.Clamp(p, limitsMin, limitsMax);
+        if (kept != p) Transform.Position = kept;
     }
 
     private void DesktopControls()
@@ -84,12 +105,9 @@ public sealed class CamController : Behaviour
         }
         else if (count == 2)
         {
-            var a = GameInput.GetTouch(0);
-            var b = GameInput.GetTouch(1);
-            var before = Vector2.Distance(a.Position - a.DeltaPosition, b.Position - b.DeltaPosition);
-            var now = Vector2.Distance(a.Position, b.Position);
             // Fingers spreading move the camera forward.
-            Transform.Translate(new Vector3(0f, 0f, -(before - now) * PinchFactor * zoomSpeed));
+            var spread = DragFinger.PinchSpread(GameInput.GetTouch(0), GameInput.GetTouch(1));
+            Transform.Translate(new Vector3(0f, 0f, spread * PinchFactor * zoomSpeed));
         }
     }
 

@@ -29,4 +29,8 @@ internal static class DragFinger
         first = default;
         return 0;
     }
+
+    /// <summary>How many pixels two fingers have spread apart since the last frame (negative: closed).</summary>
+    public static float PinchSpread(Touch a, Touch b) =>
+        Vector2.Distance(a.Position, b.Position) - Vector2.Distance(a.Position - a.DeltaPosition, b.Position - b.DeltaPosition);
 }

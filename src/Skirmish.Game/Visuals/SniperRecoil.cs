@@ -51,7 +51,22 @@ public sealed class SniperRecoil : Behaviour
         StartKick();
     }
 
-    protected override void OnUpdate() => currentAction();
+    protected override void OnUpdate()
+    {
+        // Leaving the mode ends the kick: a lift left behind would carry the camera up in the next mode.
+        if (!GameModel.SpecialModeActive) EndRecoil();
+        else currentAction();
+    }
+
+    // The sniper's rig is switched off when the player goes back to watching.
+    protected override void OnDisable() => EndRecoil();
+
+    private void EndRecoil()
+    {
+        if (currentAction == _idleStep) return;
+        FinishRecoil();
+        Destroy(this);
+    }
 
     private void StartKick()
     {
@@ -82,9 +97,7 @@ public sealed class SniperRecoil : Behaviour
     {
         phaseTimer += Time.DeltaTime;
         AddedHeight += Time.DeltaTime * SettleSink * speedFactor;
-        if (!(phaseTimer > settleDuration)) return;
-        FinishRecoil();
-        Destroy(this);
+        if (phaseTimer > settleDuration) EndRecoil();
     }
 
     private void FinishRecoil()

@@ -132,6 +132,32 @@ public sealed class CamControllerTests : VisualsFixture
         Assert.True(MathX.Angle(before, camera.Transform.Rotation) < 0.01f);
     }
 
+    [Theory]
+    // Held for ten seconds at ten units a second, from 20 up: the box is 4..30 high, ±50 across.
+    [InlineData(Key.S, 0f, 4f, 0f)]
+    [InlineData(Key.W, 0f, 30f, 0f)]
+    [InlineData(Key.D, 0f, 20f, -50f)]
+    [InlineData(Key.A, 0f, 20f, 50f)]
+    public void Keys_held_for_seconds_leave_the_camera_in_its_box(Key key, float x, float y, float z)
+    {
+        var camera = FreeCamera(new Vector3(0f, 90f, 0f));
+        var free = camera.GetComponent<CamController>()!;
+        free.limitsMin = new Vector3(-50f, 4f, -50f);
+        free.limitsMax = new Vector3(50f, 30f, 50f);
+        camera.Transform.Position = new Vector3(0f, 20f, 0f);
+
+        Runtime.Input.SetKey(key, true);
+        for (var i = 0; i < 600; i++)
+        {
+            Step();
+            var p = camera.Transform.Position;
+            Assert.InRange(p.Y, 4f, 30f);
+            Assert.InRange(p.Z, -50f, 50f);
+        }
+
+        AssertClose(new Vector3(x, y, z), camera.Transform.Position);
+    }
+
     private SceneObject FreeCamera(Vector3 euler)
     {
         var o = Scene.Create("Camera");

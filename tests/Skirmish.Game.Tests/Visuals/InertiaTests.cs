@@ -92,18 +92,34 @@ public sealed class InertiaTests : VisualsFixture
         Assert.False(camera.IsDragging);
     }
 
-    [Fact]
-    public void A_drag_that_ends_near_a_bound_has_almost_no_fling()
+    [Theory]
+    // Pan range and start: the zone is a twentieth of the range at either end.
+    [InlineData(-105f, 105f, -100f, true)]
+    [InlineData(-105f, 105f, 100f, true)]
+    [InlineData(-105f, 105f, -90f, false)]
+    [InlineData(-105f, 105f, 0f, false)]
+    [InlineData(-1000f, 1000f, -950f, true)]
+    [InlineData(-1000f, 1000f, -850f, false)]
+    public void A_drag_that_ends_in_the_zone_at_either_end_has_almost_no_fling(float minX, float maxX, float x, bool inZone)
     {
-        // 50 units inside the low bound: the smoothing starts from nothing in every drag frame.
-        var camera = CreateCamera(-55f);
+        var camera = CreateCamera(x, minX, maxX);
         PassPanHold();
-        TouchDrag(new Vector2(-20f, 0f), 20);
+        // Slow enough to stay within four units of the start.
+        TouchDrag(new Vector2(-2f, 0f), 20);
 
-        Assert.Equal(-20f * Frame, camera.avgSpeed.X, 4);
-        Release();
-        Step();
-        Assert.Equal(-20f * Frame * (1f - Frame), camera.speed.X, 4);
+        Assert.Equal(0.05f * (maxX - minX), camera.NearEndZone, 3);
+        if (inZone)
+        {
+            // The smoothing starts from nothing in every drag frame.
+            Assert.Equal(-2f * Frame, camera.avgSpeed.X, 4);
+            Release();
+            Step();
+            Assert.Equal(-2f * Frame * (1f - Frame), camera.speed.X, 4);
+        }
+        else
+        {
+            Assert.Equal(-2f * (1f - MathF.Pow(1f - Frame, 20)), camera.avgSpeed.X, 3);
+        }
     }
 
     [Fact]

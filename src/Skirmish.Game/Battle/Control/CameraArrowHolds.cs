@@ -45,5 +45,8 @@ public sealed class CameraArrowHolds
         if (camera is null) return;
         var t = camera.Transform;
         t.Position += (t.Right * across + t.Up * upward) * (Time.DeltaTime * CamController.movespeed);
+        // The camera keeps to the field: above the ground, between its bounds.
+        if (Inertia.Instance.OrNull() is { } battle && battle.Transform == t) battle.KeepInField();
+        else t.SceneObject.GetComponent<CamController>()?.KeepInField();
     }
 }

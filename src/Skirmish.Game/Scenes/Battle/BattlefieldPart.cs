@@ -92,7 +92,12 @@ internal sealed class BattlefieldPart : IGameScenePart
         cameraObject.AddComponent(new CameraAspect { _camera = camera });
         // The camera itself moves: the special mode's pitch and height then act on it, and the battle
         // controller's return to spectating restores exactly what changed.
-        var inertia = cameraObject.AddComponent(new Inertia { refObject = cameraObject.Transform, _minXPos = minX, _maxXPos = maxX, lerpSpeed = 5f });
+        var inertia = cameraObject.AddComponent(new Inertia
+        {
+            refObject = cameraObject.Transform, _minXPos = minX, _maxXPos = maxX, lerpSpeed = 5f,
+            // From the near edge of the field up to its middle line: the camera looks across the far half.
+            _minZ = -BattlefieldLayout.HalfWidth, _maxZ = 0f,
+        });
         cameraObject.AddComponent(new MoveCamera { inertia = inertia, _root = rig.Transform });
     }
 

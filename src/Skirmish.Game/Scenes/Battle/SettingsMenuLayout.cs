@@ -4,6 +4,7 @@ using Skirmish.Engine.Localization;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Screens;
 using Skirmish.Game.Screens.SettingsMenu;
+using Skirmish.Game.Visuals;
 using static Skirmish.Game.Scenes.Battle.BattleScreenWidgets;
 using Style = Skirmish.Game.Scenes.Battle.BattleScreenStyle;
 using Names = Skirmish.Game.Screens.SettingsMenu.SettingsMenuNames;
@@ -30,7 +31,7 @@ internal static class SettingsMenuLayout
     public const float DefaultShadowDistance = 70f;
     public const float DefaultCamMoveSpeed = 30f;
     public const float DefaultCamZoomSpeed = 20f;
-    public const float DefaultCamMouseSensitivity = 60f;
+    public const float DefaultCamMouseSensitivity = CamController.DefaultMouseSensitivity;
     public const float DefaultCamClampAngle = 80f;
 
     public static Canvas Build(int sortingOrder)

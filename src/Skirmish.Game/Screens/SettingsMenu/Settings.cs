@@ -116,7 +116,8 @@ public sealed class Settings : Behaviour
     }
 
     /// <summary>
-    /// The stored options onto the engine, the free camera and the menu's controls. A stored value the
+    /// The stored options onto the engine, the cameras (the battle camera reads the free camera's speeds)
+    /// and the menu's controls. A stored value the
     /// controls cannot show is refused or brought within range first (see <see cref="StoredOptionReader"/>).
     /// </summary>
     public void ApplyStoredSettings()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Battle.Control;
+using Skirmish.Game.Battle.Control.Special;
 using Skirmish.Game.Battle.Effects;
 using Skirmish.Game.Battle.Units.Explosives;
 
@@ -28,12 +29,13 @@ public sealed class RocketModeTests : SpecialModeFixture
         var near = PlaceEnemy(CentreRayAt(0f));
         var far = PlaceEnemy(near.Transform.Position + new Vector3(40f, 0f, 0f));
         var launches = Plays(Sounds._rocketLaunch);
-        var view = Camera.Main!.Transform.Forward;
+        var aim = RocketModeController.CrosshairTarget()!.Value;
 
         ClickShoot(Rockets);
 
         Assert.Equal(launches + 1, Plays(Sounds._rocketLaunch));
         var rocket = Assert.Single(Flying());
+        var view = Vector3.Normalize(aim - rocket.Transform.Position);
         Assert.True(Vector3.Dot(view, rocket.Transform.Forward) > 0.999f);
         Assert.True(Vector3.Distance(Rockets._rocketPos!.Position, rocket.Transform.Position) < 1f);
         var blasts = Scene.FindAllOfType<EffectLifetime>().Count(e => e.SceneObject.Name == "Explosion2");
@@ -45,7 +47,7 @@ public sealed class RocketModeTests : SpecialModeFixture
             last = rocket.Transform.Position;
             return false;
         }, 8f, "the rocket bursts");
-        // Straight on along the view, down to the burst height.
+        // Straight on toward the crosshair's point, down to the burst height.
         Assert.True(Vector3.Dot(view, Vector3.Normalize(last - start)) > 0.999f);
         Assert.InRange(last.Y, FPSRocket.LowHeight, FPSRocket.LowHeight + 0.3f);
         Assert.Equal(blasts + 1, Scene.FindAllOfType<EffectLifetime>().Count(e => e.SceneObject.Name == "Explosion2"));

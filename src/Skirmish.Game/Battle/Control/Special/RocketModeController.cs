@@ -1,6 +1,10 @@
+using System.Numerics;
 using Skirmish.Engine;
+using Skirmish.Engine.Physics;
+using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
+using Skirmish.Game.Battle.Units.Explosives;
 using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Battle.Control.Special;
@@ -17,6 +21,9 @@ public sealed class RocketModeController : Behaviour
 
     /// <summary>Progress past which the magazine is full again.</summary>
     public const float ReloadDone = 0.99f;
+
+    /// <summary>How far the crosshair is looked along for the point a rocket is sent to.</summary>
+    public const float AimReach = 1000f;
 
     /// <summary>One icon per rocket: the magazine holds as many.</summary>
     public SceneObject[] _bulletIcons = [];
@@ -73,7 +80,10 @@ public sealed class RocketModeController : Behaviour
             RefreshBulletIcons();
             GameSounds.Instance.OrNull()?.PlayRocketLaunch();
             if (_rocketPrefab is not null && _rocketPos.IsAlive())
+            {
+                AimAtCrosshair(_rocketPos);
                 Scene.Instantiate(_rocketPrefab, _rocketPos.Position, _rocketPos.Rotation);
+            }
         }
         // A press that reaches the handler during a reload only clicks: it must not cut the reload short.
         if (bulletsLeft == 0 && !Reloading) SetEmpty();
@@ -82,6 +92,26 @@ public sealed class RocketModeController : Behaviour
     public void OnButtonReload() => BeginReload();
 
     public void OnButtonBack() => GameController.Instance.OrNull()?.OnButtonBackToSpectatorMode();
+
+    /// <summary>Where a rocket fired now bursts: over the point under the crosshair, at the rocket's burst height.</summary>
+    public static Vector3? CrosshairTarget()
+    {
+        var camera = Camera.Main;
+        if (camera is null) return null;
+        var ray = camera.ScreenPointToRay(new Vector2(GameInput.ScreenWidth * 0.5f, GameInput.ScreenHeight * 0.5f));
+        var point = Physics.Raycast(ray, out var hit, AimReach) ? hit.Point : ray.Origin + ray.Direction * AimReach;
+        // A rocket bursts as soon as it sinks below its burst height, so it is sent to that height above the
+        // ground point; sent at the ground point itself it would burst short of it.
+        return point.Y < FPSRocket.LowHeight ? new Vector3(point.X, FPSRocket.LowHeight, point.Z) : point;
+    }
+
+    // The launch point sits below and to the right of the view: turned toward the crosshair's point, the
+    // rocket flies from there to where the player aims instead of parallel to the view and short of it.
+    private static void AimAtCrosshair(Transform launch)
+    {
+        if (CrosshairTarget() is not { } target) return;
+        if (Vector3.DistanceSquared(target, launch.Position) > 1f) launch.LookAt(target);
+    }
 
     private void SetReady()
     {
