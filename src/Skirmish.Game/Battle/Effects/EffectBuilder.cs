@@ -21,46 +21,48 @@ public sealed class EffectBuilder(EffectCatalog catalog)
     public SceneObject Build(string name)
     {
         var effect = Find(name);
-        var root = new SceneObject(effect.Object ?? effect.Name);
+        var objectName = effect.Object ?? effect.Name;
+        var onRoot = OnHolder(effect) is { } recipe ? Emitter(recipe) : null;
+        SceneObject root;
+        if (effect.Lifetime is { } seconds) root = EffectParts.SelfRemoving(objectName, seconds, onRoot);
+        else
+        {
+            root = new SceneObject(objectName);
+            if (onRoot is not null) root.AddComponent(onRoot);
+        }
         if (effect.Rotation is { } rotation) root.Transform.LocalEulerAngles = rotation;
-        ParticleEmitter? first = null;
-        Add(root.Transform, effect, children: false, ref first);
-        if (effect.Lifetime is { } seconds) root.AddComponent(new EffectLifetime { Seconds = seconds });
-        Add(root.Transform, effect, children: true, ref first);
+        AddChildren(root.Transform, effect);
         return root;
     }
 
     /// <summary>
-    /// Puts an effect's emitters on <paramref name="holder"/> (those that name no object) and on new children
-    /// of it; returns the effect's first emitter.
+    /// Puts an effect's emitters on <paramref name="holder"/> (the one that names no object) and on new
+    /// children of it; returns the effect's first emitter.
     /// </summary>
     public ParticleEmitter AddTo(Transform holder, string name)
     {
         var effect = Find(name);
-        ParticleEmitter? first = null;
-        Add(holder, effect, children: false, ref first);
-        Add(holder, effect, children: true, ref first);
-        return first!;
+        var onHolder = OnHolder(effect) is { } recipe ? holder.SceneObject.AddComponent(Emitter(recipe)) : null;
+        return AddChildren(holder, effect) ?? onHolder!;
     }
 
     private EffectDefinition Find(string name) =>
         Catalog.Find(name) ?? throw new KeyNotFoundException($"no particle effect is named \"{name}\"");
 
-    private void Add(Transform holder, EffectDefinition effect, bool children, ref ParticleEmitter? first)
+    private static EmitterRecipe? OnHolder(EffectDefinition effect) => effect.Emitters.Find(e => e.Object is null);
+
+    // Returns the first emitter when the effect's first recipe is one of the children.
+    private ParticleEmitter? AddChildren(Transform holder, EffectDefinition effect)
     {
+        ParticleEmitter? first = null;
         foreach (var recipe in effect.Emitters)
         {
-            if (recipe.Object is null == children) continue;
-            var at = holder.SceneObject;
-            if (recipe.Object is { } child)
-            {
-                at = new SceneObject(child, holder);
-                if (recipe.Position is { } position) at.Transform.LocalPosition = position;
-                if (recipe.Rotation is { } rotation) at.Transform.LocalEulerAngles = rotation;
-            }
-            var emitter = at.AddComponent(Emitter(recipe));
+            if (recipe.Object is not { } child) continue;
+            var emitter = EffectParts.Child(holder, child, Emitter(recipe), recipe.Position ?? default);
+            if (recipe.Rotation is { } rotation) emitter.Transform.LocalEulerAngles = rotation;
             if (ReferenceEquals(recipe, effect.Emitters[0])) first = emitter;
         }
+        return first;
     }
 
     /// <summary>An emitter with the recipe's settings; what the recipe leaves out keeps the engine's default.</summary>

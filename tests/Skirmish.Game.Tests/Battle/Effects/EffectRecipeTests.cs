@@ -1,8 +1,8 @@
 using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Particles;
+using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Effects;
-using Skirmish.Game.Battle.Effects.Recipes;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Content;
 using Skirmish.Game.Battle.Units.Weapons;
@@ -18,9 +18,9 @@ public sealed class EffectRecipeTests : BattleFixture
 {
     private static EffectBuilder Effects => EffectBuilder.Shared;
 
-    public static TheoryData<string, string> Standalone() => Rows(TodayEffects.Standalone);
+    public static TheoryData<string, string> Standalone() => Rows(EffectPlaces.Standalone);
 
-    public static TheoryData<string, string> OnTemplates() => Rows(TodayEffects.OnTemplates);
+    public static TheoryData<string, string> OnTemplates() => Rows(EffectPlaces.OnTemplates);
 
     [Fact]
     public void The_catalog_holds_exactly_the_effects_the_game_names()
@@ -34,24 +34,24 @@ public sealed class EffectRecipeTests : BattleFixture
     [MemberData(nameof(Standalone))]
     public void A_standalone_effect_is_its_recipe(string source, string effect)
     {
-        var today = TodayEffects.Template(source);
+        var placed = EffectPlaces.Template(source);
         var built = Effects.Build(effect);
 
-        Assert.Equal(built.Name, today.Name);
-        Assert.True(EmitterSettings.Close(built.Transform.LocalRotation, today.Transform.LocalRotation));
-        Assert.Equal(built.GetComponent<EffectLifetime>()?.Seconds, today.GetComponent<EffectLifetime>()?.Seconds);
-        AssertSame(built, today, effect);
-        Assert.Equal(TodayEffects.EmittersIn(built), TodayEffects.EmittersIn(today));
+        Assert.Equal(built.Name, placed.Name);
+        Assert.True(EmitterSettings.Close(built.Transform.LocalRotation, placed.Transform.LocalRotation));
+        Assert.Equal(built.GetComponent<EffectLifetime>()?.Seconds, placed.GetComponent<EffectLifetime>()?.Seconds);
+        AssertSame(built, placed, effect);
+        Assert.Equal(EffectPlaces.EmittersIn(built), EffectPlaces.EmittersIn(placed));
     }
 
     [Theory]
     [MemberData(nameof(OnTemplates))]
     public void An_effect_on_a_template_is_its_recipe(string source, string effect)
     {
-        var today = TodayEffects.Template(source);
+        var placed = EffectPlaces.Template(source);
 
-        AssertSame(BuiltOnHolder(effect), today, effect);
-        Assert.Equal(Effects.Catalog.Find(effect)!.Emitters.Count, TodayEffects.EmittersIn(today));
+        AssertSame(BuiltOnHolder(effect), placed, effect);
+        Assert.Equal(Effects.Catalog.Find(effect)!.Emitters.Count, EffectPlaces.EmittersIn(placed));
     }
 
     [Theory]
@@ -64,12 +64,12 @@ public sealed class EffectRecipeTests : BattleFixture
 
         var matched = MatchUnitEffects(template.Transform, shot);
 
-        Assert.Equal(TodayEffects.EmittersIn(template), matched);
+        Assert.Equal(EffectPlaces.EmittersIn(template), matched);
         if (template.GetComponent<archer>()?.arrow is { } projectile)
         {
             var trail = shot switch { ShotKind.Arrow => EffectNames.ArrowTrail, ShotKind.Laser => EffectNames.LaserTrail, _ => EffectNames.BulletTrail };
             AssertSame(BuiltOnHolder(trail), projectile, trail);
-            Assert.Equal(1, TodayEffects.EmittersIn(projectile));
+            Assert.Equal(1, EffectPlaces.EmittersIn(projectile));
         }
     }
 
@@ -79,22 +79,33 @@ public sealed class EffectRecipeTests : BattleFixture
         Runtime.LoadScene(TestScene.Name);
         Step();
 
-        foreach (var (name, effect) in TodayEffects.InTestScene) AssertSame(BuiltOnHolder(effect), Scene.Find(name)!, effect);
+        foreach (var (name, effect) in EffectPlaces.InTestScene) AssertSame(BuiltOnHolder(effect), Scene.Find(name)!, effect);
     }
 
     [Fact]
-    public void Dust_takes_the_unit_s_radius_behind_the_unit()
+    public void Dust_rises_from_under_the_whole_unit_behind_it()
     {
-        var checkedAny = false;
-        foreach (var row in UnitTable.File.Units.Where(r => r.Dust))
+        var recipeRadius = Effects.Catalog.Find(EffectNames.Dust)!.Emitters[0].Shape!.Radius!.Value;
+        var rows = UnitTable.File.Units.Where(r => r.Dust).ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
         {
             var dust = Resources.Load(UnitsRegistry.PrefabPathOf(row.Type))!.Transform.Find(UnitParts.DustName)!;
-            var radius = dust.SceneObject.GetComponent<ParticleEmitter>()!.Shape.Radius;
-            Assert.True(radius > 0f, row.Type.ToString());
-            Assert.Equal(new Vector3(0f, 0.05f, -radius), dust.LocalPosition);
-            checkedAny = true;
+            var unitRadius = -dust.LocalPosition.Z;
+            Assert.True(unitRadius > 0f, row.Type.ToString());
+            Assert.Equal(0.05f, dust.LocalPosition.Y);
+            Assert.Equal(recipeRadius * unitRadius, dust.SceneObject.GetComponent<ParticleEmitter>()!.Shape.Radius, 5);
         }
-        Assert.True(checkedAny);
+    }
+
+    [Fact]
+    public void The_healing_shower_spreads_over_the_healed_area()
+    {
+        var shower = Effects.Build(EffectNames.HealingBuff).Transform.Find("Shower")!.SceneObject.GetComponent<ParticleEmitter>()!;
+
+        // A square reaching 0.8 of the heal radius each way from the middle.
+        Assert.Equal(HealingBuffController.HealRadius * 1.6f, shower.Shape.BoxSize.X, 4);
+        Assert.Equal(HealingBuffController.HealRadius * 1.6f, shower.Shape.BoxSize.Y, 4);
     }
 
     // Walks a unit's objects; each one named as an effect's must be that effect. Returns the emitters matched.
@@ -103,7 +114,7 @@ public sealed class EffectRecipeTests : BattleFixture
         var matched = 0;
         foreach (var child in parent.Children)
         {
-            if (TodayEffects.OnUnit(child.SceneObject.Name, shot) is { } effect)
+            if (EffectPlaces.OnUnit(child.SceneObject.Name, shot) is { } effect)
             {
                 var recipe = Effects.Catalog.Find(effect)!;
                 // An effect that names no object goes on the object the template made for it.
@@ -119,12 +130,12 @@ public sealed class EffectRecipeTests : BattleFixture
     }
 
     // The unit builder sizes the dust to the unit; that, and only that, is not in the recipe.
-    private static void FitDust(SceneObject built, SceneObject today)
+    private static void FitDust(SceneObject built, SceneObject placed)
     {
         var dust = built.Transform.Find(UnitParts.DustName)!;
         var emitter = dust.SceneObject.GetComponent<ParticleEmitter>()!;
-        emitter.Shape = emitter.Shape with { Radius = today.GetComponent<ParticleEmitter>()!.Shape.Radius };
-        dust.LocalPosition = today.Transform.LocalPosition;
+        emitter.Shape = emitter.Shape with { Radius = placed.GetComponent<ParticleEmitter>()!.Shape.Radius };
+        dust.LocalPosition = placed.Transform.LocalPosition;
     }
 
     private static SceneObject BuiltOnHolder(string effect)
@@ -134,15 +145,15 @@ public sealed class EffectRecipeTests : BattleFixture
         return holder;
     }
 
-    // The emitters the recipe put on built (on it and on its children) against those on today's object.
-    private static void AssertSame(SceneObject built, SceneObject today, string effect)
+    // The emitters the recipe put on built (on it and on its children) against those of the template's object.
+    private static void AssertSame(SceneObject built, SceneObject placed, string effect)
     {
         var differences = new List<string>();
-        Compare(built, today, effect, differences);
+        Compare(built, placed, effect, differences);
         foreach (var child in built.Transform.Children)
         {
             var name = child.SceneObject.Name;
-            var match = today.Transform.Find(name);
+            var match = placed.Transform.Find(name);
             if (match is null)
             {
                 differences.Add($"{effect}: no object \"{name}\"");
@@ -155,10 +166,10 @@ public sealed class EffectRecipeTests : BattleFixture
         Assert.True(differences.Count == 0, string.Join("\n", differences));
     }
 
-    private static void Compare(SceneObject built, SceneObject today, string at, List<string> differences)
+    private static void Compare(SceneObject built, SceneObject placed, string at, List<string> differences)
     {
         var expected = built.GetComponent<ParticleEmitter>();
-        var actual = today.GetComponent<ParticleEmitter>();
+        var actual = placed.GetComponent<ParticleEmitter>();
         if (expected is null) return;
         if (actual is null) differences.Add($"{at}: no emitter");
         else differences.AddRange(EmitterSettings.Differences(expected, actual, at));

@@ -11,7 +11,7 @@ using Skirmish.Game.Scenes.Battle;
 namespace Skirmish.Game.Tests.Battle.Effects;
 
 /// <summary>Where each effect stands in the game's templates: the template, and for an added effect the object holding it.</summary>
-internal static class TodayEffects
+internal static class EffectPlaces
 {
     /// <summary>The battle flow keeps its sparkle in a field rather than under a path.</summary>
     public const string NewUnitSource = "battle flow: new unit";
