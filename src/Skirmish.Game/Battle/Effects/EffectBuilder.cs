@@ -66,7 +66,7 @@ public sealed class EffectBuilder(EffectCatalog catalog)
     }
 
     /// <summary>An emitter with the recipe's settings; what the recipe leaves out keeps the engine's default.</summary>
-    public ParticleEmitter Emitter(EmitterRecipe r)
+    private ParticleEmitter Emitter(EmitterRecipe r)
     {
         var e = new ParticleEmitter();
         if (r.Duration is { } duration) e.Duration = duration;

@@ -214,7 +214,7 @@ public static class UnitTemplateBuilder
 
     private static void BuildDust(Transform root, float radius)
     {
-        // The recipe's disc is a unit wide: the dust rises from under the whole of this unit, behind it.
+        // The recipe's disc has a radius of one: it takes this unit's, behind the unit.
         var dust = EffectBuilder.Shared.AddTo(root, EffectNames.Dust);
         dust.Shape = dust.Shape with { Radius = dust.Shape.Radius * radius };
         dust.Transform.LocalPosition = new Vector3(0f, 0.05f, -radius);
