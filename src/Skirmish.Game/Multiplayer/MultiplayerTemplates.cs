@@ -229,23 +229,5 @@ public sealed class MultiplayerTemplates : IContentRegistrar
         return obj;
     }
 
-    private static SceneObject BuildNewUnitEffect()
-    {
-        return EffectParts.SelfRemoving("NewUnitEffect", 1.5f, new Engine.Particles.ParticleEmitter
-        {
-            Duration = 0.4f,
-            Looping = false,
-            SimulationSpace = Engine.Particles.SimulationSpace.World,
-            StartLifetime = new Engine.Particles.FloatRange(0.5f, 0.9f),
-            StartSpeed = new Engine.Particles.FloatRange(1.5f, 3f),
-            StartSize = new Engine.Particles.FloatRange(0.2f, 0.45f),
-            StartColor = new Engine.Particles.ColorRange(new Color(1f, 1f, 0.7f), new Color(0.6f, 0.9f, 1f)),
-            RateOverTime = 0f,
-            Bursts = [new Engine.Particles.ParticleBurst(0f, 24)],
-            Shape = Engine.Particles.ParticleShape.Cone(30f, 0.6f),
-            ColorOverLifetime = Engine.Particles.ColorGradient.FadeOut,
-            MaxParticles = 30,
-            Material = new Material("New unit sparkle", new Color(1f, 0.95f, 0.7f), BlendMode.Additive),
-        });
-    }
+    private static SceneObject BuildNewUnitEffect() => EffectBuilder.Shared.Build(EffectNames.NewUnitEffect);
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skirmish.Engine;
-using Skirmish.Engine.Particles;
 using Skirmish.Engine.Rendering;
+using Skirmish.Game.Battle.Effects;
 
 namespace Skirmish.Game.Scenes;
 
@@ -55,23 +55,11 @@ public sealed class TestScene : IContentRegistrar
         var fire = scene.Create("Fire");
         fire.Transform.Position = new Vector3(-2f, 0.2f, 5f);
         fire.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
-        fire.AddComponent(new ParticleEmitter
-        {
-            RateOverTime = 40f, StartLifetime = new FloatRange(0.6f, 1.1f), StartSpeed = new FloatRange(1.5f, 3f),
-            StartSize = new FloatRange(0.3f, 0.6f), Shape = ParticleShape.Cone(15f, 0.3f), Prewarm = true,
-            ColorOverLifetime = new ColorGradient(new Color(1f, 0.85f, 0.3f, 1f), new Color(1f, 0.2f, 0.05f, 0f)),
-            Material = new Material("Flame", Color.White, BlendMode.Additive),
-        });
+        EffectBuilder.Shared.AddTo(fire.Transform, EffectNames.TestFire);
         var smoke = scene.Create("Smoke");
         smoke.Transform.Position = new Vector3(-2f, 1.2f, 5f);
         smoke.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
-        smoke.AddComponent(new ParticleEmitter
-        {
-            RateOverTime = 8f, StartLifetime = new FloatRange(2.5f, 3.5f), StartSpeed = new FloatRange(0.8f, 1.4f),
-            StartSize = new FloatRange(0.6f, 1f), Shape = ParticleShape.Cone(20f, 0.2f), Prewarm = true,
-            SizeOverLifetime = FloatCurve.Linear(1f, 2.5f),
-            ColorOverLifetime = new ColorGradient(new Color(0.3f, 0.3f, 0.3f, 0.6f), new Color(0.5f, 0.5f, 0.5f, 0f)),
-        });
+        EffectBuilder.Shared.AddTo(smoke.Transform, EffectNames.TestSmoke);
 
         // A row of cubes running into the fog shows the fog's depth.
         var stone = new Material("Stone", new Color(0.55f, 0.55f, 0.58f));

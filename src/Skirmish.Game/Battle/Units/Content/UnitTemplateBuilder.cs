@@ -30,9 +30,6 @@ public static class UnitTemplateBuilder
 
     private static readonly Material s_enemy = new("Enemy side", new Color(0.78f, 0.16f, 0.14f));
     private static readonly Material s_ring = new("Selection ring", new Color(0.3f, 1f, 0.35f), BlendMode.Unlit);
-    private static readonly Material s_dust = new("Dust", new Color(0.62f, 0.55f, 0.42f, 0.55f), BlendMode.Transparent);
-    private static readonly Material s_muzzle = new("Muzzle flash", new Color(1f, 0.8f, 0.35f), BlendMode.Additive);
-    private static readonly Material s_summon = new("Summoning", new Color(0.55f, 0.35f, 1f), BlendMode.Additive);
 
     /// <summary>The material enemy units' tinted parts get.</summary>
     public static Material EnemyMaterial => s_enemy;
@@ -217,66 +214,13 @@ public static class UnitTemplateBuilder
 
     private static void BuildDust(Transform root, float radius)
     {
-        var dust = EffectParts.Child(root, DustName, new ParticleEmitter
-        {
-            Duration = 1f,
-            Looping = true,
-            // Raised again when the unit sets off: the dust starts with it.
-            PlayOnAwake = true,
-            SimulationSpace = SimulationSpace.World,
-            StartLifetime = new FloatRange(0.6f, 1.1f),
-            StartSpeed = new FloatRange(0.3f, 0.9f),
-            StartSize = new FloatRange(0.3f, 0.7f),
-            StartColor = new Color(0.62f, 0.55f, 0.42f, 0.5f),
-            RateOverTime = 10f,
-            Shape = ParticleShape.Cone(35f, radius),
-            SizeOverLifetime = FloatCurve.Linear(0.6f, 1.5f),
-            ColorOverLifetime = Engine.Particles.ColorGradient.FadeOut,
-            MaxParticles = 24,
-            Material = s_dust,
-        }, new Vector3(0f, 0.05f, -radius));
-        dust.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        // The recipe's disc has a radius of one: it takes this unit's, behind the unit.
+        var dust = EffectBuilder.Shared.AddTo(root, EffectNames.Dust);
+        dust.Shape = dust.Shape with { Radius = dust.Shape.Radius * radius };
+        dust.Transform.LocalPosition = new Vector3(0f, 0.05f, -radius);
     }
 
-    private static ParticleEmitter BuildMuzzleFlash(Transform muzzle)
-    {
-        return EffectParts.Child(muzzle, "Muzzle flash", new ParticleEmitter
-        {
-            Duration = 0.3f,
-            Looping = false,
-            PlayOnAwake = false,
-            SimulationSpace = SimulationSpace.Local,
-            StartLifetime = new FloatRange(0.05f, 0.12f),
-            StartSpeed = new FloatRange(0.5f, 2f),
-            StartSize = new FloatRange(0.1f, 0.25f),
-            StartColor = new Color(1f, 0.85f, 0.4f),
-            RateOverTime = 0f,
-            Bursts = [new ParticleBurst(0f, 4)],
-            Shape = ParticleShape.Cone(10f, 0.02f),
-            MaxParticles = 8,
-            Material = s_muzzle,
-        });
-    }
+    private static ParticleEmitter BuildMuzzleFlash(Transform muzzle) => EffectBuilder.Shared.AddTo(muzzle, EffectNames.MuzzleFlash);
 
-    private static ParticleEmitter BuildSummonEffect(Transform at)
-    {
-        var effect = EffectParts.Child(at, "Summon effect", new ParticleEmitter
-        {
-            Duration = 1f,
-            Looping = true,
-            PlayOnAwake = false,
-            SimulationSpace = SimulationSpace.World,
-            StartLifetime = new FloatRange(0.6f, 1.2f),
-            StartSpeed = new FloatRange(0.8f, 2f),
-            StartSize = new FloatRange(0.15f, 0.35f),
-            StartColor = new ColorRange(new Color(0.6f, 0.4f, 1f), new Color(0.3f, 0.9f, 1f)),
-            RateOverTime = 30f,
-            Shape = ParticleShape.Cone(25f, 0.5f),
-            ColorOverLifetime = Engine.Particles.ColorGradient.FadeOut,
-            MaxParticles = 60,
-            Material = s_summon,
-        });
-        effect.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        return effect;
-    }
+    private static ParticleEmitter BuildSummonEffect(Transform at) => EffectBuilder.Shared.AddTo(at, EffectNames.SummonEffect);
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skirmish.Engine;
-using Skirmish.Engine.Particles;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Battle.Effects;
@@ -30,9 +29,6 @@ public sealed class ProjectileTemplates : IContentRegistrar
     private static readonly Material s_feather = new("Arrow feather", new Color(0.92f, 0.9f, 0.85f));
     private static readonly Material s_tracer = new("Tracer", new Color(1f, 0.86f, 0.42f), BlendMode.Additive);
     private static readonly Material s_laser = new("Laser bolt", new Color(0.35f, 1f, 0.95f), BlendMode.Additive);
-    private static readonly Material s_trail = new("Shot trail", new Color(1f, 1f, 1f, 0.5f), BlendMode.Transparent);
-    private static readonly Material s_spark = new("Spark", new Color(1f, 0.8f, 0.4f), BlendMode.Additive);
-    private static readonly Material s_dust = new("Hit dust", new Color(0.58f, 0.52f, 0.42f, 0.7f), BlendMode.Transparent);
     private static readonly Material s_energy = new("Energy", new Color(0.75f, 0.35f, 1f), BlendMode.Additive);
 
     public void Register(Runtime runtime)
@@ -40,9 +36,9 @@ public sealed class ProjectileTemplates : IContentRegistrar
         runtime.Resources.Register(ArrowPath, () => BuildArrow(DefaultMass));
         runtime.Resources.Register(BulletPath, () => BuildBullet(DefaultMass));
         runtime.Resources.Register(LaserPath, () => BuildLaser(DefaultMass));
-        runtime.Resources.Register(ArrowHitPath, () => HitEffect("ArrowHit", s_dust, new Color(0.62f, 0.55f, 0.45f, 0.8f), 10, 1.5f, gravity: 0.6f));
-        runtime.Resources.Register(BulletHitPath, () => HitEffect("BulletHit", s_spark, new Color(1f, 0.75f, 0.35f), 12, 5f, gravity: 1f));
-        runtime.Resources.Register(LaserHitPath, () => HitEffect("LaserHit", s_laser, new Color(0.4f, 1f, 1f), 14, 4f, gravity: 0f));
+        runtime.Resources.Register(ArrowHitPath, () => EffectBuilder.Shared.Build(EffectNames.ArrowHit));
+        runtime.Resources.Register(BulletHitPath, () => EffectBuilder.Shared.Build(EffectNames.BulletHit));
+        runtime.Resources.Register(LaserHitPath, () => EffectBuilder.Shared.Build(EffectNames.LaserHit));
         runtime.Resources.Register(EnergyBallPath, BuildEnergyBall);
     }
 
@@ -56,10 +52,10 @@ public sealed class ProjectileTemplates : IContentRegistrar
     };
 
     private static SceneObject BuildBullet(float mass) =>
-        BuildBolt("Bullet", mass, s_tracer, new Vector3(0.09f, 0.09f, 0.5f), BulletHitPath, new Color(1f, 0.85f, 0.5f, 0.6f));
+        BuildBolt("Bullet", mass, s_tracer, new Vector3(0.09f, 0.09f, 0.5f), BulletHitPath, EffectNames.BulletTrail);
 
     private static SceneObject BuildLaser(float mass) =>
-        BuildBolt("Laser bolt", mass, s_laser, new Vector3(0.1f, 0.1f, 0.9f), LaserHitPath, new Color(0.4f, 1f, 1f, 0.7f));
+        BuildBolt("Laser bolt", mass, s_laser, new Vector3(0.1f, 0.1f, 0.9f), LaserHitPath, EffectNames.LaserTrail);
 
     private static SceneObject BuildArrow(float mass)
     {
@@ -68,16 +64,16 @@ public sealed class ProjectileTemplates : IContentRegistrar
         Part(root, "Head", Mesh.Cone, s_head, new Vector3(0f, 0f, 0.5f), new Vector3(0.11f, 0.16f, 0.11f), lengthwise: true);
         Part(root, "Feathers", Mesh.Cube, s_feather, new Vector3(0f, 0f, -0.38f), new Vector3(0.14f, 0.02f, 0.18f), lengthwise: false);
         var arrow = root.AddComponent(new Arrow { _destroyOnEnemyCollision = false, _hitFx = Resources.Load(ArrowHitPath) });
-        arrow._detachableParticles = Trail(root, new Color(1f, 1f, 1f, 0.35f), 0.12f, -0.45f);
+        arrow._detachableParticles = Trail(root, EffectNames.ArrowTrail);
         return root;
     }
 
-    private static SceneObject BuildBolt(string name, float mass, Material glow, Vector3 size, string hitPath, Color trail)
+    private static SceneObject BuildBolt(string name, float mass, Material glow, Vector3 size, string hitPath, string trail)
     {
         var root = Body(name, mass, new Vector3(0f, 0f, size.Z * 0.5f));
         Part(root, "Glow", Mesh.Sphere, glow, Vector3.Zero, size, lengthwise: false);
         var bolt = root.AddComponent(new Arrow { _destroyOnEnemyCollision = true, _hitFx = Resources.Load(hitPath) });
-        bolt._detachableParticles = Trail(root, trail, size.X * 1.6f, -size.Z * 0.4f);
+        bolt._detachableParticles = Trail(root, trail);
         return root;
     }
 
@@ -97,84 +93,14 @@ public sealed class ProjectileTemplates : IContentRegistrar
         if (lengthwise) part.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
     }
 
-    private static SceneObject Trail(SceneObject root, Color colour, float size, float z)
-    {
-        var trail = EffectParts.Child(root.Transform, "Trail", new ParticleEmitter
-        {
-            Duration = 1f,
-            Looping = true,
-            SimulationSpace = SimulationSpace.World,
-            StartLifetime = new FloatRange(0.25f, 0.4f),
-            StartSpeed = 0f,
-            StartSize = new FloatRange(size * 0.8f, size),
-            StartColor = colour,
-            RateOverTime = 45f,
-            Shape = ParticleShape.Sphere(0.02f),
-            SizeOverLifetime = FloatCurve.Linear(1f, 0.1f),
-            ColorOverLifetime = ColorGradient.FadeOut,
-            MaxParticles = 24,
-            Material = s_trail,
-        }, new Vector3(0f, 0f, z));
-        return trail.SceneObject;
-    }
-
-    private static SceneObject HitEffect(string name, Material material, Color colour, int count, float speed, float gravity)
-    {
-        return EffectParts.SelfRemoving(name, 1f, new ParticleEmitter
-        {
-            Duration = 0.2f,
-            Looping = false,
-            SimulationSpace = SimulationSpace.World,
-            StartLifetime = new FloatRange(0.25f, 0.55f),
-            StartSpeed = new FloatRange(speed * 0.4f, speed),
-            StartSize = new FloatRange(0.12f, 0.3f),
-            StartColor = colour,
-            GravityModifier = gravity,
-            RateOverTime = 0f,
-            Bursts = [new ParticleBurst(0f, count)],
-            Shape = ParticleShape.Sphere(0.15f),
-            SizeOverLifetime = FloatCurve.Linear(1f, 0.3f),
-            ColorOverLifetime = ColorGradient.FadeOut,
-            MaxParticles = count + 4,
-            Material = material,
-        });
-    }
+    private static SceneObject Trail(SceneObject root, string effect) => EffectBuilder.Shared.AddTo(root.Transform, effect).SceneObject;
 
     /// <summary>A glowing ball with a halo and a trail of sparks; the particles live on children so they can be released.</summary>
     public static SceneObject BuildEnergyBall()
     {
         var root = new SceneObject("EnergyBall");
         MeshParts.Add(root.Transform, "Core", Mesh.Sphere, s_energy, Vector3.Zero, new Vector3(0.45f), castShadows: false);
-        EffectParts.Child(root.Transform, "Halo", new ParticleEmitter
-        {
-            Duration = 1f,
-            Looping = true,
-            SimulationSpace = SimulationSpace.Local,
-            StartLifetime = new FloatRange(0.2f, 0.35f),
-            StartSpeed = new FloatRange(0.2f, 0.6f),
-            StartSize = new FloatRange(0.6f, 0.9f),
-            StartColor = new ColorRange(new Color(0.7f, 0.3f, 1f, 0.45f), new Color(0.35f, 0.55f, 1f, 0.45f)),
-            RateOverTime = 30f,
-            Shape = ParticleShape.Sphere(0.1f),
-            ColorOverLifetime = ColorGradient.FadeOut,
-            MaxParticles = 16,
-            Material = s_energy,
-        });
-        EffectParts.Child(root.Transform, "Sparks", new ParticleEmitter
-        {
-            Duration = 1f,
-            Looping = true,
-            SimulationSpace = SimulationSpace.World,
-            StartLifetime = new FloatRange(0.4f, 0.8f),
-            StartSpeed = new FloatRange(0.2f, 1f),
-            StartSize = new FloatRange(0.12f, 0.25f),
-            StartColor = new ColorRange(new Color(0.9f, 0.6f, 1f), new Color(0.5f, 0.8f, 1f)),
-            RateOverTime = 40f,
-            Shape = ParticleShape.Sphere(0.2f),
-            SizeOverLifetime = FloatCurve.Linear(1f, 0f),
-            MaxParticles = 40,
-            Material = s_energy,
-        });
+        EffectBuilder.Shared.AddTo(root.Transform, EffectNames.EnergyBallGlow);
         root.AddComponent(new EnergyBall());
         return root;
     }

@@ -38,9 +38,6 @@ public static class WeaponDressing
     private const float WhirrVolume = 0.5f;
     private const float SpinDegreesPerSecond = 540f;
 
-    private static readonly Material s_flash = new("Shot flash", new Color(1f, 0.85f, 0.45f), BlendMode.Additive);
-    private static readonly Material s_laserFlash = new("Laser flash", new Color(0.4f, 1f, 1f), BlendMode.Additive);
-    private static readonly Material s_flame = new("Flame jet", new Color(1f, 0.55f, 0.15f), BlendMode.Additive);
 
     public static ShotKind ShotOf(UnitStats row) =>
         row.Ranged && Enum.TryParse<ShotKind>(row.Shot, ignoreCase: false, out var kind) ? kind : ShotKind.None;
@@ -129,21 +126,11 @@ public static class WeaponDressing
     {
         var flash = new SceneObject(ShotFlashName, muzzle);
         flash.SetActive(false);
-        flash.AddComponent(new ParticleEmitter
+        EffectBuilder.Shared.AddTo(flash.Transform, shot switch
         {
-            Duration = 0.1f,
-            Looping = false,
-            PlayOnAwake = true,
-            SimulationSpace = SimulationSpace.World,
-            StartLifetime = new FloatRange(0.05f, 0.1f),
-            StartSpeed = new FloatRange(0.3f, 1.2f),
-            StartSize = new FloatRange(0.12f, 0.3f),
-            StartColor = Color.White,
-            RateOverTime = 0f,
-            Bursts = [new ParticleBurst(0f, shot == ShotKind.Arrow ? 2 : 6)],
-            Shape = ParticleShape.Sphere(0.03f),
-            MaxParticles = 8,
-            Material = shot == ShotKind.Laser ? s_laserFlash : s_flash,
+            ShotKind.Arrow => EffectNames.ArrowShotFlash,
+            ShotKind.Laser => EffectNames.LaserShotFlash,
+            _ => EffectNames.ShotFlash,
         });
         flash.AddComponent(new DeactivateAfterTime());
         switch (row.ShotSound)
@@ -163,28 +150,7 @@ public static class WeaponDressing
         return flash;
     }
 
-    private static ParticleEmitter BuildFlame(Transform muzzle)
-    {
-        var flame = new SceneObject(FlameName, muzzle);
-        return flame.AddComponent(new ParticleEmitter
-        {
-            Duration = 1f,
-            Looping = true,
-            PlayOnAwake = false,
-            SimulationSpace = SimulationSpace.World,
-            StartLifetime = new FloatRange(0.35f, 0.6f),
-            StartSpeed = new FloatRange(7f, 11f),
-            StartSize = new FloatRange(0.25f, 0.5f),
-            StartColor = new ColorRange(new Color(1f, 0.85f, 0.35f), new Color(1f, 0.35f, 0.08f)),
-            GravityModifier = -0.1f,
-            RateOverTime = 70f,
-            Shape = ParticleShape.Cone(9f, 0.04f),
-            SizeOverLifetime = FloatCurve.Linear(0.5f, 2.6f),
-            ColorOverLifetime = new ColorGradient(Color.White, new Color(0.6f, 0.6f, 0.6f, 0f)),
-            MaxParticles = 60,
-            Material = s_flame,
-        });
-    }
+    private static ParticleEmitter BuildFlame(Transform muzzle) => EffectBuilder.Shared.AddTo(muzzle, EffectNames.Flame);
 
     // The whirr of spinning blades: always playing, heard only as loud as the blades let it.
     private static AudioSource BuildWhirr(Transform spinner)
