@@ -46,6 +46,7 @@ public static class GameSetup
         new WeaponModelTemplates(),
         new ProjectileTemplates(),
         new ExplosiveTemplates(),
+        new EffectContent(),
         new EffectTemplates(),
         new FieldObjectTemplates(),
         new CastleTemplates(),
