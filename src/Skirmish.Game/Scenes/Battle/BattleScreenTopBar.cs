@@ -16,6 +16,7 @@ namespace Skirmish.Game.Scenes.Battle;
 internal static class BattleScreenTopBar
 {
     public static readonly Vector2 CastleBlockSize = new(330f, 46f);
+    public static readonly Vector2 UnitsLineSize = new(700f, 26f);
 
     public static Text BuildLevelCaption(Transform root, out SceneObject newFeatures)
     {
@@ -40,8 +41,10 @@ internal static class BattleScreenTopBar
         screen.MissionButton = Button(p, "Objective button", ScreenSprites.Flag, Localizer.Get("BATTLE_OBJECTIVE"), Style.Button,
             Top, new Vector2(0f, -68f), new Vector2(200f, 42f), 22);
 
-        var units = Element(p, Names.UnitsLabel, Top, new Vector2(0f, -114f), new Vector2(760f, 26f));
-        Label(units.Transform, "Text", "", Style.SmallSize, Color.White, Centre, Vector2.Zero, new Vector2(760f, 26f));
+        // Narrow enough to stay clear of the minimap under the enemy castle's bar.
+        var units = Element(p, Names.UnitsLabel, Top, new Vector2(0f, -114f), UnitsLineSize);
+        Label(units.Transform, "Text", "", Style.SmallSize, Color.White, Centre, Vector2.Zero, UnitsLineSize);
+        screen.UnitsLine = units.SceneObject;
 
         screen.MinimapToggle = Button(p, Names.MinimapToggle, ScreenSprites.Map, "+", Style.Button, TopRight, new Vector2(-16f, -88f), new Vector2(76f, 42f), 26);
         screen.Minimap = BattleScreenMinimap.Build(p, TopRight, new Vector2(-16f, -138f), new Vector2(270f, 96f));
