@@ -25,6 +25,14 @@ internal static class ScreenLayout
             elements.Add(rt);
         }
 
+        foreach (var rt in elements)
+        {
+            if (!IsInteractable(rt)) continue;
+            var hit = ui.Raycast(rt.ScreenRect.Center);
+            if (hit is not null && hit != rt && !IsAncestor(rt, hit) && !IsFullScreen(hit, width, height))
+                faults.Add($"\"{Path(rt)}\" lies under \"{Path(hit)}\"");
+        }
+
         var screen = new UiRect(0f, 0f, width, height);
         foreach (var rt in elements)
             if (!Inside(rt.ScreenRect, screen)) faults.Add($"\"{Path(rt)}\" {Show(rt.ScreenRect)} leaves the {width}x{height} screen");
@@ -63,8 +71,14 @@ internal static class ScreenLayout
     /// <summary>Under a full-screen shade drawn above it: the player meets the modal first, as intended.</summary>
     private static bool BehindShade(UiSystem ui, RectTransform rt, int width, int height)
     {
-        var hit = ui.Raycast(rt.ScreenRect.Center);
-        return hit is not null && hit != rt && !IsAncestor(rt, hit) && IsFullScreen(hit, width, height) && hit.DrawIndex > rt.DrawIndex;
+        var list = ui.DrawList;
+        for (var i = list.Count - 1; i >= 0 && list[i].DrawIndex > rt.DrawIndex; i--)
+        {
+            var shade = list[i];
+            if (shade.BlocksRaycasts && shade.Graphic is { RaycastTarget: true, IsActiveAndEnabled: true } && IsFullScreen(shade, width, height) && !IsAncestor(shade, rt))
+                return true;
+        }
+        return false;
     }
 
     // Whatever is drawn above a modal shade must belong to that modal.

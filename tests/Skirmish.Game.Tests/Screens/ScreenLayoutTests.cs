@@ -6,6 +6,7 @@ using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Scenes.Front;
 using Skirmish.Game.Scenes.Map;
+using Skirmish.Game.Screens;
 using Skirmish.Game.Screens.Front;
 using Skirmish.Game.Screens.SettingsMenu;
 using Skirmish.Game.State;
@@ -23,6 +24,7 @@ public sealed class ScreenLayoutTests : BattleSceneFixture
     private static readonly string[] s_readOuts =
     [
         "Player castle", "Enemy castle", "Castle icon", BattleNames.Minimap, BattleNames.UnitsLabel, BattleNames.LevelCaption, "Gold",
+        BattleScreenMagazine.IconsName, BattleScreenMagazine.SliderName, BattleNames.TabLockedNotice, "Healing charge panel",
     ];
 
     public static TheoryData<string, int, int> Panels()
@@ -30,7 +32,7 @@ public sealed class ScreenLayoutTests : BattleSceneFixture
         var rows = new TheoryData<string, int, int>();
         string[] panels =
         [
-            "title", "consent", "privacy", "privacy closed, then the battle", "map", "set-up", "set-up at level 12", "battle",
+            "title", "consent", "privacy", "colour screen", "privacy closed, then the battle", "map", "set-up", "set-up at level 12", "battle",
             "mission", "mission at level 0", "tutorial", "healing", "sniper", "rocket", "mission sniper", "mission rocket",
             "mission healing", "settings over the battle", "settings over a mission", "quit dialog", "victory", "defeat", "mission victory",
         ];
@@ -60,6 +62,17 @@ public sealed class ScreenLayoutTests : BattleSceneFixture
         Open("privacy closed, then the battle");
         Assert.Equal(GameScene.Name, Scene.ActiveName);
         Assert.True(Named(FrontNames.Banner) is not { ActiveInHierarchy: true });
+    }
+
+    [Fact]
+    public void The_quit_dialog_is_an_opaque_window_dressed_as_the_pause_window()
+    {
+        Open("quit dialog");
+        var window = AlertDialog.Root!.Transform.Find("Window")!.SceneObject.GetComponent<Image>()!;
+        var pause = Named(BattleNames.PausePanel)!.Transform.Find("Window")!.SceneObject.GetComponent<Image>()!;
+        Assert.Equal(pause.Sprite, window.Sprite);
+        Assert.Equal(pause.Color, window.Color);
+        Assert.Equal(1f, window.Color.A);
     }
 
     [Fact]
@@ -134,7 +147,13 @@ public sealed class ScreenLayoutTests : BattleSceneFixture
                 PrivacyPolicy.Instance!.ActivatePolicyGUI();
                 Step();
                 break;
+            case "colour screen":
+                ConsentState.SetAgreedStartPolicy(1);
+                Runtime.LoadScene(ColorSelectScene.Name);
+                StepSeconds(0.5f);
+                break;
             case "privacy closed, then the battle":
+                GameModel.SetPlayerColorSet(true);
                 Runtime.LoadScene(SplashScene.Name);
                 StepSeconds(1f);
                 PrivacyPolicy.Instance!.ActivatePolicyGUI();

@@ -86,9 +86,15 @@ internal static class BattleScreenOverlays
         return mode.SceneObject;
     }
 
-    // The aiming view has no room for the objective and the unit counts; they come back with the spectator view.
+    // The aiming view has no room for the objective, the unit counts or the troop modes (the magazine takes
+    // their corner); they come back with the spectator view.
     private static void KeepClear(SceneObject overlay, BattleScreen screen) =>
-        overlay.AddComponent(new HideWhileShown { _hidden = [screen.MissionButton?.SceneObject, screen.UnitsLine] });
+        overlay.AddComponent(new HideWhileShown
+        {
+            _hidden = [screen.MissionButton?.SceneObject, screen.UnitsLine, BackOf(screen.DeployUnits), BackOf(screen.CharacterSelection), BackOf(screen.SwitchSelectionMode)],
+        });
+
+    private static SceneObject? BackOf(Button? touchButton) => touchButton?.Transform.Parent?.SceneObject;
 
     private static void SideBar(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
     {
