@@ -97,7 +97,7 @@ public sealed class TroopBarLooksTests : BattleSceneFixture
         Assert.Equal(name, UnitNames.Of(Enum.Parse<UnitType>(type)));
 
     [Fact]
-    public void The_chosen_colour_paints_the_cards_and_the_castle_banners()
+    public void The_chosen_colour_paints_the_cards_the_castle_bar_and_the_castle_banners()
     {
         GameModel.SetPlayerColor(3);
         GameModel.SetPlayerColorSet(true);
@@ -107,6 +107,8 @@ public sealed class TroopBarLooksTests : BattleSceneFixture
         var icon = Named(Names.TroopButton(0))!.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!;
         Assert.EndsWith($"{(int)(cloth.R * 255):x2}{(int)(cloth.G * 255):x2}{(int)(cloth.B * 255):x2}", icon.Sprite);
         Assert.NotNull(SpriteRegistry.Get(icon.Sprite));
+        var bar = Named(Names.PlayerCastleBar)!.GetComponent<Image>()!;
+        Assert.Equal(cloth with { A = bar.Color.A }, bar.Color);
 
         var material = settings.Materials[UnitColors.PlayerColor(settings.Materials.Length)];
         var castle = Scene.FindWithTag(Castle.PlayerCastleTag)!;

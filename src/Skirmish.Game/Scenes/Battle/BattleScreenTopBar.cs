@@ -35,7 +35,7 @@ internal static class BattleScreenTopBar
     {
         var panel = Layer(root, Names.GamePanel);
         var p = panel.Transform;
-        CastleBlock(p, "Player castle", Names.PlayerCastleBar, Names.PlayerCastleText, Style.PlayerSide, TopLeft, new Vector2(16f, -14f), mirrored: false);
+        var playerMarks = CastleBlock(p, "Player castle", Names.PlayerCastleBar, Names.PlayerCastleText, Style.PlayerSide, TopLeft, new Vector2(16f, -14f), mirrored: false);
         CastleBlock(p, "Enemy castle", Names.EnemyCastleBar, Names.EnemyCastleText, Style.EnemySide, TopRight, new Vector2(-92f, -14f), mirrored: true);
 
         screen.MissionButton = Button(p, "Objective button", ScreenSprites.Flag, Localizer.Get("BATTLE_OBJECTIVE"), Style.Button,
@@ -47,7 +47,8 @@ internal static class BattleScreenTopBar
         screen.UnitsLine = units.SceneObject;
 
         screen.MinimapToggle = Button(p, Names.MinimapToggle, ScreenSprites.Map, "+", Style.Button, TopRight, new Vector2(-16f, -88f), new Vector2(76f, 42f), 26);
-        screen.Minimap = BattleScreenMinimap.Build(p, TopRight, new Vector2(-16f, -138f), new Vector2(270f, 96f));
+        screen.Minimap = BattleScreenMinimap.Build(p, TopRight, new Vector2(-16f, -138f), new Vector2(270f, 96f), out var minimapMarks);
+        panel.SceneObject.AddComponent(new PlayerColourTint { _images = [.. playerMarks, .. minimapMarks] });
         screen.FlowOwned.Add(panel.SceneObject);
         return panel.SceneObject;
     }
@@ -65,11 +66,12 @@ internal static class BattleScreenTopBar
         return missionObject;
     }
 
-    private static void CastleBlock(Transform parent, string name, string barName, string textName, Color side, Vector2 anchor, Vector2 position, bool mirrored)
+    /// <summary>Builds a side's castle icon and strength bar; returns the pictures in the side's colour.</summary>
+    private static Image[] CastleBlock(Transform parent, string name, string barName, string textName, Color side, Vector2 anchor, Vector2 position, bool mirrored)
     {
         var block = Element(parent, name, anchor, position, CastleBlockSize);
         var iconAnchor = mirrored ? Right : Left;
-        Picture(block.Transform, "Castle icon", ScreenSprites.Castle, side, iconAnchor, Vector2.Zero, new Vector2(46f, 46f));
+        var icon = Picture(block.Transform, "Castle icon", ScreenSprites.Castle, side, iconAnchor, Vector2.Zero, new Vector2(46f, 46f));
         var barAnchor = mirrored ? Left : Right;
         var back = Panel(block.Transform, "Bar back", Style.BarBack, barAnchor, Vector2.Zero, new Vector2(CastleBlockSize.X - 56f, 30f));
         back.RaycastTarget = false;
@@ -81,5 +83,6 @@ internal static class BattleScreenTopBar
         fill.RectTransform.OffsetMin = new Vector2(3f, 3f);
         fill.RectTransform.OffsetMax = new Vector2(-3f, -3f);
         FillLabel(back.Transform, textName, "", 20, Color.White, 10f);
+        return [icon, fill];
     }
 }
