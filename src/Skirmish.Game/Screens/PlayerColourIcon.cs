@@ -3,8 +3,6 @@ using Skirmish.Engine;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Looks;
-using Skirmish.Game.State;
-using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Screens;
 
@@ -28,12 +26,8 @@ public sealed class PlayerColourIcon : Behaviour
 
     public void Apply()
     {
-        var settings = MaterialsSettings.Instance;
-        if (_unit is not { } unit || !_image.IsAlive() || !settings.IsAlive()) return;
-        var colours = settings.ButtonCharacterMainColors;
-        var index = UnitColors.PlayerColor(settings.Materials.Length);
-        if ((uint)index >= (uint)colours.Length || !LookTable.Default.TryGet(unit, out var look)) return;
-        _image.Sprite = SpriteName(look, colours[index]);
+        if (_unit is not { } unit || !_image.IsAlive() || !PlayerColourTint.TryPlayerCloth(out var cloth)) return;
+        if (LookTable.Default.TryGet(unit, out var look)) _image.Sprite = SpriteName(look, cloth);
     }
 
     /// <summary>The icon of <paramref name="look"/> with its side's cloth in <paramref name="cloth"/>, registered on first use.</summary>

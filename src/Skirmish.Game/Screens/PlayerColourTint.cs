@@ -18,12 +18,21 @@ public sealed class PlayerColourTint : Behaviour
 
     public void Apply()
     {
+        if (!TryPlayerCloth(out var cloth)) return;
+        foreach (var image in _images)
+            if (image.IsAlive()) image.Color = cloth with { A = image.Color.A };
+    }
+
+    /// <summary>The screen colour of the player's army (its swatch), once the scene's colour table has started.</summary>
+    public static bool TryPlayerCloth(out Color cloth)
+    {
+        cloth = Color.White;
         var settings = MaterialsSettings.Instance;
-        if (!settings.IsAlive()) return;
+        if (!settings.IsAlive()) return false;
         var colours = settings.ButtonCharacterMainColors;
         var index = UnitColors.PlayerColor(settings.Materials.Length);
-        if ((uint)index >= (uint)colours.Length) return;
-        foreach (var image in _images)
-            if (image.IsAlive()) image.Color = colours[index] with { A = image.Color.A };
+        if ((uint)index >= (uint)colours.Length) return false;
+        cloth = colours[index];
+        return true;
     }
 }
