@@ -17,6 +17,9 @@ public sealed class GameQuitDialog : Behaviour
     public string _textOk = "";
     public string _textAreYouSure = "";
 
+    /// <summary>Dresses the opened alert in the screen's own look; the alert alone is the engine's plain one.</summary>
+    public Action<SceneObject>? _look;
+
     /// <summary>When set, the back key quits at once; nothing sets it, so the alert always opens.</summary>
     public bool quitAlertShown;
 
@@ -48,6 +51,7 @@ public sealed class GameQuitDialog : Behaviour
         }
         _asking = true;
         AlertDialog.Show(_textTitle, _textAreYouSure, _textOk, _textCancel);
+        if (AlertDialog.Root is { } alert) _look?.Invoke(alert);
     }
 
     /// <summary>The alert's answer: "Cancel" goes on with the battle, anything else quits.</summary>

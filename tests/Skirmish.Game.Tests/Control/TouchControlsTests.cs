@@ -3,6 +3,7 @@ using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
+using Skirmish.Game.State;
 using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Tests.Control;
@@ -78,8 +79,9 @@ public sealed class TouchControlsTests : GameFixture
     }
 
     [Fact]
-    public void The_buttons_hide_behind_the_start_panel_and_after_a_result()
+    public void The_buttons_hide_behind_the_start_panel_and_after_a_mission_result()
     {
+        GameModel.LocationInfo = MissionCatalog.GetMission(1, 2);
         Assert.True(_buttons.ActiveSelf);
         var start = Scene.Create("Start panel");
         Manager.StartMenu = start;

@@ -6,6 +6,7 @@ using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Scenes.Battle;
+using Skirmish.Game.Screens;
 
 namespace Skirmish.Game.Battle.Castles;
 
@@ -93,6 +94,12 @@ public sealed class CastleTemplates : IContentRegistrar
             g.size = 5f;
             g.fracture = BuildFracture(gateShape, stone, roof);
             gate.Transform.SetParent(root.Transform, keepWorldPose: false);
+        }
+        else
+        {
+            // The player's banners fly the army colour the player chose.
+            var banners = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(r => r.SharedMaterial == banner).ToArray();
+            root.AddComponent(new UnitColors { _renderers = banners });
         }
         if (enemy)
         {

@@ -7,6 +7,7 @@ using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Screens.SettingsMenu;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Battle.Control;
@@ -315,7 +316,7 @@ public sealed class Manager : Behaviour
     private void ShowMinimap()
     {
         if (!Minimap.IsAlive()) return;
-        var wanted = minimapShown && !IsShown(startPanel) && !IsShown(gameOverPanel) && !IsShown(victoryPanel);
+        var wanted = minimapShown && !IsShown(startPanel) && !IsShown(Settings.settingsMenuStatic) && !IsShown(gameOverPanel) && !IsShown(victoryPanel);
         if (Minimap.ActiveSelf != wanted) Minimap.SetActive(wanted);
     }
 
@@ -408,7 +409,8 @@ public sealed class Manager : Behaviour
 
     // ---- Helpers. ----
 
-    private static bool IsTutorialMission => GameModel.SelectedMissionIndex == 0 && GameModel.Level == 0;
+    // Only the tutorial itself: a campaign battle at level 0 shows its panel like any other.
+    private static bool IsTutorialMission => TutorialController.IsTutorialMission;
 
     private static bool IsShown(SceneObject? panel) => panel.IsAlive() && panel.ActiveInHierarchy;
 

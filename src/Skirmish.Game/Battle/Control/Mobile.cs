@@ -66,7 +66,8 @@ public sealed class Mobile : Behaviour
         if (startMenu.IsAlive() && startMenu.ActiveInHierarchy) return false;
         var settingsMenu = Settings.settingsMenuStatic;
         if (settingsMenu.IsAlive() && settingsMenu.ActiveInHierarchy) return false;
-        return !Manager.victory && !Manager.gameOver;
+        // The castle-siege result ends only a mission; a campaign battle goes on after an enemy castle falls.
+        return !Manager.IsMissionBattle || !Manager.victory && !Manager.gameOver;
     }
 
     public void moveCameraButtonDown(string direction) => _arrows.Set(direction, true);

@@ -49,6 +49,7 @@ internal sealed class BattleScreen
 
     public Text? Fps { get; set; }
     public SceneObject? Minimap { get; set; }
+    public SceneObject? UnitsLine { get; set; }
 
     /// <summary>Objects only the castle-siege flow hides and shows.</summary>
     public List<SceneObject> FlowOwned { get; } = new();

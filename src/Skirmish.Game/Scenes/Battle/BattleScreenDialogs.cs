@@ -96,6 +96,7 @@ internal static class BattleScreenDialogs
             _textAreYouSure = Localizer.Get("QUIT_MESSAGE"),
             _textOk = Localizer.Get("QUIT_TITLE"),
             _textCancel = Localizer.Get("UI_CANCEL"),
+            _look = QuitDialogLook.Apply,
         });
         return canvas;
     }

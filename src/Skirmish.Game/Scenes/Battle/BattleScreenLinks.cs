@@ -8,6 +8,7 @@ using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Control.Special;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Looks;
+using Skirmish.Game.Screens;
 using Style = Skirmish.Game.Scenes.Battle.BattleScreenStyle;
 using Names = Skirmish.Game.Scenes.Battle.BattleScreenNames;
 
@@ -108,17 +109,27 @@ internal static class BattleScreenLinks
             if (Fill(entry, "button", troop.Button) && entry.GetType().IsValueType) troops[i] = entry;
             var icon = IconOf(entry);
             if (icon is not null) troop.Icon.Sprite = icon;
+            var type = UnitOf(entry);
+            if (type is not null) troop.Name.Content = UnitNames.Of(type.Value);
+            // A unit's icon takes the army colour; a troop with a picture of another kind keeps it.
+            if (troop.Button.SceneObject.GetComponent<PlayerColourIcon>() is { } colour) colour._unit = IconUnit(icon) ?? (icon is null ? type ?? colour._unit : null);
         }
     }
 
     /// <summary>The troop's own picture when it names a known sprite, else the icon of the unit it raises.</summary>
     private static string? IconOf(object troop)
     {
-        if (Read(troop, "buttonImage") is string sprite && SpriteRegistry.Contains(sprite)) return sprite;
-        if (Read(troop, "deployableTroops") is SceneObject template && template.GetComponent<IBattleUnit>() is { } unit)
-            return UnitIcons.SpriteName(unit.UnitType);
-        return null;
+        return OwnPicture(troop) ?? (UnitOf(troop) is { } type ? UnitIcons.SpriteName(type) : null);
     }
+
+    private static UnitType? IconUnit(string? sprite) =>
+        sprite is not null && sprite.StartsWith(UnitIcons.Prefix, StringComparison.Ordinal) && Enum.TryParse<UnitType>(sprite[UnitIcons.Prefix.Length..], out var type) ? type : null;
+
+    private static string? OwnPicture(object troop) =>
+        Read(troop, "buttonImage") is string sprite && SpriteRegistry.Contains(sprite) ? sprite : null;
+
+    private static UnitType? UnitOf(object troop) =>
+        Read(troop, "deployableTroops") is SceneObject template && template.GetComponent<IBattleUnit>() is { } unit ? unit.UnitType : null;
 
     private static void LinkTouch(Behaviour? mobile, BattleScreen screen)
     {

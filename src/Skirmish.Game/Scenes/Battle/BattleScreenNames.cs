@@ -14,6 +14,8 @@ public static class BattleScreenNames
     public const string CharacterPanel = "Character panel";
     public const string UnitsToggle = "Show/hide units";
     public const string MinimapToggle = "Show/hide minimap";
+    public const string TabLockedNotice = "Tab locked notice";
+    public const string TroopName = "Troop name";
     public const string UnitsLabel = "Amount of units label";
     public const string PlayerCastleText = "Player castle strength text";
     public const string EnemyCastleText = "Enemy castle strength text";

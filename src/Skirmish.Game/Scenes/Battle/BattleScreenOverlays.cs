@@ -19,6 +19,12 @@ internal static class BattleScreenOverlays
     public const int SniperRounds = 5;
     public const int RocketRounds = 4;
 
+    /// <summary>Under the player castle's bar, above the settings button.</summary>
+    public static readonly Vector2 BackPosition = new(16f, -70f);
+
+    /// <summary>Under the minimap, in the corner where taps do not heal, above the touch mode buttons.</summary>
+    public static readonly Vector2 HealingPanelPosition = new(-16f, -242f);
+
     public static SceneObject BuildSniper(Transform root, BattleScreen screen)
     {
         var overlay = Layer(root, Names.SniperOverlay);
@@ -31,6 +37,7 @@ internal static class BattleScreenOverlays
         Caption(o, Localizer.Get("BATTLE_SNIPER_HINT"));
         screen.SniperMagazine = BattleScreenMagazine.Build(o, SniperRounds, MagazineSprites.Cartridge, new Vector2(20f, 40f), timedReload: false);
         screen.BackToSpectator.Add(Back(o));
+        KeepClear(overlay.SceneObject, screen);
         overlay.SceneObject.SetActive(false);
         return overlay.SceneObject;
     }
@@ -43,6 +50,7 @@ internal static class BattleScreenOverlays
         Caption(o, Localizer.Get("BATTLE_ROCKET_HINT"));
         screen.RocketMagazine = BattleScreenMagazine.Build(o, RocketRounds, ScreenSprites.Rocket, new Vector2(40f, 40f), timedReload: true);
         screen.BackToSpectator.Add(Back(o));
+        KeepClear(overlay.SceneObject, screen);
         overlay.SceneObject.SetActive(false);
         return overlay.SceneObject;
     }
@@ -59,7 +67,7 @@ internal static class BattleScreenOverlays
         hint.RaycastTarget = false;
         FillLabel(hint.Transform, "Text", Localizer.Get("BATTLE_HEALING_HINT"), 26, Color.White, 20f);
 
-        var corner = Panel(m, "Healing charge panel", Style.Panel, TopRight, new Vector2(-16f, -86f), new Vector2(372f, 56f), ScreenSprites.Pill);
+        var corner = Panel(m, "Healing charge panel", Style.Panel, TopRight, HealingPanelPosition, new Vector2(372f, 56f), ScreenSprites.Pill);
         var glowImage = UiBuilder.Image(corner.Transform, Names.HealthBarGlow, ScreenSprites.Glow, Style.Good, raycastTarget: false);
         glowImage.Type = ImageType.Sliced;
         glowImage.RectTransform.Place(Left, new Vector2(36f, 0f), new Vector2(212f, 48f));
@@ -77,6 +85,16 @@ internal static class BattleScreenOverlays
         mode.SceneObject.SetActive(false);
         return mode.SceneObject;
     }
+
+    // The aiming view has no room for the objective, the unit counts or the troop modes (the magazine takes
+    // their corner); they come back with the spectator view.
+    private static void KeepClear(SceneObject overlay, BattleScreen screen) =>
+        overlay.AddComponent(new HideWhileShown
+        {
+            _hidden = [screen.MissionButton?.SceneObject, screen.UnitsLine, BackOf(screen.DeployUnits), BackOf(screen.CharacterSelection), BackOf(screen.SwitchSelectionMode)],
+        });
+
+    private static SceneObject? BackOf(Button? touchButton) => touchButton?.Transform.Parent?.SceneObject;
 
     private static void SideBar(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
     {
@@ -99,7 +117,7 @@ internal static class BattleScreenOverlays
 
     private static Button Back(Transform parent)
     {
-        var back = Button(parent, "Back button", BuiltInSprites.ArrowLeft, Localizer.Get("BATTLE_BACK"), Style.Button, TopLeft, new Vector2(16f, -14f), new Vector2(160f, 58f));
+        var back = Button(parent, "Back button", BuiltInSprites.ArrowLeft, Localizer.Get("BATTLE_BACK"), Style.Button, TopLeft, BackPosition, new Vector2(160f, 58f));
         back.SceneObject.AddComponent(new ButtonClickSound());
         return back;
     }

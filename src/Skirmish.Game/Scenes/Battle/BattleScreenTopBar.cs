@@ -16,6 +16,7 @@ namespace Skirmish.Game.Scenes.Battle;
 internal static class BattleScreenTopBar
 {
     public static readonly Vector2 CastleBlockSize = new(330f, 46f);
+    public static readonly Vector2 UnitsLineSize = new(700f, 26f);
 
     public static Text BuildLevelCaption(Transform root, out SceneObject newFeatures)
     {
@@ -34,17 +35,20 @@ internal static class BattleScreenTopBar
     {
         var panel = Layer(root, Names.GamePanel);
         var p = panel.Transform;
-        CastleBlock(p, "Player castle", Names.PlayerCastleBar, Names.PlayerCastleText, Style.PlayerSide, TopLeft, new Vector2(16f, -14f), mirrored: false);
+        var playerMarks = CastleBlock(p, "Player castle", Names.PlayerCastleBar, Names.PlayerCastleText, Style.PlayerSide, TopLeft, new Vector2(16f, -14f), mirrored: false);
         CastleBlock(p, "Enemy castle", Names.EnemyCastleBar, Names.EnemyCastleText, Style.EnemySide, TopRight, new Vector2(-92f, -14f), mirrored: true);
 
         screen.MissionButton = Button(p, "Objective button", ScreenSprites.Flag, Localizer.Get("BATTLE_OBJECTIVE"), Style.Button,
             Top, new Vector2(0f, -68f), new Vector2(200f, 42f), 22);
 
-        var units = Element(p, Names.UnitsLabel, Top, new Vector2(0f, -114f), new Vector2(760f, 26f));
-        Label(units.Transform, "Text", "", Style.SmallSize, Color.White, Centre, Vector2.Zero, new Vector2(760f, 26f));
+        // Narrow enough to stay clear of the minimap under the enemy castle's bar.
+        var units = Element(p, Names.UnitsLabel, Top, new Vector2(0f, -114f), UnitsLineSize);
+        Label(units.Transform, "Text", "", Style.SmallSize, Color.White, Centre, Vector2.Zero, UnitsLineSize);
+        screen.UnitsLine = units.SceneObject;
 
         screen.MinimapToggle = Button(p, Names.MinimapToggle, ScreenSprites.Map, "+", Style.Button, TopRight, new Vector2(-16f, -88f), new Vector2(76f, 42f), 26);
-        screen.Minimap = BattleScreenMinimap.Build(p, TopRight, new Vector2(-16f, -138f), new Vector2(270f, 96f));
+        screen.Minimap = BattleScreenMinimap.Build(p, TopRight, new Vector2(-16f, -138f), new Vector2(270f, 96f), out var minimapMarks);
+        panel.SceneObject.AddComponent(new PlayerColourTint { _images = [.. playerMarks, .. minimapMarks] });
         screen.FlowOwned.Add(panel.SceneObject);
         return panel.SceneObject;
     }
@@ -62,11 +66,12 @@ internal static class BattleScreenTopBar
         return missionObject;
     }
 
-    private static void CastleBlock(Transform parent, string name, string barName, string textName, Color side, Vector2 anchor, Vector2 position, bool mirrored)
+    /// <summary>Builds a side's castle icon and strength bar; returns the pictures in the side's colour.</summary>
+    private static Image[] CastleBlock(Transform parent, string name, string barName, string textName, Color side, Vector2 anchor, Vector2 position, bool mirrored)
     {
         var block = Element(parent, name, anchor, position, CastleBlockSize);
         var iconAnchor = mirrored ? Right : Left;
-        Picture(block.Transform, "Castle icon", ScreenSprites.Castle, side, iconAnchor, Vector2.Zero, new Vector2(46f, 46f));
+        var icon = Picture(block.Transform, "Castle icon", ScreenSprites.Castle, side, iconAnchor, Vector2.Zero, new Vector2(46f, 46f));
         var barAnchor = mirrored ? Left : Right;
         var back = Panel(block.Transform, "Bar back", Style.BarBack, barAnchor, Vector2.Zero, new Vector2(CastleBlockSize.X - 56f, 30f));
         back.RaycastTarget = false;
@@ -78,5 +83,6 @@ internal static class BattleScreenTopBar
         fill.RectTransform.OffsetMin = new Vector2(3f, 3f);
         fill.RectTransform.OffsetMax = new Vector2(-3f, -3f);
         FillLabel(back.Transform, textName, "", 20, Color.White, 10f);
+        return [icon, fill];
     }
 }

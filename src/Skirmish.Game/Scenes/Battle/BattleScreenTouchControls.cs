@@ -37,9 +37,9 @@ internal static class BattleScreenTouchControls
             screen.Arrows.Add((direction, arrow.SceneObject.AddComponent(new EventTrigger())));
         }
 
-        screen.DeployUnits = ModeButton(p, Names.DeployUnitsButton, Screens.ScreenSprites.Deploy, Localizer.Get("BATTLE_PLACE"), 56f);
-        screen.CharacterSelection = ModeButton(p, Names.CharacterSelectionButton, BuiltInSprites.CursorSelect, Localizer.Get("BATTLE_SELECT"), -40f);
-        screen.SwitchSelectionMode = ModeButton(p, Names.SwitchSelectionModeButton, BuiltInSprites.SelectUnits, Localizer.Get("BATTLE_MODE"), -136f);
+        screen.DeployUnits = ModeButton(p, Names.DeployUnitsButton, Screens.ScreenSprites.Deploy, Localizer.Get("BATTLE_PLACE"), 8f);
+        screen.CharacterSelection = ModeButton(p, Names.CharacterSelectionButton, BuiltInSprites.CursorSelect, Localizer.Get("BATTLE_SELECT"), -88f);
+        screen.SwitchSelectionMode = ModeButton(p, Names.SwitchSelectionModeButton, BuiltInSprites.SelectUnits, Localizer.Get("BATTLE_MODE"), -184f);
         return panel.SceneObject;
     }
 

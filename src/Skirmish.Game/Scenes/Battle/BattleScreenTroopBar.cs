@@ -83,6 +83,7 @@ internal static class BattleScreenTroopBar
         var width = BarWidth;
         var bar = Panel(parent, Names.CharacterPanel, Style.Panel, BottomLeft, new Vector2(12f, BarBottom), new Vector2(width, BarHeight));
         var b = bar.Transform;
+        var notice = LockNotice(parent);
 
         var tabs = b.SceneObject.AddComponent(new UnitsSelectTabs());
         var cards = Layer(b, Names.CharacterButtons);
@@ -93,6 +94,7 @@ internal static class BattleScreenTroopBar
             panels[tab] = Layer(cards.Transform, tab + " troops").SceneObject;
             var tabButton = Tab(b, tab, Localizer.Get(key), icon, i, panels[tab]);
             tabButton.OnClick.AddCall(tabs, "SetTab" + tab);
+            TabLock(b, tab, i, notice);
             var badge = i switch
             {
                 1 => tabs._squareNewTabPistol = Badge(tabButton.Transform),
@@ -147,6 +149,46 @@ internal static class BattleScreenTroopBar
         return button;
     }
 
+    /// <summary>The notice a locked tab's lock raises: over the field, above the troop bar.</summary>
+    private static Text LockNotice(Transform parent)
+    {
+        var notice = Panel(parent, Names.TabLockedNotice, Style.Panel, Bottom, new Vector2(0f, BarBottom + BarHeight + TabHeight + 60f), new Vector2(520f, 56f), ScreenSprites.Pill);
+        notice.RaycastTarget = false;
+        Picture(notice.Transform, "Lock", BuiltInSprites.Lock, Style.Accent, Left, new Vector2(16f, 0f), new Vector2(34f, 34f));
+        var text = FillLabel(notice.Transform, "Text", "", 26, Color.White, 56f);
+        notice.SceneObject.SetActive(false);
+        return text;
+    }
+
+    /// <summary>A lock over a tab the level does not open yet, with that level; pressing it says when the tab opens.</summary>
+    private static void TabLock(Transform bar, BattleScreenTab tab, int column, Text notice)
+    {
+        var obj = new SceneObject(tab + " lock");
+        obj.AddComponent(new RectTransform()).Place(TopLeft, new Vector2(12f + column * (TabWidth + 4f), TabHeight - 2f), new Vector2(TabWidth, TabHeight));
+        var hit = obj.AddComponent(new Image { Color = Color.White.WithAlpha(0f) });
+        var button = obj.AddComponent(new Button { TargetGraphic = hit });
+        var t = obj.Transform;
+        var pill = Panel(t, "Level", Style.Ink, TopRight, new Vector2(6f, 12f), new Vector2(70f, 26f), ScreenSprites.Pill);
+        pill.RaycastTarget = false;
+        Picture(pill.Transform, "Lock", BuiltInSprites.Lock, Style.Accent, Left, new Vector2(4f, 0f), new Vector2(18f, 18f));
+        var level = Label(pill.Transform, "Text", "", 16, Color.White, Right, new Vector2(-6f, 0f), new Vector2(44f, 22f), shadow: false);
+        level.Wrap = false;
+        level.BestFit = true;
+        level.MinSize = 9;
+        var locked = obj.AddComponent(new LockedTabNotice
+        {
+            _neededLevel = BattleScreenTroopSlot.TabLevel(tab),
+            _levelText = level,
+            _notice = notice.Transform.Parent!.SceneObject,
+            _noticeText = notice,
+            _message = Localizer.Get("BATTLE_TAB_LOCKED"),
+            _levelFormat = Localizer.Get("BATTLE_TAB_LEVEL"),
+        });
+        button.OnClick.AddCall(locked, nameof(LockedTabNotice.OnPress));
+        obj.AddComponent(new ButtonClickSound());
+        obj.Transform.SetParent(bar, keepWorldPose: false);
+    }
+
     private static SceneObject Badge(Transform tab)
     {
         var badge = Panel(tab, "New badge", Style.Danger, TopRight, new Vector2(10f, 14f), new Vector2(62f, 26f), ScreenSprites.Pill);
@@ -168,7 +210,11 @@ internal static class BattleScreenTroopBar
         var button = obj.AddComponent(new Button { TargetGraphic = card });
         var t = obj.Transform;
 
-        var icon = Picture(t, "Icon", UnitIcons.SpriteName(slot.Icon), Color.White, Top, new Vector2(0f, -6f), new Vector2(90f, 90f));
+        var icon = Picture(t, "Icon", UnitIcons.SpriteName(slot.Icon), Color.White, Top, new Vector2(0f, -4f), new Vector2(74f, 74f));
+        var name = Label(t, Names.TroopName, UnitNames.Of(slot.Icon), 15, Style.Ink, Top, new Vector2(0f, -78f), new Vector2(CardSize.X - 8f, 18f), shadow: false);
+        name.Wrap = false;
+        name.BestFit = true;
+        name.MinSize = 9;
         var price = Label(t, "Price", "", 24, Style.Ink, Bottom, new Vector2(12f, 6f), new Vector2(70f, 28f), TextAnchor.MiddleLeft, shadow: false);
         price.Wrap = false;
         price.BestFit = true;
@@ -201,9 +247,15 @@ internal static class BattleScreenTroopBar
             _neededLevel = slot.UnlockLevel,
         });
         var stats = obj.AddComponent(new buttonStats { BuildQueueVisuals = badge.SceneObject, BuildQueueText = count });
+        obj.AddComponent(new PlayerColourIcon { _image = icon, _unit = slot.Icon });
+        obj.AddComponent(new TroopCardAffordability
+        {
+            index = slot.Index, _card = card, _picture = icon, _price = price, _queued = badge.SceneObject,
+            _priceAffordable = Style.Ink, _priceUnaffordable = Style.Danger,
+        });
         button.OnClick.AddCall(selector, nameof(ButtonSelectCharacter.OnPress));
         obj.Transform.SetParent(panel, keepWorldPose: false);
-        return new BattleScreenTroopButton(slot, button, selector, stats, slider, icon);
+        return new BattleScreenTroopButton(slot, button, selector, stats, slider, icon, name);
     }
 
     private static void BuildActions(Transform parent, BattleScreen screen)

@@ -34,23 +34,28 @@ public static class ConsentScreen
 
     /// <summary>
     /// Builds the canvas, detached; <paramref name="bannerShown"/> is the banner's visibility as the scene
-    /// gives it (the component hides it at creation above the banner's last level).
+    /// gives it (the component hides it at creation above the banner's last level). Without
+    /// <paramref name="withBanner"/> there is none: the copy that travels into the battle would put it over Play.
     /// </summary>
-    public static Canvas Build(bool bannerShown, int sortingOrder, out PrivacyPolicy policy)
+    public static Canvas Build(bool bannerShown, int sortingOrder, out PrivacyPolicy policy, bool withBanner = true)
     {
         var canvas = UiBuilder.Canvas(Names.ConsentCanvas, sortingOrder);
         policy = new PrivacyPolicy();
-
-        var banner = Button(canvas.Transform, Names.Banner, FrontSprites.Shield, Localizer.Get("PRIVACY_BANNER"), PrivacyBlue,
-            BottomRight, new Vector2(-16f, 16f), new Vector2(200f, 58f), 24);
-        banner.OnClick.AddCall(policy, nameof(PrivacyPolicy.ActivatePolicyGUI));
-        banner.SceneObject.SetActive(bannerShown);
-        policy._UIBanner = banner.SceneObject;
+        if (withBanner) BuildBanner(canvas.Transform, policy, bannerShown);
 
         BuildStartPolicy(canvas.Transform, policy);
         BuildPrivacyScreen(canvas.Transform, policy);
         canvas.SceneObject.AddComponent(policy);
         return canvas;
+    }
+
+    private static void BuildBanner(Transform parent, PrivacyPolicy policy, bool bannerShown)
+    {
+        var banner = Button(parent, Names.Banner, FrontSprites.Shield, Localizer.Get("PRIVACY_BANNER"), PrivacyBlue,
+            BottomRight, new Vector2(-16f, 16f), new Vector2(200f, 58f), 24);
+        banner.OnClick.AddCall(policy, nameof(PrivacyPolicy.ActivatePolicyGUI));
+        banner.SceneObject.SetActive(bannerShown);
+        policy._UIBanner = banner.SceneObject;
     }
 
     private static void BuildStartPolicy(Transform parent, PrivacyPolicy policy)

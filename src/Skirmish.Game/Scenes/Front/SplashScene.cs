@@ -38,7 +38,7 @@ public sealed class SplashScene : IContentRegistrar
         if (ConsentState.GetAgreedStartPolicy() == 0)
         {
             // Only the start policy travels on; the banner belongs to the screens that show it.
-            var consent = ConsentScreen.Build(bannerShown: false, ConsentScreen.TopSortingOrder, out var policy);
+            var consent = ConsentScreen.Build(bannerShown: false, ConsentScreen.TopSortingOrder, out var policy, withBanner: false);
             consent.SceneObject.AddComponent(new StartPolicyCarrier { _privacyPolicy = policy });
             scene.Add(consent.SceneObject);
         }

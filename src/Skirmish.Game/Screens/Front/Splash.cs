@@ -3,10 +3,13 @@ using Skirmish.Game.Services;
 
 namespace Skirmish.Game.Screens.Front;
 
-/// <summary>The first scene's component: starts analytics and moves on to the battle after a few seconds.</summary>
+/// <summary>
+/// The first scene's component: starts analytics and after a few seconds moves on to the army colour
+/// screen, which the player meets once to pick a colour and which later passes straight on to the battle.
+/// </summary>
 public sealed class Splash : Behaviour
 {
-    public const string GameSceneName = Scenes.Battle.GameScene.Name;
+    public const string NextSceneName = ColorSelectScene.Name;
     public const float GameSceneDelay = 3f;
 
     protected override void OnCreate()
@@ -17,5 +20,5 @@ public sealed class Splash : Behaviour
         Invoke(nameof(LoadGameScene), GameSceneDelay);
     }
 
-    private void LoadGameScene() => Scene.Load(GameSceneName);
+    private void LoadGameScene() => Scene.Load(NextSceneName);
 }

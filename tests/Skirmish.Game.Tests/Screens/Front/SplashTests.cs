@@ -1,6 +1,8 @@
 using Skirmish.Engine;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Scenes.Front;
+using Skirmish.Game.Screens;
+using Skirmish.Game.State;
 using Skirmish.Game.Screens.Front;
 using Skirmish.Game.Services;
 using Names = Skirmish.Game.Scenes.Front.FrontNames;
@@ -21,18 +23,37 @@ public sealed class SplashTests : FrontFixture
     public void The_splash_starts_analytics_at_once_and_leaves_for_the_battle_after_three_seconds()
     {
         ConsentState.SetAgreedStartPolicy(1);
+        // A returning player: the colour screen passes straight on.
+        GameModel.SetPlayerColorSet(true);
         LoadScene(SplashName);
         Assert.True(AnalyticsIntegration.IsInitialized);
         Assert.Equal(1, Sink.StartCount);
 
         var left = StepUntil(() => Scene.ActiveName != SplashName, 4f, "the splash moves on");
+        Step(2);
         Assert.Equal(GameScene.Name, Scene.ActiveName);
         Assert.InRange(left + Frame, Splash.GameSceneDelay - Frame, Splash.GameSceneDelay + 2 * Frame);
         Assert.Equal(1, Sink.StartCount);
     }
 
     [Fact]
-    public void On_a_fresh_installation_the_splash_still_leaves_on_time_and_the_start_policy_follows_into_the_battle()
+    public void At_first_start_the_splash_leads_to_the_colour_screen_whose_next_button_opens_the_battle()
+    {
+        ConsentState.SetAgreedStartPolicy(1);
+        LoadScene(SplashName);
+        StepUntil(() => Scene.ActiveName != SplashName, 4f, "the splash moves on");
+        Step(2);
+        Assert.Equal(ColorSelectScene.Name, Scene.ActiveName);
+        ColorSelectController.Instance!.OnSelectColor(3);
+        ColorSelectController.Instance!.OnButtonNext();
+        Step(2);
+        Assert.Equal(GameScene.Name, Scene.ActiveName);
+        Assert.Equal(3, GameModel.GetPlayerColor());
+        Assert.True(GameModel.IsPlayerColorSet());
+    }
+
+    [Fact]
+    public void On_a_fresh_installation_the_splash_still_leaves_on_time_and_the_start_policy_follows_into_the_colour_screen()
     {
         LoadScene(SplashName);
         StepSeconds(0.25f);
@@ -41,7 +62,7 @@ public sealed class SplashTests : FrontFixture
         var left = StepUntil(() => Scene.ActiveName != SplashName, 4f, "the splash moves on");
         Assert.InRange(left + 0.25f + Frame, 3f - Frame, 3f + 3 * Frame);
         Step(2);
-        Assert.Equal(GameScene.Name, Scene.ActiveName);
+        Assert.Equal(ColorSelectScene.Name, Scene.ActiveName);
         Assert.True(IsActive(Names.StartPolicy));
         Assert.True(Policy.IsPolicyActive);
 

@@ -168,7 +168,8 @@ public sealed class SettingsMenuTests : SettingsMenuFixture
     [Fact]
     public void The_touch_buttons_show_again_after_closing_only_outside_a_result()
     {
-        OpenBattle(1);
+        OpenMission("1_2");
+        StepSeconds(1f);
         Menu.openSettingsMenu();
         Manager.victory = true;
         Menu.closeSettingsMenu();
