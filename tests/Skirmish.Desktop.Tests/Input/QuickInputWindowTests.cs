@@ -31,7 +31,7 @@ public sealed partial class QuickInputWindowTests : IDisposable
         try
         {
             WaitFor(() => _lines.Any(l => l.Contains("Scene \"Game\" loaded", StringComparison.Ordinal)), "the battle scene opens");
-            var window = Xdotool("search", "--sync", "--name", "^Skirmish$").Split('\n')[0].Trim();
+            var window = Xdotool("search", "--sync", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Skirmish$").Split('\n')[0].Trim();
             Xdotool("windowfocus", "--sync", window);
             Thread.Sleep(1000);
 

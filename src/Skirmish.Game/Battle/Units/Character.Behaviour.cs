@@ -272,6 +272,13 @@ public sealed partial class Character
         currentAction = _actionRunToDefense;
     }
 
+    public void HoldAt(Vector3 point)
+    {
+        if (_dead) return;
+        StartRunToDefense();
+        defensePosition = point;
+    }
+
     private void ActionRunToDefense()
     {
         _debugText = "ActionRunToDefense";

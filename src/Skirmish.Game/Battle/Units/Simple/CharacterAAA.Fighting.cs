@@ -123,6 +123,13 @@ public sealed partial class CharacterAAA
         currentAction = _actionRunToDefense;
     }
 
+    public void HoldAt(Vector3 point)
+    {
+        if (_dead) return;
+        StartRunToDefense();
+        defensePosition = point;
+    }
+
     private void ActionRunToDefense()
     {
         SetDestination(defensePosition);
