@@ -166,6 +166,40 @@ public sealed class TouchModeTests : BattleSceneFixture
         Assert.True(Flat(units[2].Transform.Position - target) > 12f, "the unselected unit goes its own way");
     }
 
+    // The battle's troop list, one row a troop: both unit kinds are among them.
+    private const int TroopCount = 10;
+
+    public static TheoryData<int> TroopIndexes()
+    {
+        var rows = new TheoryData<int>();
+        for (var i = 0; i < TroopCount; i++) rows.Add(i);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(TroopIndexes))]
+    public void Every_troop_goes_where_it_is_sent_and_shows_its_ring_while_selected(int troop)
+    {
+        OpenBattle(1);
+        Assert.Equal(TroopCount, Army.troops.Count);
+        GameModel.Gold = 100_000;
+        SelectTroop(troop);
+        ClickSpot(0);
+        var unit = Assert.Single(GameModel.PlayerUnitObjects);
+        PressPlay();
+        StepSeconds(0.5f);
+
+        ClickSelect();
+        Click(ScreenPointOf(unit.Transform.Position));
+        Assert.True(IsSelected(unit));
+        Assert.True(RingShown(unit));
+        ClickMode();
+        var target = Spots.Transform.Position + new Vector3(4f, 0f, 18f);
+        Click(ScreenPointOf(target));
+
+        StepUntil(() => Flat(unit.Transform.Position - target) < 6f, 20f, $"troop {troop} reaches the tapped ground");
+    }
+
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 
     [Fact]

@@ -128,6 +128,8 @@ public sealed partial class CharacterAAA
         if (_dead) return;
         StartRunToDefense();
         defensePosition = point;
+        // Its next run at an opponent sets the stopping distance afresh.
+        if (agent.IsAlive()) agent.StoppingDistance = MathF.Min(defaultStoppingDistance, UnitMotion.MoveOrderStoppingDistance);
     }
 
     private void ActionRunToDefense()
