@@ -68,11 +68,11 @@ internal sealed unsafe class X11RawButtons : IDisposable
             XNextEvent(_display, &e);
             if (e.Type != GenericEvent) continue;
             var cookie = (XGenericEventCookie*)&e;
-            if (cookie->Extension != _opcode || XGetEventData(_display, cookie) == 0) continue;
+            if (cookie->Head.Extension != _opcode || XGetEventData(_display, cookie) == 0) continue;
             try
             {
-                var down = cookie->EvType == XIRawButtonPress;
-                if (!down && cookie->EvType != XIRawButtonRelease) continue;
+                var down = cookie->Head.EvType == XIRawButtonPress;
+                if (!down && cookie->Head.EvType != XIRawButtonRelease) continue;
                 var button = EngineButton(((XIRawEventHead*)cookie->Data)->Detail);
                 if (button >= 0 && (!down || acceptPresses)) queue.Add(button, down);
             }
