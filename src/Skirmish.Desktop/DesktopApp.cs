@@ -107,7 +107,7 @@ public sealed class DesktopApp : IDisposable
         using var audio = new AudioOutput();
         var dev = new DevOverlay(_fonts, _renderer) { Visible = scene == Game.Scenes.TestScene.Name };
         _overlays.Add(dev);
-        var input = new InputBridge();
+        using var input = new InputBridge();
 
         _runtime.LoadScene(scene);
         var screenshot = _options.ScreenshotPath;

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Skirmish.Desktop.Rendering;
 using Skirmish.Desktop.Text;
 using Skirmish.Engine;
+using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Input;
 using Skirmish.Engine.UI;
 
@@ -28,7 +29,11 @@ internal sealed class DevOverlay(FontCache fonts, SceneRenderer renderer) : IOve
 
     public void Draw(Runtime runtime, int width, int height)
     {
-        if (runtime.Input.GetKeyDown(Key.F3)) Visible = !Visible;
+        if (runtime.Input.GetKeyDown(Key.F3))
+        {
+            Visible = !Visible;
+            Log.Debug(Visible ? "Frame figures shown" : "Frame figures hidden");
+        }
         var ms = Raylib.GetFrameTime() * 1000f;
         _smoothedMs += (ms - _smoothedMs) * 0.05f;
         if (!Visible) return;

@@ -1,31 +1,87 @@
 using System.Numerics;
 using Raylib_cs;
+using Skirmish.Desktop.Input;
 using Skirmish.Engine.Input;
 
 namespace Skirmish.Desktop;
 
-/// <summary>Copies the window's keyboard, mouse and touch state into the engine's input each frame.</summary>
-internal sealed class InputBridge
+/// <summary>
+/// Copies the window's keyboard, mouse and touch state into the engine's input each frame. Every press
+/// and release between two frames reaches the engine, in order, even one that came and went within a
+/// frame: keys through the window's own key queue, mouse buttons through the X server's raw events
+/// where there are any, else by reading them once a frame.
+/// </summary>
+internal sealed class InputBridge : IDisposable
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyTable();
+    private static readonly Dictionary<int, Key> KeyOfRaylib = Keys.ToDictionary(k => (int)k.Raylib, k => k.Key);
+    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private readonly Dictionary<int, Vector2> _lastTouches = new();
     private readonly List<Touch> _touches = new();
+    private readonly HashSet<int> _seenTouches = new();
+    private readonly List<int> _endedTouches = new();
+    private readonly EdgeQueue _keys = new((int)Enum.GetValues<Key>().Max() + 1);
+    private readonly EdgeQueue _mouse = new(Buttons.Length);
+    private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
+
+    /// <summary>Whether mouse buttons come from raw events (else they are read once a frame).</summary>
+    public bool ReadsRawButtons => _rawButtons is not null;
 
     public void Update(InputState input)
     {
         input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        foreach (var (key, rl) in Keys) input.SetKey(key, Raylib.IsKeyDown(rl));
+        var focused = Raylib.IsWindowFocused();
+        if (!focused)
+        {
+            input.ReleaseAll();
+            _keys.ReleaseAll();
+            if (_rawButtons is null) _mouse.ReleaseAll();
+        }
+        UpdateKeys(input, focused);
         input.SetMousePositionFromTop(Raylib.GetMousePosition());
-        input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        UpdateMouseButtons(input, focused);
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (c is > 0 and < 0x10000) input.AddTypedCharacter((char)c);
+            if (focused && c is > 0 and < 0x10000) input.AddTypedCharacter((char)c);
         var wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f) input.AddWheel(wheel);
-        if (!Raylib.IsWindowFocused()) input.ReleaseAll();
-        UpdateTouches(input);
+        if (wheel != 0f && focused) input.AddWheel(wheel);
+        if (focused) UpdateTouches(input);
     }
+
+    private void UpdateKeys(InputState input, bool focused)
+    {
+        // The key queue keeps strokes too short to be seen down at a frame; the held state brings the releases.
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (focused && KeyOfRaylib.TryGetValue(k, out var key)) _keys.Add((int)key, true);
+        if (!focused) return;
+        foreach (var (key, rl) in Keys) _keys.AddState((int)key, Raylib.IsKeyDown(rl));
+        _keys.Advance();
+        foreach (var (key, _) in Keys) input.SetKey(key, _keys.IsHeld((int)key));
+    }
+
+    private void UpdateMouseButtons(InputState input, bool focused)
+    {
+        if (_rawButtons is not null)
+        {
+            // A press counts on our window only: with focus, or the click that brings it (the window saw it down).
+            var onWindow = Raylib.IsCursorOnScreen() && (focused || AnyButtonDownInWindow());
+            _rawButtons.DrainInto(_mouse, onWindow);
+        }
+        else if (focused)
+        {
+            for (var b = 0; b < Buttons.Length; b++) _mouse.AddState(b, Raylib.IsMouseButtonDown(Buttons[b]));
+        }
+        _mouse.Advance();
+        for (var b = 0; b < Buttons.Length; b++) input.SetMouseButton(b, _mouse.IsHeld(b));
+    }
+
+    private static bool AnyButtonDownInWindow()
+    {
+        foreach (var b in Buttons)
+            if (Raylib.IsMouseButtonDown(b)) return true;
+        return false;
+    }
+
+    public void Dispose() => _rawButtons?.Dispose();
 
     private void UpdateTouches(InputState input)
     {
@@ -33,7 +89,8 @@ internal sealed class InputBridge
         if (count == 0 && _lastTouches.Count == 0) return;
         _touches.Clear();
         var height = Raylib.GetScreenHeight();
-        var seen = new HashSet<int>();
+        var seen = _seenTouches;
+        seen.Clear();
         for (var i = 0; i < count; i++)
         {
             var id = Raylib.GetTouchPointId(i);
@@ -46,7 +103,10 @@ internal sealed class InputBridge
                 _touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
             _lastTouches[id] = pos;
         }
-        foreach (var id in _lastTouches.Keys.Where(k => !seen.Contains(k)).ToList())
+        _endedTouches.Clear();
+        foreach (var id in _lastTouches.Keys)
+            if (!seen.Contains(id)) _endedTouches.Add(id);
+        foreach (var id in _endedTouches)
         {
             _touches.Add(new Touch(id, _lastTouches[id], Vector2.Zero, TouchPhase.Ended));
             _lastTouches.Remove(id);

@@ -19,6 +19,7 @@ using Skirmish.Game.Screens;
 using Skirmish.Game.Screens.Front;
 using Skirmish.Game.Screens.Map;
 using Skirmish.Game.Screens.SettingsMenu;
+using Skirmish.Game.Services;
 using Skirmish.Game.Visuals.Scenery;
 
 namespace Skirmish.Game;
@@ -32,6 +33,8 @@ public static class GameSetup
     /// <summary>Every part of the game's content, registered in this order (a name registered twice is an error).</summary>
     internal static IContentRegistrar[] Registrars() =>
     [
+        // Services that act from the first scene on.
+        new ServicesRegistrar(),
         // Sound, sprites and the looks everything else is dressed in.
         new AudioContent(),
         new ScreenSprites(),

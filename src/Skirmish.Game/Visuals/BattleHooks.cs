@@ -15,8 +15,12 @@ public static class BattleHooks
     /// <summary>The camera switch of the two-player touch controls.</summary>
     public static Func<bool> MobileMultiplayerCamEnabled = static () => false;
 
+    /// <summary>A touch mode (placing, selecting, moving) takes taps and drags on the field from the camera.</summary>
+    public static Func<bool> FieldTapsTaken = static () => false;
+
     public static void Reset()
     {
+        FieldTapsTaken = static () => false;
         Game1SecPassed = static () => false;
         MobileCamEnabled = static () => false;
         MobileMultiplayerCamEnabled = static () => false;

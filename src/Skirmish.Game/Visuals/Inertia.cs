@@ -138,7 +138,7 @@ public sealed class Inertia : Behaviour
     {
         var dt = Time.DeltaTime;
         var mouse = UseMouseBranch;
-        var inside = InDragArea(GameInput.MousePosition, GameInput.ScreenWidth, GameInput.ScreenHeight);
+        var inside = InDragArea(GameInput.MousePosition, GameInput.ScreenWidth, GameInput.ScreenHeight) && !BattleHooks.FieldTapsTaken();
         if (mouse) ReadMouse(inside, dt);
         else ReadTouch(inside, dt);
 

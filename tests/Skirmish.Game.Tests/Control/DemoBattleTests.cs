@@ -1,4 +1,5 @@
 using Skirmish.Engine;
+using Skirmish.Game.Battle.Control;
 using Skirmish.Engine.Storage;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Services;
@@ -28,6 +29,24 @@ public sealed class DemoBattleTests : BattleSceneFixture
         Assert.Equal(eventsBefore, File.Exists(events) ? File.ReadAllText(events) : "");
         // Within the run the battle counts as usual.
         Assert.Equal(Controller.AfterVictory ? 2 : 1, GameModel.Level);
+    }
+
+    [Fact]
+    public void The_demo_plays_battles_one_after_another_without_input()
+    {
+        GameModel.SetLevel(1);
+        Runtime.LoadScene(BattleFlowDemo.Name);
+        Step();
+
+        for (var battle = 1; battle <= 2; battle++)
+        {
+            var controller = Controller;
+            StepUntil(() => controller.InBattle, 5f, $"demo battle {battle} starts by itself");
+            StepUntil(() => controller.AfterVictory || controller.AfterDefeat, 180f, $"demo battle {battle} ends");
+            StepUntil(() => GameController.Instance is { } next && next != controller, 10f, $"the demo battle after battle {battle} opens");
+            Assert.Equal(BattleFlowDemo.Name, Runtime.ActiveSceneName);
+        }
+        StepUntil(() => Controller.InBattle, 5f, "a third demo battle starts");
     }
 
     [Fact]

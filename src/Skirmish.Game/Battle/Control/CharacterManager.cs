@@ -6,6 +6,7 @@ using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Simple;
 using Skirmish.Game.Screens;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals;
@@ -186,16 +187,28 @@ public sealed class CharacterManager : Behaviour
     public void SpawnCharacter(SceneObject spot)
     {
         if (Manager.gameOver || !spot.IsAlive()) return;
+        if (Deploy(spot.Transform.Position)) spot.SetActive(false);
+    }
+
+    /// <summary>Place mode: deploys the selected troop on a point of the field, as on a spot, and says whether it did.</summary>
+    public bool SpawnCharacterAt(Vector3 point) => !Manager.gameOver && !DeployedThisFrame && Deploy(point);
+
+    /// <summary>A troop was placed this frame: the tap that placed it on a spot must not place another beside it.</summary>
+    public bool DeployedThisFrame => _lastDeployFrame == Time.FrameCount;
+
+    [NonCopied] private int _lastDeployFrame = -1;
+
+    private bool Deploy(Vector3 at)
+    {
         var troop = TroopAt(selectedTroop);
-        if (troop?.deployableTroops is not { } template) return;
+        if (troop?.deployableTroops is not { } template) return false;
         if (GameModel.Gold < troop.troopCosts)
         {
             StartRoutine(NotEnoughGoldRoutine());
-            return;
+            return false;
         }
         if (!Manager.victory) GameSounds.Instance.OrNull()?.PlaySoldierReadySound(0.9f + 0.2f * GameRandom.Value);
         Log.Debug("CharacterManager spawn unit " + selectedTroop.ToString(CultureInfo.InvariantCulture));
-        var at = spot.Transform.Position;
         var unit = Scene.Instantiate(template, at, template.Transform.LocalRotation);
         // The formation is the point of the set-up: the troop stands on its spot until the battle's first order.
         unit.GetComponent<IBattleUnit>()?.HoldUntilOrdered();
@@ -206,8 +219,9 @@ public sealed class CharacterManager : Behaviour
         GiveGate(unit);
         GameModel.RegisterPlayerUnit(unit.Transform);
         GameModel.Gold -= troop.troopCosts;
-        spot.SetActive(false);
         unit.Layer = Layers.IgnoreRaycast;
+        _lastDeployFrame = Time.FrameCount;
+        return true;
     }
 
     /// <summary>Places the selected troop at the player castle's gate; it was paid for when queued.</summary>
@@ -384,6 +398,8 @@ public sealed class CharacterManager : Behaviour
         {
             var unit = o.OrNull()?.GetComponent<Character>();
             if (unit is not null) unit.selected = false;
+            var simple = o.OrNull()?.GetComponent<CharacterAAA>();
+            if (simple is not null) simple.selected = false;
         }
         target.OrNull()?.SetActive(false);
         if (mobile is not null) Mobile.camEnabled = true;

@@ -173,12 +173,15 @@ public sealed class GameController : Behaviour
         GameUI.Instance.OrNull()?.SetYouLostUI();
     }
 
-    /// <summary>Loads the battle scene afresh, keeping the music playing across the load.</summary>
+    /// <summary>
+    /// Loads the battle scene afresh, keeping the music playing across the load. A battle scene that plays
+    /// itself ("Game.Demo") comes back as itself, so its battles follow one another.
+    /// </summary>
     public void ReloadLevel()
     {
         var music = Scene.Find(MusicObjectName);
         music?.Transform.SetParent(null, keepWorldPose: true);
-        Scene.Load(GameScene.Name);
+        Scene.Load(Scene.ActiveName);
     }
 
     // ---- Buttons. ----

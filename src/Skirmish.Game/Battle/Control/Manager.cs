@@ -7,6 +7,7 @@ using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Simple;
 using Skirmish.Game.Screens.SettingsMenu;
 using Skirmish.Game.State;
 
@@ -348,7 +349,7 @@ public sealed class Manager : Behaviour
         var players = _tagged.Count;
         var selected = 0;
         foreach (var o in _tagged)
-            if (o.GetComponent<Character>() is { selected: true }) selected++;
+            if (o.GetComponent<Character>() is { selected: true } || o.GetComponent<CharacterAAA>() is { selected: true }) selected++;
         _tagged.Clear();
         Runtime.Current.World.FindAllWithTag(EnemyUnitTag, _tagged);
         var enemies = _tagged.Count;

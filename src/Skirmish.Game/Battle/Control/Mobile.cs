@@ -39,6 +39,10 @@ public sealed class Mobile : Behaviour
     internal SceneObject? selectionModeSwitch;
 
     [NonCopied] private readonly CameraArrowHolds _arrows = new();
+    [NonCopied] private readonly TouchModeTaps _taps = new();
+    [NonCopied] private Text? _modeHint;
+
+    internal TouchModeTaps Taps => _taps;
 
     public bool IsHolding(string direction) => _arrows.IsHolding(direction);
 
@@ -52,13 +56,20 @@ public sealed class Mobile : Behaviour
         deployMode = false;
         selectionModeMove = false;
         BattleHooks.MobileCamEnabled = static () => camEnabled;
+        BattleHooks.FieldTapsTaken = static () => TouchModeTaps.TakesField;
+        // The hint starts hidden, so it is looked for under the panel, not among the active objects.
+        _modeHint = buttonsPanel.OrNull()?.Transform.FindDeep(TouchPanelButtons.ModeHintName)?.SceneObject.GetComponent<Text>();
     }
 
     protected override void OnUpdate()
     {
         if (camEnabled) _arrows.MoveCamera();
         if (buttonsPanel.IsAlive()) buttonsPanel.SetActive(ButtonsWanted());
+        _taps.Update();
+        TouchPanelButtons.ShowModeHint(_modeHint);
     }
+
+    protected override void OnLateUpdate() => _taps.DrawBox();
 
     private static bool ButtonsWanted()
     {

@@ -43,6 +43,7 @@ public sealed partial class Character
     {
         if (_dead) return;
         throwingGrenade = false;
+        RestoreStoppingDistance();
         if (!AgentOnMesh)
         {
             Death();
@@ -266,10 +267,31 @@ public sealed partial class Character
     public void StartRunToDefense()
     {
         if (_dead) return;
+        RestoreStoppingDistance();
         defensePosition = UnitDefense.PickPost(_isEnemy, Transform.Position, defenseSpread);
         SetIsAttacking(false);
         ResumeAgent();
         currentAction = _actionRunToDefense;
+    }
+
+    public void HoldAt(Vector3 point)
+    {
+        if (_dead) return;
+        StartRunToDefense();
+        defensePosition = point;
+        // A ranged unit stops at its shooting range; sent to a point, it goes all the way there.
+        if (agent.IsAlive()) agent.StoppingDistance = MathF.Min(defaultStoppingDistance, UnitMotion.MoveOrderStoppingDistance);
+        _sentToPoint = true;
+    }
+
+    [NonCopied] private bool _sentToPoint;
+
+    // Only a move order changes the stopping distance; the next order of the side puts it back.
+    private void RestoreStoppingDistance()
+    {
+        if (!_sentToPoint) return;
+        _sentToPoint = false;
+        if (agent.IsAlive()) agent.StoppingDistance = defaultStoppingDistance;
     }
 
     private void ActionRunToDefense()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skirmish.Engine;
 
 namespace Skirmish.Game.Battle.Units;
@@ -67,4 +68,7 @@ public interface IBattleUnit
     /// side reaches it, whatever that side's standing order is.
     /// </summary>
     void HoldUntilOrdered();
+
+    /// <summary>The player's move order: the unit runs to the point and defends there until its side's next order.</summary>
+    void HoldAt(Vector3 point);
 }

@@ -7,6 +7,9 @@ namespace Skirmish.Game.Battle.Units;
 /// <summary>Moving and turning a unit as both unit kinds do it; a missing agent is left alone.</summary>
 internal static class UnitMotion
 {
+    /// <summary>How near a unit the player sends somewhere stops to its point, metres, whatever its weapon's reach.</summary>
+    public const float MoveOrderStoppingDistance = 2f;
+
     public static void Stop(NavAgent? agent)
     {
         if (agent.IsAlive()) agent.IsStopped = true;

@@ -40,6 +40,9 @@ internal static class BattleScreenTouchControls
         screen.DeployUnits = ModeButton(p, Names.DeployUnitsButton, Screens.ScreenSprites.Deploy, Localizer.Get("BATTLE_PLACE"), 8f);
         screen.CharacterSelection = ModeButton(p, Names.CharacterSelectionButton, BuiltInSprites.CursorSelect, Localizer.Get("BATTLE_SELECT"), -88f);
         screen.SwitchSelectionMode = ModeButton(p, Names.SwitchSelectionModeButton, BuiltInSprites.SelectUnits, Localizer.Get("BATTLE_MODE"), -184f);
+        var hint = Label(p, Game.Battle.Control.TouchPanelButtons.ModeHintName, "", 22, Style.Accent, Bottom, new Vector2(0f, 250f), new Vector2(760f, 34f));
+        hint.RaycastTarget = false;
+        hint.SceneObject.SetActive(false);
         return panel.SceneObject;
     }
 

@@ -123,6 +123,15 @@ public sealed partial class CharacterAAA
         currentAction = _actionRunToDefense;
     }
 
+    public void HoldAt(Vector3 point)
+    {
+        if (_dead) return;
+        StartRunToDefense();
+        defensePosition = point;
+        // Its next run at an opponent sets the stopping distance afresh.
+        if (agent.IsAlive()) agent.StoppingDistance = MathF.Min(defaultStoppingDistance, UnitMotion.MoveOrderStoppingDistance);
+    }
+
     private void ActionRunToDefense()
     {
         SetDestination(defensePosition);

@@ -48,6 +48,9 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
     public SceneObject? healthRoot;
     public SceneObject? healthBar;
     public SceneObject? selectionMarker;
+
+    /// <summary>Chosen by the player's unit selection.</summary>
+    public bool selected;
     public float maxLives;
     public float defaultStoppingDistance;
     public SceneObject? targetCastle;
