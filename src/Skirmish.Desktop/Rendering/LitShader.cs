@@ -4,14 +4,17 @@ using Raylib_cs;
 namespace Skirmish.Desktop.Rendering;
 
 /// <summary>
-/// The one shader of the 3D pass: instanced, lit by a sun and the ambient light, with distance fog.
+/// The one shader of the 3D pass: instanced, lit by a sun and the ambient light, with the sun's shadows
+/// and distance fog.
 /// Each instance carries its world matrix as a vertex attribute, so a whole batch is one draw call.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     // Light and fog are worked out per vertex: the figures are faceted, so a face's corners share its
     // normal and the result matches per-pixel shading, while a software renderer's pixel stage stays cheap.
-    private const string VertexSource = "#version 330\n" + FogShading.Glsl + "\n" + """
+    // Only the shadow is looked up per pixel: the sun's share of the colour is handed on apart, already
+    // fogged, for the pixel stage to scale by how much of the sun reaches it.
+    private const string VertexSource = "#version 330\n" + FogShading.Glsl + "\n" + ShadowShading.VertexGlsl + "\n" + """
 
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -24,6 +27,7 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 ambientColor;
         uniform vec2 surface;     // emission, unlit
         out vec4 shade;
+        out vec3 sunShade;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -32,25 +36,32 @@ internal sealed unsafe class LitShader : IDisposable
             float sun = max(dot(n, -sunDirection), 0.0);
             // A little light from the sky keeps faces away from the sun from going flat.
             float sky = 0.5 + 0.5 * n.y;
-            vec3 lit = base.rgb * (ambientColor * (0.65 + 0.35 * sky) + sunColor * sun) + base.rgb * surface.x;
+            vec3 lit = base.rgb * (ambientColor * (0.65 + 0.35 * sky)) + base.rgb * surface.x;
             vec3 color = mix(lit, base.rgb, surface.y);
-            shade = vec4(mix(color, fogColor, fogAmount(world.xyz)), base.a);
+            float fog = fogAmount(world.xyz);
+            shade = vec4(mix(color, fogColor, fog), base.a);
+            sunShade = base.rgb * sunColor * sun * (1.0 - surface.y) * (1.0 - fog);
+            passShadowInputs(world.xyz, n);
             gl_Position = mvp * world;
         }
         """;
 
-    private const string FragmentSource = """
-        #version 330
+    private const string FragmentSource = "#version 330\n" + ShadowShading.FragmentGlsl + "\n" + """
+
         in vec4 shade;
+        in vec3 sunShade;
         out vec4 finalColor;
         void main()
         {
-            finalColor = shade;
+            float sun = sunShade == vec3(0.0) ? 1.0 : sunVisibility();
+            finalColor = vec4(shade.rgb + sunShade * sun, shade.a);
         }
         """;
 
     private readonly int _sunDirection, _sunColor, _ambient, _surface;
     private readonly FogShading _fog;
+    private readonly ShadowShading _shadows;
+    private readonly Matrix4x4[] _shadowMatrices = new Matrix4x4[ShadowCascades.MaxCascades];
 
     public LitShader()
     {
@@ -63,6 +74,7 @@ internal sealed unsafe class LitShader : IDisposable
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
         _fog = new FogShading(Shader);
+        _shadows = new ShadowShading(Shader);
         _surface = Raylib.GetShaderLocation(Shader, "surface");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
@@ -80,6 +92,13 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
         _fog.Set(Shader, camera, fogColor, fogParams);
+    }
+
+    /// <summary>The cascades the shadow map holds this frame; a count of 0 draws no shadows.</summary>
+    public void SetShadows(ShadowCascades cascades, int count, Vector3 viewPosition, Vector3 viewForward)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        _shadows.Set(Shader, cascades, count, viewPosition, viewForward, _shadowMatrices);
     }
 
     public void SetSurface(Raylib_cs.Color color, float emission, bool unlit)
