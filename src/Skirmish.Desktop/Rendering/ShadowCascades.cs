@@ -44,7 +44,10 @@ internal sealed class ShadowCascades
     /// <summary>The width in metres one shadow-map texel covers, per cascade.</summary>
     public float[] TexelSize { get; }
 
-    /// <summary>Each cascade's extent in the sun's view: min x, min y, max x, max y (for culling casters).</summary>
+    /// <summary>
+    /// The slice's own extent in the sun's view, min x, min y, max x, max y: only casters over it can shade
+    /// what the camera sees, however much more the map covers.
+    /// </summary>
     public Vector4[] Bounds { get; }
 
     /// <summary>The sun's view (rotation only), shared by every cascade.</summary>
@@ -57,6 +60,8 @@ internal sealed class ShadowCascades
     public void Fit(in Matrix4x4 cameraToWorld, float tanHalfFov, float aspect, float near, float far,
         Vector3 sunDirection, int cascades, float distance, ShadowProjection projection, int resolution)
     {
+        // The logarithmic split needs a near plane above zero.
+        near = MathF.Max(near, 0.01f);
         var end = MathF.Min(distance, far);
         Count = cascades <= 0 || end <= near || sunDirection.LengthSquared() < 1e-8f ? 0 : Math.Min(cascades, MaxCascades);
         Distance = end;
@@ -132,7 +137,7 @@ internal sealed class ShadowCascades
         }
         var nearDepth = -max.Z - CasterReach;
         var farDepth = -min.Z + 1f;
-        Bounds[i] = new Vector4(left, bottom, right, top);
+        Bounds[i] = new Vector4(min.X, min.Y, max.X, max.Y);
         ViewProjection[i] = sunView * Orthographic(left, right, bottom, top, nearDepth, farDepth);
     }
 

@@ -30,6 +30,18 @@ public sealed class ShadowCascadesTests
         Assert.Equal(0, Fit(new Vector3(0f, 22f, 0f), cascades, distance, ShadowProjection.StableFit).Count);
 
     [Fact]
+    public void A_camera_with_a_zero_near_plane_still_gets_finite_cascades()
+    {
+        var fit = new ShadowCascades();
+        fit.Fit(CameraAt(new Vector3(0f, 22f, 0f)), TanHalf, Aspect, 0f, 1400f, s_sun, 4, 70f, ShadowProjection.StableFit, Resolution);
+        Assert.Equal(4, fit.Count);
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.True(float.IsFinite(fit.Far[i]) && float.IsFinite(fit.ViewProjection[i].M11), $"cascade {i}");
+        }
+    }
+
+    [Fact]
     public void A_sun_of_zero_length_draws_no_shadows()
     {
         var fit = new ShadowCascades();
