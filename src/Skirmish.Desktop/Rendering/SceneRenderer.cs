@@ -97,8 +97,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
 
-        var fogParams = SetSceneUniforms(world, camera.Transform.Position);
         _shader.SetShadows(_shadows.Cascades, shadowCascades, camera.Transform.Position, camera.Transform.Forward);
+        var fogParams = SetSceneUniforms(world, camera.Transform.Position);
         LastDrawCalls = 0;
         LastInstances = 0;
         LastTriangles = 0;

@@ -12,7 +12,7 @@ namespace Skirmish.Desktop.Rendering;
 /// onto it; each cascade draws only the casters over its own patch of ground, grouped by mesh.
 /// Follows the quality settings every frame: distance, cascade count (0 draws none) and projection.
 /// </summary>
-internal sealed unsafe class ShadowPass : IDisposable
+internal sealed class ShadowPass : IDisposable
 {
     /// <summary>Casters whose radius is below this many texels are left out of a cascade.</summary>
     private const float SmallestCaster = 1.5f;
@@ -55,7 +55,7 @@ internal sealed unsafe class ShadowPass : IDisposable
         var width = Rlgl.GetFramebufferWidth();
         var height = Rlgl.GetFramebufferHeight();
         if (!_map.BeginDraw()) return 0;
-        _shader ??= new ShadowDepthShader(lit.Shader.Locs[(int)ShaderLocationIndex.MatrixModel]);
+        _shader ??= new ShadowDepthShader(lit.MatrixLocation);
         Rlgl.EnableShader(_shader.Shader.Id);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
