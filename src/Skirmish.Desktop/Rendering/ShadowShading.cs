@@ -75,18 +75,13 @@ internal readonly unsafe struct ShadowShading
         _params = Raylib.GetShaderLocation(shader, "shadowParams");
     }
 
-    /// <summary>Sets the cascades the map was drawn with, or none (<paramref name="count"/> 0).</summary>
+    /// <summary>Sets the <paramref name="count"/> (at least 1) cascades the map was drawn with.</summary>
     public void Set(Shader shader, ShadowCascades cascades, int count, Vector3 viewPosition, Vector3 viewForward, Span<Matrix4x4> scratch)
     {
         Raylib.SetShaderValue(shader, _forward, viewForward, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _position, viewPosition, ShaderUniformDataType.Vec3);
         var unit = ShadowMap.TextureUnit;
         Raylib.SetShaderValue(shader, _map, unit, ShaderUniformDataType.Int);
-        if (count == 0)
-        {
-            Raylib.SetShaderValue(shader, _params, Vector4.Zero, ShaderUniformDataType.Vec4);
-            return;
-        }
         var tile = ShadowMap.TileSize(count);
         var share = (float)tile / ShadowMap.Size;
         for (var i = 0; i < count; i++)
