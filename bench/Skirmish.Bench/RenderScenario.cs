@@ -29,21 +29,24 @@ public sealed class RenderScenario : IBenchScenario
 
     public string Name => "render";
 
-    public string Description => "a battlefield with 400 unit figures on screen at 1280x720: frame time (needs a display; [LOOK] [--no-msaa] [--units N] [--lod-pixels N])";
+    public string Description => "a battlefield with 400 unit figures on screen at 1280x720: frame time with shadows off and on (needs a display; [LOOK] [--no-msaa] [--units N] [--lod-pixels N] [--shots PREFIX])";
 
     public int Run(string[] args)
     {
         Log.WriteToConsole = false;
         // Optional words: a look's name (Forest unless told), --no-msaa (the game's window has 4× MSAA),
-        // --units N (how many figures; 0 measures the field alone) and --lod-pixels N (the size on screen below
-        // which parts are drawn coarse; 0 draws every part in full).
+        // --units N (how many figures; 0 measures the field alone), --lod-pixels N (the size on screen below
+        // which parts are drawn coarse; 0 draws every part in full) and --shots PREFIX (saves PREFIX-shadows-off.png
+        // and PREFIX-shadows-on.png).
         var look = BackgroundType.Forest;
         var units = DefaultUnits;
+        string? shotPrefix = null;
         for (var i = 0; i < args.Length; i++)
         {
             // Only a look's name: a number (the value after --units) would parse as one too.
             if (!float.TryParse(args[i], CultureInfo.InvariantCulture, out _) && Enum.TryParse<BackgroundType>(args[i], out var chosen)) look = chosen;
             else if (args[i] == "--units" && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n >= 0) units = n;
+            else if (args[i] == "--shots" && i + 1 < args.Length) shotPrefix = args[++i];
             else if (args[i] == "--lod-pixels" && i + 1 < args.Length && float.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var px) && px >= 0f) RenderSettings.LowDetailPixels = px;
         }
         var msaa = !args.Contains("--no-msaa");
@@ -66,22 +69,13 @@ public sealed class RenderScenario : IBenchScenario
             using var renderer = new SceneRenderer();
             runtime.Input.SetScreenSize(Width, Height);
             runtime.LoadScene("RenderBench");
-            var times = new List<double>(Frames);
-            var stepTimes = new List<double>(Frames);
-            var drawTimes = new List<double>(Frames);
-            var sw = new Stopwatch();
-            for (var i = 0; i < WarmUpFrames + Frames; i++)
-            {
-                sw.Restart();
-                runtime.Step(1f / 60f);
-                if (i >= WarmUpFrames) stepTimes.Add(sw.Elapsed.TotalMilliseconds);
-                Raylib.BeginDrawing();
-                var drawStart = sw.Elapsed.TotalMilliseconds;
-                renderer.Draw(runtime, Width, Height);
-                if (i >= WarmUpFrames) drawTimes.Add(sw.Elapsed.TotalMilliseconds - drawStart);
-                Raylib.EndDrawing();
-                if (i >= WarmUpFrames) times.Add(sw.Elapsed.TotalMilliseconds);
-            }
+            // The game's own shadow settings (its default quality) against none at all, on the same field.
+            var cascades = QualitySettings.ShadowCascades;
+            QualitySettings.ShadowCascades = 0;
+            var off = Measure(runtime, renderer);
+            QualitySettings.ShadowCascades = cascades;
+            var on = Measure(runtime, renderer);
+            if (shotPrefix is not null) SaveShots(runtime, renderer, shotPrefix, cascades);
             Metrics.Print("render.look", (int)look, "background");
             Metrics.Print("render.msaa", msaa ? 4 : 0, "samples");
             Metrics.Print("render.low_detail_pixels", RenderSettings.LowDetailPixels, "pixels");
@@ -91,16 +85,65 @@ public sealed class RenderScenario : IBenchScenario
             Metrics.Print("render.draw_calls", renderer.LastDrawCalls, "calls");
             Metrics.Print("render.triangles", renderer.LastTriangles, "triangles");
             Metrics.Print("render.vertices", renderer.LastVertices, "vertices");
-            Metrics.Print("render.step_ms.median", Metrics.Median(stepTimes), "ms");
-            Metrics.Print("render.draw_ms.median", Metrics.Median(drawTimes), "ms");
-            Metrics.Print("render.frame_ms.median", Metrics.Median(times), "ms");
-            Metrics.Print("render.frame_ms.p99", Metrics.Percentile(times, 0.99), "ms");
+            Metrics.Print("render.shadow_cascades", cascades, "cascades");
+            Metrics.Print("render.shadow_distance", QualitySettings.ShadowDistance, "m");
+            Metrics.Print("render.shadow_instances", renderer.LastShadowInstances, "parts");
+            Metrics.Print("render.shadow_triangles", renderer.LastShadowTriangles, "triangles");
+            // The unprefixed figures are the frame as the game draws it, shadows on.
+            Metrics.Print("render.step_ms.median", Metrics.Median(on.Step), "ms");
+            Metrics.Print("render.draw_ms.median", Metrics.Median(on.Draw), "ms");
+            Metrics.Print("render.frame_ms.median", Metrics.Median(on.Frame), "ms");
+            Metrics.Print("render.frame_ms.p99", Metrics.Percentile(on.Frame, 0.99), "ms");
+            Metrics.Print("render.shadows_off.draw_ms.median", Metrics.Median(off.Draw), "ms");
+            Metrics.Print("render.shadows_off.frame_ms.median", Metrics.Median(off.Frame), "ms");
+            Metrics.Print("render.shadows_off.frame_ms.p99", Metrics.Percentile(off.Frame, 0.99), "ms");
+            Metrics.Print("render.shadows_on.draw_ms.median", Metrics.Median(on.Draw), "ms");
+            Metrics.Print("render.shadows_on.frame_ms.median", Metrics.Median(on.Frame), "ms");
+            Metrics.Print("render.shadows_on.frame_ms.p99", Metrics.Percentile(on.Frame, 0.99), "ms");
             return 0;
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static (List<double> Step, List<double> Draw, List<double> Frame) Measure(Runtime runtime, SceneRenderer renderer)
+    {
+        var times = new List<double>(Frames);
+        var stepTimes = new List<double>(Frames);
+        var drawTimes = new List<double>(Frames);
+        var sw = new Stopwatch();
+        for (var i = 0; i < WarmUpFrames + Frames; i++)
+        {
+            sw.Restart();
+            runtime.Step(1f / 60f);
+            if (i >= WarmUpFrames) stepTimes.Add(sw.Elapsed.TotalMilliseconds);
+            Raylib.BeginDrawing();
+            var drawStart = sw.Elapsed.TotalMilliseconds;
+            renderer.Draw(runtime, Width, Height);
+            if (i >= WarmUpFrames) drawTimes.Add(sw.Elapsed.TotalMilliseconds - drawStart);
+            Raylib.EndDrawing();
+            if (i >= WarmUpFrames) times.Add(sw.Elapsed.TotalMilliseconds);
+        }
+        return (stepTimes, drawTimes, times);
+    }
+
+    // One frame with shadows off and one with them on, saved side by side for a look.
+    private static void SaveShots(Runtime runtime, SceneRenderer renderer, string prefix, int cascades)
+    {
+        foreach (var (suffix, count) in new[] { ("-shadows-off.png", 0), ("-shadows-on.png", cascades) })
+        {
+            QualitySettings.ShadowCascades = count;
+            runtime.Step(1f / 60f);
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime, Width, Height);
+            var image = Raylib.LoadImageFromScreen();
+            Raylib.EndDrawing();
+            Raylib.ExportImage(image, prefix + suffix);
+            Raylib.UnloadImage(image);
+        }
+        QualitySettings.ShadowCascades = cascades;
     }
 
     // Ranks of twenty in front of the camera's start, the two sides facing each other.

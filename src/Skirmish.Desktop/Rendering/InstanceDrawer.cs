@@ -14,14 +14,10 @@ namespace Skirmish.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class InstanceDrawer : IDisposable
 {
-    private const int MatrixBytes = 64;
-    private const int FloatType = 0x1406;
-
     /// <summary>Triangles between flushes: enough to keep the rasteriser's threads fed without a flush per draw.</summary>
     private const int FlushTriangles = 12000;
 
-    private uint _buffer;
-    private int _capacity;
+    private readonly InstanceBuffer _buffer = new();
     private int _lastMaterial;
     private int _sinceFlush;
     private LitShader? _shader;
@@ -33,14 +29,7 @@ internal sealed unsafe class InstanceDrawer : IDisposable
     public void Begin(LitShader shader, in Matrix4x4 viewProjection, ReadOnlySpan<Matrix4x4> instances)
     {
         _shader = shader;
-        if (_buffer == 0 || instances.Length > _capacity)
-        {
-            if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
-            _capacity = Math.Max(1024, instances.Length * 2);
-            _buffer = Rlgl.LoadVertexBuffer(null, _capacity * MatrixBytes, true);
-        }
-        // A row-vector matrix, read column by column as GL does, is the column-vector matrix the shader wants.
-        fixed (Matrix4x4* p = instances) Rlgl.UpdateVertexBuffer(_buffer, p, instances.Length * MatrixBytes, 0);
+        _buffer.Upload(instances);
         Resume();
         Rlgl.SetUniformMatrix(shader.Shader.Locs[(int)ShaderLocationIndex.MatrixMvp], Convert.ToRaylib(viewProjection));
         _sinceFlush = 0;
@@ -64,23 +53,13 @@ internal sealed unsafe class InstanceDrawer : IDisposable
             var colour = new Vector4(c.R, c.G, c.B, c.A);
             Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &colour, (int)ShaderUniformDataType.Vec4, 1);
         }
-        Rlgl.EnableVertexArray(mesh.VaoId);
         if (mesh.Colors == null)
         {
             // Meshes without colours read the attribute's constant value.
             var white = Vector4.One;
             Rlgl.SetVertexAttributeDefault(shader.Locs[(int)ShaderLocationIndex.VertexColor], &white, (int)ShaderAttributeDataType.Vec4, 4);
         }
-        Rlgl.EnableVertexBuffer(_buffer);
-        var location = (uint)shader.Locs[(int)ShaderLocationIndex.MatrixModel];
-        for (uint column = 0; column < 4; column++)
-        {
-            Rlgl.EnableVertexAttribute(location + column);
-            Rlgl.SetVertexAttribute(location + column, 4, FloatType, false, MatrixBytes, first * MatrixBytes + (int)column * 16);
-            Rlgl.SetVertexAttributeDivisor(location + column, 1);
-        }
-        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
-        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+        _buffer.Draw(mesh, shader.Locs[(int)ShaderLocationIndex.MatrixModel], first, count);
         _sinceFlush += mesh.TriangleCount * count;
         if (_sinceFlush >= FlushTriangles)
         {
@@ -97,9 +76,5 @@ internal sealed unsafe class InstanceDrawer : IDisposable
         Rlgl.DisableShader();
     }
 
-    public void Dispose()
-    {
-        if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
-        _buffer = 0;
-    }
+    public void Dispose() => _buffer.Dispose();
 }

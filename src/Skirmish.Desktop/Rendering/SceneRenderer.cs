@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshCache _meshes = new();
     private readonly ParticleRenderer _particles = new();
     private readonly InstanceDrawer _drawer = new();
+    private readonly ShadowPass _shadows = new();
     private readonly Dictionary<(int Mesh, int Material), Batch> _batches = new();
     private readonly List<Batch> _used = new();
     private readonly List<Batch> _blended = new();
@@ -42,6 +43,11 @@ internal sealed class SceneRenderer : IDisposable
     public int LastVertices { get; private set; }
 
     public int LastParticles => _particles.LastParticles;
+
+    /// <summary>Caster copies drawn into the shadow map last frame (0 with shadows off).</summary>
+    public int LastShadowInstances => _shadows.LastInstances;
+
+    public int LastShadowTriangles => _shadows.LastTriangles;
 
     public void Draw(Runtime runtime, int width, int height)
     {
@@ -71,6 +77,8 @@ internal sealed class SceneRenderer : IDisposable
         var view = camera.WorldToCamera;
         var tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * MathX.Deg2Rad);
         Collect(world, view, tanHalf, aspect, camera.NearClip, camera.FarClip, camera.Transform.Position, height);
+        Matrix4x4.Invert(view, out var cameraToWorld);
+        var shadowCascades = _shadows.Draw(world, camera, cameraToWorld, tanHalf, aspect, _meshes, _shader);
 
         // Our frame is left-handed with the camera looking along +Z; GL looks along −Z, so flip Z.
         var glView = view * Matrix4x4.CreateScale(1f, 1f, -1f);
@@ -89,6 +97,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
 
+        _shader.SetShadows(_shadows.Cascades, shadowCascades, camera.Transform.Position, camera.Transform.Forward);
         var fogParams = SetSceneUniforms(world, camera.Transform.Position);
         LastDrawCalls = 0;
         LastInstances = 0;
@@ -241,6 +250,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _particles.Dispose();
+        _shadows.Dispose();
         _drawer.Dispose();
         _meshes.Dispose();
         _shader.Dispose();

@@ -77,14 +77,14 @@ public static class QualitySettings
         set { s_vSyncCount = Math.Clamp(value, 0, 4); Version++; }
     }
 
-    /// <summary>Metres from the camera within which shadows are drawn.</summary>
+    /// <summary>Metres along the view within which shadows are drawn; 0 draws none.</summary>
     public static float ShadowDistance
     {
         get => s_shadowDistance;
         set { s_shadowDistance = float.IsFinite(value) ? MathF.Max(value, 0f) : 0f; Version++; }
     }
 
-    /// <summary>Shadow cascades, 0 to 4 (0 and 1 both draw one shadow map).</summary>
+    /// <summary>Shadow cascades, 0 to 4: 0 draws no shadows, 1 one map over the whole distance, more split it.</summary>
     public static int ShadowCascades
     {
         get => s_shadowCascades;

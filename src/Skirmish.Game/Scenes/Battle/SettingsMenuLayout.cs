@@ -90,9 +90,9 @@ internal static class SettingsMenuLayout
         var panel = Layer(content, Names.LightingPanel).Transform;
         settings.brightnessSlider = SliderRow(panel, 0, Names.BrightnessSlider, "SETTINGS_BRIGHTNESS", 0.1f, 1f, DefaultBrightness, whole: false, percent: true);
         settings.shadowDistanceSlider = SliderRow(panel, 1, Names.ShadowDistanceSlider, "SETTINGS_SHADOW_DISTANCE", 0f, 150f, DefaultShadowDistance, whole: true, percent: false);
-        // Options by stored value: the engine draws twice as many cascades.
+        // Options by stored value: the engine draws twice as many cascades, and none draws no shadows.
         settings.shadowCascadesDropdown = DropdownRow(panel, 2, Names.ShadowCascadesDropdown, "SETTINGS_SHADOW_CASCADES",
-            ["SETTINGS_CASCADES_ONE", "SETTINGS_CASCADES_TWO", "SETTINGS_CASCADES_FOUR"]);
+            ["SETTINGS_CASCADES_OFF", "SETTINGS_CASCADES_TWO", "SETTINGS_CASCADES_FOUR"]);
         // Options by stored code: close fit 0, stable fit 1.
         settings.shadowProjectionDropdown = DropdownRow(panel, 3, Names.ShadowProjectionDropdown, "SETTINGS_SHADOW_PROJECTION",
             ["SETTINGS_CLOSE_FIT", "SETTINGS_STABLE_FIT"]);

@@ -35,7 +35,7 @@ internal sealed class PieceSketch
         part.Transform.LocalPosition = position;
         part.Transform.LocalScale = scale;
         part.Transform.LocalEulerAngles = euler;
-        part.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = SceneryMaterials.Get(colour, emission), CastShadows = false });
+        part.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = SceneryMaterials.Get(colour, emission) });
         return part;
     }
 
