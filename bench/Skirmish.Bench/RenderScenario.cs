@@ -29,7 +29,7 @@ public sealed class RenderScenario : IBenchScenario
 
     public string Name => "render";
 
-    public string Description => "a battlefield with 400 unit figures on screen at 1280x720: frame time (needs a display; [LOOK] [--no-msaa] [--units N] [--lod-pixels N])";
+    public string Description => "a battlefield with 400 unit figures on screen at 1280x720: frame time (needs a display; [LOOK] [--no-msaa] [--units N] [--lod-pixels N] [--impostor-pixels N] [--screenshot FILE.png])";
 
     public int Run(string[] args)
     {
@@ -44,9 +44,11 @@ public sealed class RenderScenario : IBenchScenario
             // Only a look's name: a number (the value after --units) would parse as one too.
             if (!float.TryParse(args[i], CultureInfo.InvariantCulture, out _) && Enum.TryParse<BackgroundType>(args[i], out var chosen)) look = chosen;
             else if (args[i] == "--units" && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n >= 0) units = n;
+            else if (args[i] == "--impostor-pixels" && i + 1 < args.Length && float.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var ip) && ip >= 0f) RenderSettings.ImpostorPixels = ip;
             else if (args[i] == "--lod-pixels" && i + 1 < args.Length && float.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var px) && px >= 0f) RenderSettings.LowDetailPixels = px;
         }
         var msaa = !args.Contains("--no-msaa");
+        var shot = Array.IndexOf(args, "--screenshot") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
         using var runtime = new Runtime(new RuntimeOptions { RandomSeed = 1 });
         GameSetup.Register(runtime);
         runtime.Scenes.Register("RenderBench", b => Build(b, look, units));
@@ -95,11 +97,54 @@ public sealed class RenderScenario : IBenchScenario
             Metrics.Print("render.draw_ms.median", Metrics.Median(drawTimes), "ms");
             Metrics.Print("render.frame_ms.median", Metrics.Median(times), "ms");
             Metrics.Print("render.frame_ms.p99", Metrics.Percentile(times, 0.99), "ms");
+            if (shot is not null) Save(shot);
+            PrintImpostors(runtime, renderer, shot);
             return 0;
         }
         finally
         {
             Raylib.CloseWindow();
+        }
+    }
+
+    // What the far figures' pictures save: the same frames again with every figure drawn part by part.
+    private static void PrintImpostors(Runtime runtime, SceneRenderer renderer, string? shot)
+    {
+        Metrics.Print("render.impostor_pixels", RenderSettings.ImpostorPixels, "pixels");
+        Metrics.Print("render.impostors", renderer.LastPictures, "figures");
+        Metrics.Print("render.impostor_captures", renderer.LastCaptures, "pictures");
+        var pixels = RenderSettings.ImpostorPixels;
+        RenderSettings.ImpostorPixels = 0f;
+        var times = new List<double>(Frames);
+        var sw = new Stopwatch();
+        for (var i = 0; i < WarmUpFrames + Frames; i++)
+        {
+            sw.Restart();
+            runtime.Step(1f / 60f);
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime, Width, Height);
+            Raylib.EndDrawing();
+            if (i >= WarmUpFrames) times.Add(sw.Elapsed.TotalMilliseconds);
+        }
+        RenderSettings.ImpostorPixels = pixels;
+        if (shot is not null) Save(Path.ChangeExtension(shot, null) + "-impostors-off.png");
+        Metrics.Print("render.impostors_off.draw_calls", renderer.LastDrawCalls, "calls");
+        Metrics.Print("render.impostors_off.triangles", renderer.LastTriangles, "triangles");
+        Metrics.Print("render.impostors_off.frame_ms.median", Metrics.Median(times), "ms");
+        Metrics.Print("render.impostors_off.frame_ms.p99", Metrics.Percentile(times, 0.99), "ms");
+    }
+
+    // The last frame drawn, to compare the two ways by eye.
+    private static void Save(string file)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, file)) Console.Error.WriteLine($"render: could not write {file}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 
