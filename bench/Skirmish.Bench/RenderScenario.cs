@@ -29,7 +29,7 @@ public sealed class RenderScenario : IBenchScenario
 
     public string Name => "render";
 
-    public string Description => "a battlefield with 400 unit figures on screen at 1280x720: frame time (needs a display; [LOOK] [--no-msaa] [--units N] [--lod-pixels N] [--impostor-pixels N] [--screenshot FILE.png])";
+    public string Description => "a battlefield with 400 unit figures on screen at 1280x720: frame time (needs a display; [LOOK] [--no-msaa] [--units N] [--lod-pixels N] [--impostor-pixels N] [--screenshot FILE.png] [--turning])";
 
     public int Run(string[] args)
     {
@@ -51,7 +51,9 @@ public sealed class RenderScenario : IBenchScenario
         var shot = Array.IndexOf(args, "--screenshot") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
         using var runtime = new Runtime(new RuntimeOptions { RandomSeed = 1 });
         GameSetup.Register(runtime);
-        runtime.Scenes.Register("RenderBench", b => Build(b, look, units));
+        // --turning: every figure turns on the spot, so the far ones' pictures are retaken all the time.
+        var turning = args.Contains("--turning");
+        runtime.Scenes.Register("RenderBench", b => Build(b, look, units, turning));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // The game's window, without waiting for the display's refresh.
@@ -149,7 +151,7 @@ public sealed class RenderScenario : IBenchScenario
     }
 
     // Ranks of twenty in front of the camera's start, the two sides facing each other.
-    private static void Build(SceneBuilder builder, BackgroundType look, int units)
+    private static void Build(SceneBuilder builder, BackgroundType look, int units, bool turning)
     {
         var scene = BattlefieldPreview.BuildField(builder, look);
         var colours = ArmyColours.Settings().Materials;
@@ -167,6 +169,7 @@ public sealed class RenderScenario : IBenchScenario
             unit.Transform.LocalScale = new Vector3(2f);
             var figure = UnitLooks.Build(types[i % types.Length], unit.Transform);
             foreach (var r in figure.TintedRenderers) r.SharedMaterial = colours[player ? 1 : 0];
+            if (turning) unit.AddComponent(new BenchTurner { DegreesPerSecond = 30f + i % 7 * 10f });
         }
     }
 }

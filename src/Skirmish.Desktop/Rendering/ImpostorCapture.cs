@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Skirmish.Engine.Rendering;
+using EngineColor = Skirmish.Engine.Color;
 using EngineMaterial = Skirmish.Engine.Rendering.Material;
 using EngineMesh = Skirmish.Engine.Rendering.Mesh;
 using BlendMode = Skirmish.Engine.Rendering.BlendMode;
@@ -8,43 +10,83 @@ using BlendMode = Skirmish.Engine.Rendering.BlendMode;
 namespace Skirmish.Desktop.Rendering;
 
 /// <summary>
-/// Takes the pictures of a frame's figures into their atlas cells: their parts are grouped by mesh and
-/// material across all the figures, so a whole frame's pictures cost a few instanced draws.
+/// Takes the pictures of a frame's figures into their atlas cells. Their parts are placed and lit on the
+/// CPU, as the scene's shader lights them (per vertex, without fog), and the whole frame's pictures go
+/// to the driver as one draw: on a software renderer a draw call per part costs more than the parts.
 /// </summary>
 internal sealed unsafe class ImpostorCapture : IDisposable
 {
     private const int FloatType = 0x1406;
+    private const int ByteType = 0x1401;
     private const int CullFront = 0;
     private const int CullBack = 1;
 
     private readonly ImpostorCaptureShader _shader = new();
-    private readonly Dictionary<(int Mesh, int Material), Batch> _batches = new();
-    private readonly List<Batch> _used = new();
+    private readonly Dictionary<PrimitiveShape, MeshData> _primitives = new();
     private readonly List<int> _cells = new();
-    private Instance[] _instances = new Instance[256];
-    private uint _buffer;
+    private Vertex[] _vertices = new Vertex[8192];
+    private Vector3[] _placed = new Vector3[256];
+    private uint[] _shades = new uint[256];
+    private int _count;
+    private uint _array, _buffer;
     private int _capacity;
+    private Vector3 _sunDirection, _sunColor, _ambient;
 
     public int LastDrawCalls { get; private set; }
 
     public int LastTriangles { get; private set; }
 
+    public void SetLight(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient)
+    {
+        _sunDirection = sunDirection;
+        _sunColor = sunColor;
+        _ambient = ambient;
+    }
+
     /// <summary>Clears <paramref name="cell"/> before this frame's pictures are taken.</summary>
     public void Clear(int cell) => _cells.Add(cell);
 
+    /// <summary>Adds a part's triangles, <paramref name="toCell"/> taking the world into its figure's cell.</summary>
     public void Add(EngineMesh mesh, EngineMaterial material, in Matrix4x4 model, in Matrix4x4 toCell)
     {
-        var key = (mesh.Id, material.Id);
-        if (!_batches.TryGetValue(key, out var batch))
+        var (vertices, normals, indices, colours) = Geometry(mesh);
+        if (_placed.Length < vertices.Length)
         {
-            batch = new Batch(mesh, material);
-            _batches[key] = batch;
+            _placed = new Vector3[Math.Max(vertices.Length, _placed.Length * 2)];
+            _shades = new uint[_placed.Length];
         }
-        if (batch.Count == 0) _used.Add(batch);
-        batch.Add(new Instance(model, toCell));
+        var place = model * toCell;
+        var m = material.Color;
+        var emission = material.Emission;
+        var unlit = material.Mode is BlendMode.Unlit or BlendMode.Additive;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            _placed[i] = Vector3.Transform(vertices[i], place);
+            var c = colours is null ? m : m * colours[i];
+            _shades[i] = Shade(new Vector3(c.R, c.G, c.B), Vector3.Normalize(Vector3.TransformNormal(normals[i], model)), emission, unlit);
+        }
+        if (_vertices.Length < _count + indices.Length) Array.Resize(ref _vertices, Math.Max(_count + indices.Length, _vertices.Length * 2));
+        foreach (var index in indices) _vertices[_count++] = new Vertex(_placed[index], _shades[index]);
     }
 
-    public void Take(ImpostorAtlas atlas, GpuMeshCache meshes, Vector3 sunDirection, Vector3 sunColor, Vector3 ambient)
+    // The scene shader's light: the sun, the ambient with a little more from the sky above, and emission.
+    private uint Shade(Vector3 colour, Vector3 normal, float emission, bool unlit)
+    {
+        var sun = MathF.Max(Vector3.Dot(normal, -_sunDirection), 0f);
+        var sky = 0.5f + 0.5f * normal.Y;
+        var lit = colour * (_ambient * (0.65f + 0.35f * sky) + _sunColor * sun) + colour * emission;
+        var c = Vector3.Clamp(unlit ? colour : lit, Vector3.Zero, Vector3.One) * 255f + new Vector3(0.5f);
+        return (uint)c.X | (uint)c.Y << 8 | (uint)c.Z << 16 | 0xFF000000u;
+    }
+
+    private (Vector3[] Vertices, Vector3[] Normals, int[] Indices, EngineColor[]? Colours) Geometry(EngineMesh mesh)
+    {
+        if (mesh.Primitive is not { } shape) return (mesh.Vertices, mesh.Normals, mesh.Indices, mesh.Colors);
+        if (!_primitives.TryGetValue(shape, out var data)) _primitives[shape] = data = PrimitiveGeometry.Build(shape);
+        return (data.Vertices, data.Normals, data.Indices, null);
+    }
+
+    public void Take(ImpostorAtlas atlas)
     {
         LastDrawCalls = 0;
         LastTriangles = 0;
@@ -61,117 +103,56 @@ internal sealed unsafe class ImpostorCapture : IDisposable
         }
         Rlgl.DisableScissorTest();
         _cells.Clear();
-        Rlgl.EnableDepthTest();
-        // The cell shows the figure as the camera does, right and up alike, so the same faces are culled:
-        // a flat part's two faces lie too close together for depth alone to pick the one in front.
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullFront);
-        Upload();
-        var shader = _shader.Shader;
-        Rlgl.EnableShader(shader.Id);
-        Raylib.SetShaderValue(shader, _shader.SunDirection, sunDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _shader.SunColor, sunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _shader.Ambient, ambient, ShaderUniformDataType.Vec3);
-        foreach (var batch in _used)
+        if (_count > 0)
         {
-            DrawBatch(meshes.Get(batch.Mesh), batch);
-            batch.Count = 0;
+            Rlgl.EnableDepthTest();
+            // The cell shows the figure as the camera does, right and up alike, so the same faces are culled:
+            // a flat part's two faces lie too close together for depth alone to pick the one in front.
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(CullFront);
+            Rlgl.EnableShader(_shader.Shader.Id);
+            Upload();
+            Rlgl.DrawVertexArray(0, _count);
+            Rlgl.DisableVertexArray();
+            Rlgl.DisableShader();
+            Rlgl.SetCullFace(CullBack);
+            LastDrawCalls = 1;
+            LastTriangles = _count / 3;
+            _count = 0;
         }
-        _used.Clear();
-        // Materials made at run time (tints, flashes) leave batches behind.
-        if (_batches.Count > 4096) _batches.Clear();
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableVertexBuffer();
-        Rlgl.DisableVertexBufferElement();
-        Rlgl.DisableShader();
         Raylib.EndTextureMode();
-        Rlgl.SetCullFace(CullBack);
     }
 
     private void Upload()
     {
-        var count = 0;
-        foreach (var batch in _used) count += batch.Count;
-        if (count > _instances.Length) _instances = new Instance[Math.Max(count, _instances.Length * 2)];
-        count = 0;
-        foreach (var batch in _used)
-        {
-            batch.First = count;
-            Array.Copy(batch.Instances, 0, _instances, count, batch.Count);
-            count += batch.Count;
-        }
-        var bytes = count * sizeof(Instance);
+        var bytes = _count * sizeof(Vertex);
+        if (_array == 0) _array = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_array);
         if (_buffer == 0 || bytes > _capacity)
         {
             if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
-            _capacity = Math.Max(256 * sizeof(Instance), bytes * 2);
+            _capacity = Math.Max(bytes * 2, 8192 * sizeof(Vertex));
             _buffer = Rlgl.LoadVertexBuffer(null, _capacity, true);
+            Rlgl.SetVertexAttribute((uint)_shader.Position, 3, FloatType, false, sizeof(Vertex), 0);
+            Rlgl.EnableVertexAttribute((uint)_shader.Position);
+            Rlgl.SetVertexAttribute((uint)_shader.Colour, 4, ByteType, true, sizeof(Vertex), sizeof(Vector3));
+            Rlgl.EnableVertexAttribute((uint)_shader.Colour);
         }
-        fixed (Instance* p = _instances) Rlgl.UpdateVertexBuffer(_buffer, p, bytes, 0);
-    }
-
-    private void DrawBatch(Raylib_cs.Mesh mesh, Batch batch)
-    {
-        var shader = _shader.Shader;
-        var material = batch.Material;
-        var c = material.Color;
-        var colour = new Vector4(c.R, c.G, c.B, c.A);
-        Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &colour, (int)ShaderUniformDataType.Vec4, 1);
-        var surface = new Vector2(material.Emission, material.Mode is BlendMode.Unlit or BlendMode.Additive ? 1f : 0f);
-        Rlgl.SetUniform(_shader.Surface, &surface, (int)ShaderUniformDataType.Vec2, 1);
-        Rlgl.EnableVertexArray(mesh.VaoId);
-        if (mesh.Colors == null)
-        {
-            var white = Vector4.One;
-            Rlgl.SetVertexAttributeDefault(shader.Locs[(int)ShaderLocationIndex.VertexColor], &white, (int)ShaderAttributeDataType.Vec4, 4);
-        }
-        Rlgl.EnableVertexBuffer(_buffer);
-        var offset = batch.First * sizeof(Instance);
-        Matrix((uint)_shader.Model, offset);
-        Matrix((uint)_shader.Cell, offset + sizeof(Matrix4x4));
-        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, batch.Count);
-        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, batch.Count);
-        LastDrawCalls++;
-        LastTriangles += mesh.TriangleCount * batch.Count;
-    }
-
-    // A mat4 attribute is four vec4 columns; a row-vector matrix read that way is the column-vector one GL wants.
-    private static void Matrix(uint location, int offset)
-    {
-        for (uint column = 0; column < 4; column++)
-        {
-            Rlgl.EnableVertexAttribute(location + column);
-            Rlgl.SetVertexAttribute(location + column, 4, FloatType, false, sizeof(Instance), offset + (int)column * 16);
-            Rlgl.SetVertexAttributeDivisor(location + column, 1);
-        }
+        fixed (Vertex* p = _vertices) Rlgl.UpdateVertexBuffer(_buffer, p, bytes, 0);
     }
 
     public void Dispose()
     {
         if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
-        _buffer = 0;
+        if (_array != 0) Rlgl.UnloadVertexArray(_array);
+        _buffer = _array = 0;
         _shader.Dispose();
     }
 
     [StructLayout(LayoutKind.Sequential)]
-    private readonly struct Instance(Matrix4x4 model, Matrix4x4 toCell)
+    private readonly struct Vertex(Vector3 position, uint colour)
     {
-        public readonly Matrix4x4 Model = model;
-        public readonly Matrix4x4 ToCell = toCell;
-    }
-
-    private sealed class Batch(EngineMesh mesh, EngineMaterial material)
-    {
-        public EngineMesh Mesh { get; } = mesh;
-        public EngineMaterial Material { get; } = material;
-        public Instance[] Instances = new Instance[16];
-        public int Count;
-        public int First;
-
-        public void Add(in Instance instance)
-        {
-            if (Count == Instances.Length) Array.Resize(ref Instances, Count * 2);
-            Instances[Count++] = instance;
-        }
+        public readonly Vector3 Position = position;
+        public readonly uint Colour = colour;
     }
 }

@@ -142,13 +142,15 @@ internal sealed class ImpostorDrawer : IDisposable
     }
 
     /// <summary>Takes the pictures the frame's figures asked for; runs after they are judged, before the scene is drawn.</summary>
-    public void Capture(GpuMeshCache meshes, Vector3 sunDirection, Vector3 sunColor, Vector3 ambient)
+    public void Capture(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient)
     {
         Release();
         LastCaptures = _queued.Count;
+        _capture.SetLight(sunDirection, sunColor, ambient);
         foreach (var entry in _queued) Queue(entry);
-        _capture.Take(_atlas, meshes, sunDirection, sunColor, ambient);
-        _interval = Math.Clamp((_wanting + CapturesPerFrame - 1) / CapturesPerFrame, 1, 30);
+        _capture.Take(_atlas);
+        // Room to spare, so figures late in the list and ones without a picture yet get their turn.
+        _interval = Math.Clamp((_wanting * 3 / 2 + CapturesPerFrame - 1) / CapturesPerFrame, 1, 30);
     }
 
     // Cells of figures gone or long drawn in full go back to the atlas.

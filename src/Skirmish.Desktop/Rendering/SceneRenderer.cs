@@ -202,7 +202,7 @@ internal sealed class SceneRenderer : IDisposable
         };
         var fog = new Vector4(RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.FogDensity, mode);
         _shader.SetScene(sunDirection, sunColor, ambient, cameraPosition, Convert.Rgb(RenderSettings.FogColor), fog);
-        _impostors.Capture(_meshes, sunDirection, sunColor, ambient);
+        _impostors.Capture(sunDirection, sunColor, ambient);
         return fog;
     }
 
