@@ -200,8 +200,10 @@ internal sealed class ImpostorDrawer : IDisposable
         _capture.Clear(entry.Cell);
         // A part that would be drawn from its coarse copy on screen is taken from it too: the picture shows what the figure would.
         var coarse = RenderSettings.LowDetailPixels * 2f * _tanHalf * Vector3.Transform(centre, _view).Z / _screenHeight;
-        foreach (var part in figure.Parts)
+        var parts = figure.Parts;
+        for (var i = 0; i < parts.Count; i++)
         {
+            var part = parts[i];
             if (!part.IsActiveAndEnabled) continue;
             var mesh = part.Mesh;
             var model = part.Transform.LocalToWorld;
