@@ -27,6 +27,11 @@ public sealed class RenderScenario : IBenchScenario
     private const int WarmUpFrames = 90;
     private const int Frames = 400;
 
+    // The side-by-side of pictures on and off: turns of each, frames per turn, and frames to settle after a switch.
+    private const int TurnsEach = 10;
+    private const int TurnFrames = 30;
+    private const int TurnSettle = 15;
+
     public string Name => "render";
 
     public string Description => "a battlefield with 400 unit figures on screen at 1280x720: frame time (needs a display; [LOOK] [--no-msaa] [--units N] [--lod-pixels N] [--impostor-pixels N] [--screenshot FILE.png] [--turning])";
@@ -109,31 +114,47 @@ public sealed class RenderScenario : IBenchScenario
         }
     }
 
-    // What the far figures' pictures save: the same frames again with every figure drawn part by part.
+    // What the far figures' pictures save: the same frames with every figure drawn part by part, in turns
+    // with the pictures on, so both see the same load on the machine.
     private static void PrintImpostors(Runtime runtime, SceneRenderer renderer, string? shot)
     {
         Metrics.Print("render.impostor_pixels", RenderSettings.ImpostorPixels, "pixels");
         Metrics.Print("render.impostors", renderer.LastPictures, "figures");
         Metrics.Print("render.impostor_captures", renderer.LastCaptures, "pictures");
         var pixels = RenderSettings.ImpostorPixels;
-        RenderSettings.ImpostorPixels = 0f;
-        var times = new List<double>(Frames);
+        var on = new List<double>(Frames);
+        var off = new List<double>(Frames);
+        int offCalls = 0, offTriangles = 0;
+        for (var turn = 0; turn < TurnsEach * 2; turn++)
+        {
+            var pictures = turn % 2 == 0;
+            RenderSettings.ImpostorPixels = pictures ? pixels : 0f;
+            RunFrames(runtime, renderer, pictures ? on : off);
+            if (!pictures) (offCalls, offTriangles) = (renderer.LastDrawCalls, renderer.LastTriangles);
+        }
+        RenderSettings.ImpostorPixels = pixels;
+        if (shot is not null) Save(Path.ChangeExtension(shot, null) + "-impostors-off.png");
+        Metrics.Print("render.impostors_on.frame_ms.median", Metrics.Median(on), "ms");
+        Metrics.Print("render.impostors_on.frame_ms.p99", Metrics.Percentile(on, 0.99), "ms");
+        Metrics.Print("render.impostors_off.draw_calls", offCalls, "calls");
+        Metrics.Print("render.impostors_off.triangles", offTriangles, "triangles");
+        Metrics.Print("render.impostors_off.frame_ms.median", Metrics.Median(off), "ms");
+        Metrics.Print("render.impostors_off.frame_ms.p99", Metrics.Percentile(off, 0.99), "ms");
+    }
+
+    // One turn: a few frames to settle (pictures to take again), then the frames that count.
+    private static void RunFrames(Runtime runtime, SceneRenderer renderer, List<double> times)
+    {
         var sw = new Stopwatch();
-        for (var i = 0; i < WarmUpFrames + Frames; i++)
+        for (var i = 0; i < TurnSettle + TurnFrames; i++)
         {
             sw.Restart();
             runtime.Step(1f / 60f);
             Raylib.BeginDrawing();
             renderer.Draw(runtime, Width, Height);
             Raylib.EndDrawing();
-            if (i >= WarmUpFrames) times.Add(sw.Elapsed.TotalMilliseconds);
+            if (i >= TurnSettle) times.Add(sw.Elapsed.TotalMilliseconds);
         }
-        RenderSettings.ImpostorPixels = pixels;
-        if (shot is not null) Save(Path.ChangeExtension(shot, null) + "-impostors-off.png");
-        Metrics.Print("render.impostors_off.draw_calls", renderer.LastDrawCalls, "calls");
-        Metrics.Print("render.impostors_off.triangles", renderer.LastTriangles, "triangles");
-        Metrics.Print("render.impostors_off.frame_ms.median", Metrics.Median(times), "ms");
-        Metrics.Print("render.impostors_off.frame_ms.p99", Metrics.Percentile(times, 0.99), "ms");
     }
 
     // The last frame drawn, to compare the two ways by eye.
