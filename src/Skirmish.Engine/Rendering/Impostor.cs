@@ -30,7 +30,7 @@ public sealed class Impostor : Behaviour
         foreach (var r in _parts)
             if (ReferenceEquals(r.Impostor, this)) r.Impostor = null;
         _parts.Clear();
-        SceneObject.GetComponentsInChildren(_parts, includeInactive: true);
+        Collect(Transform);
         Matrix4x4.Invert(Transform.LocalToWorld, out var toLocal);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -49,6 +49,13 @@ public sealed class Impostor : Behaviour
             }
         }
         LocalBounds = min.X <= max.X ? (min, max) : (Vector3.Zero, Vector3.Zero);
+    }
+
+    // By index: the desktop gathers a figure each time it takes its picture, and this allocates nothing.
+    private void Collect(Transform t)
+    {
+        t.SceneObject.GetComponents(_parts);
+        for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i));
     }
 
     protected override void OnEnable() => Gather();
