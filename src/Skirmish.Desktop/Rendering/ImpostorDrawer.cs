@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
 using EngineMaterial = Skirmish.Engine.Rendering.Material;
@@ -30,20 +29,16 @@ internal sealed class ImpostorDrawer : IDisposable
     /// <summary>Frames a picture is kept for a figure no longer drawn with it, in case it comes back.</summary>
     private const int KeepFrames = 120;
 
-    /// <summary>The border left round a picture so filtering never reads the next cell.</summary>
-    private const float Border = 1f;
-
     private readonly ImpostorAtlas _atlas = new();
     private readonly ImpostorCapture _capture = new();
-    private readonly ImpostorShader _shader = new();
+    private readonly ImpostorQuads _quads = new();
+    private readonly ImpostorView _view = new();
     private readonly ImpostorEntry?[] _entries = new ImpostorEntry?[ImpostorAtlas.Cells];
     private readonly List<ImpostorEntry> _queued = new();
     private readonly List<ImpostorEntry> _drawn = new();
 
     private int _frame;
-    private Matrix4x4 _view;
-    private Vector3 _camera, _cameraRight, _cameraUp;
-    private float _tanHalf, _screenHeight, _pixels;
+    private float _pixels;
     private int _wanting;
 
     /// <summary>Frames a figure waits between pictures: more when more figures want one than a frame's budget.</summary>
@@ -60,13 +55,7 @@ internal sealed class ImpostorDrawer : IDisposable
     public void BeginFrame(int frame, in Matrix4x4 view, Vector3 camera, float tanHalf, int screenHeight)
     {
         _frame = frame;
-        _view = view;
-        _camera = camera;
-        // The view's first two columns are the camera's right and up in the world.
-        _cameraRight = Vector3.Normalize(new Vector3(view.M11, view.M21, view.M31));
-        _cameraUp = Vector3.Normalize(new Vector3(view.M12, view.M22, view.M32));
-        _tanHalf = tanHalf;
-        _screenHeight = screenHeight;
+        _view.Set(view, camera, tanHalf, screenHeight);
         _pixels = RenderSettings.ImpostorPixels;
         _queued.Clear();
         _drawn.Clear();
@@ -93,9 +82,9 @@ internal sealed class ImpostorDrawer : IDisposable
         var radius = (hi - lo).Length() * 0.5f * scale;
         if (!(radius > 0f)) return false;
         var centre = Vector3.Transform((lo + hi) * 0.5f, root);
-        var depth = Vector3.Transform(centre, _view).Z;
+        var depth = _view.Depth(centre);
         if (depth <= radius) return false;
-        var pixels = radius * _screenHeight / (depth * _tanHalf);
+        var pixels = _view.Pixels(radius, depth);
         var entry = figure.Slot >= 0 && _entries[figure.Slot] is { } e && ReferenceEquals(e.Figure, figure) ? e : null;
         var limit = entry is not null && entry.LastDrawnFrame == _frame - 1 ? _pixels * Hysteresis : _pixels;
         if (pixels >= limit) return false;
@@ -125,7 +114,7 @@ internal sealed class ImpostorDrawer : IDisposable
         if (!entry.Captured) return true;
         Matrix4x4.Invert(root, out var toFigure);
         var centre = Vector3.Transform(entry.LocalCentre, root);
-        var look = Vector3.Normalize(Vector3.TransformNormal(centre - _camera, toFigure));
+        var look = Vector3.Normalize(Vector3.TransformNormal(centre - _view.Camera, toFigure));
         if (Vector3.Dot(look, entry.LocalView) < ViewTolerance) return true;
         var pixel = 2f * entry.LocalHalfSize / ImpostorAtlas.CellSize;
         return entry.PoseChanged(figure.Parts, toFigure, MovePixels * pixel, TurnTolerance);
@@ -174,7 +163,7 @@ internal sealed class ImpostorDrawer : IDisposable
         var scale = new Vector3(root.M11, root.M12, root.M13).Length();
         var (lo, hi) = figure.LocalBounds;
         var boxCentre = Vector3.Transform((lo + hi) * 0.5f, root);
-        var (forward, right, up) = Facing(boxCentre);
+        var (forward, right, up) = _view.Facing(boxCentre);
 
         // The box's extent across the view, so the picture fills its cell.
         float r0 = float.MaxValue, r1 = float.MinValue, u0 = float.MaxValue, u1 = float.MinValue, depth = 0f;
@@ -190,16 +179,16 @@ internal sealed class ImpostorDrawer : IDisposable
         var half = MathF.Max(MathF.Max(r1 - r0, u1 - u0) * 0.5f, 1e-3f);
         var centre = boxCentre + right * ((r0 + r1) * 0.5f) + up * ((u0 + u1) * 0.5f);
         entry.LocalCentre = Vector3.Transform(centre, toFigure);
-        entry.LocalHalfSize = half / scale * ImpostorAtlas.CellSize / (ImpostorAtlas.CellSize - 2f * Border);
-        entry.LocalView = Vector3.Normalize(Vector3.TransformNormal(centre - _camera, toFigure));
+        entry.LocalHalfSize = half / scale * ImpostorAtlas.CellSize / ImpostorAtlas.Inner;
+        entry.LocalView = Vector3.Normalize(Vector3.TransformNormal(centre - _view.Camera, toFigure));
         entry.Captured = true;
         entry.CapturedFrame = _frame;
         entry.RememberPose(figure.Parts, toFigure);
 
-        var toCell = ToCell(entry.Cell, centre, right, up, forward, half, depth * 1.01f + 1e-3f);
+        var toCell = ImpostorAtlas.ToCell(entry.Cell, centre, right, up, forward, half, depth * 1.01f + 1e-3f);
         _capture.Clear(entry.Cell);
         // A part that would be drawn from its coarse copy on screen is taken from it too: the picture shows what the figure would.
-        var coarse = RenderSettings.LowDetailPixels * 2f * _tanHalf * Vector3.Transform(centre, _view).Z / _screenHeight;
+        var coarse = 2f * RenderSettings.LowDetailPixels / _view.Pixels(1f, _view.Depth(centre));
         var parts = figure.Parts;
         for (var i = 0; i < parts.Count; i++)
         {
@@ -215,33 +204,6 @@ internal sealed class ImpostorDrawer : IDisposable
         }
     }
 
-    // The camera's own right and up, turned to face the figure square on.
-    private (Vector3 Forward, Vector3 Right, Vector3 Up) Facing(Vector3 centre)
-    {
-        var forward = Vector3.Normalize(centre - _camera);
-        var right = Vector3.Normalize(_cameraRight - forward * Vector3.Dot(_cameraRight, forward));
-        var up = Vector3.Normalize(_cameraUp - forward * Vector3.Dot(_cameraUp, forward) - right * Vector3.Dot(_cameraUp, right));
-        return (forward, right, up);
-    }
-
-    /// <summary>World to clip space, squeezed into the cell: an orthographic view along <paramref name="forward"/> of a square 2 × half across.</summary>
-    private static Matrix4x4 ToCell(int cell, Vector3 centre, Vector3 right, Vector3 up, Vector3 forward, float half, float depth)
-    {
-        var (x, y) = ImpostorAtlas.Corner(cell);
-        const float size = ImpostorAtlas.Size;
-        var inner = (ImpostorAtlas.CellSize - 2f * Border) / size;
-        var ox = -1f + 2f * (x + ImpostorAtlas.CellSize * 0.5f) / size;
-        var oy = -1f + 2f * (y + ImpostorAtlas.CellSize * 0.5f) / size;
-        var kx = right * (inner / half);
-        var ky = up * (inner / half);
-        var kz = forward / depth;
-        return new Matrix4x4(
-            kx.X, ky.X, kz.X, 0f,
-            kx.Y, ky.Y, kz.Y, 0f,
-            kx.Z, ky.Z, kz.Z, 0f,
-            ox - Vector3.Dot(centre, kx), oy - Vector3.Dot(centre, ky), -Vector3.Dot(centre, kz), 1f);
-    }
-
     /// <summary>Draws this frame's pictures, with the scene's camera and fog already set; alpha-cut, so among the opaque things.</summary>
     public void Draw(Vector3 fogColor, Vector4 fogParams)
     {
@@ -249,51 +211,14 @@ internal sealed class ImpostorDrawer : IDisposable
         LastDrawCalls = _capture.LastDrawCalls;
         LastTriangles = _capture.LastTriangles;
         if (_drawn.Count == 0) return;
-        _shader.SetFog(_camera, fogColor, fogParams);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Raylib.BeginShaderMode(_shader.Shader);
-        Rlgl.SetTexture(_atlas.Target.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        foreach (var entry in _drawn) Quad(entry);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Raylib.EndShaderMode();
-        Rlgl.EnableBackfaceCulling();
+        _quads.Draw(_view, _atlas, _drawn, fogColor, fogParams);
         LastDrawCalls++;
         LastTriangles += 2 * _drawn.Count;
     }
 
-    private void Quad(ImpostorEntry entry)
-    {
-        var root = entry.Figure!.Transform.LocalToWorld;
-        var centre = Vector3.Transform(entry.LocalCentre, root);
-        var half = entry.LocalHalfSize * new Vector3(root.M11, root.M12, root.M13).Length();
-        var (_, right, up) = Facing(centre);
-        right *= half;
-        up *= half;
-        var (x, y) = ImpostorAtlas.Corner(entry.Cell);
-        const float size = ImpostorAtlas.Size;
-        var u0 = x / size;
-        var v0 = y / size;
-        var u1 = (x + ImpostorAtlas.CellSize) / size;
-        var v1 = (y + ImpostorAtlas.CellSize) / size;
-        Corner(centre - right - up, u0, v0);
-        Corner(centre + right - up, u1, v0);
-        Corner(centre + right + up, u1, v1);
-        Corner(centre - right + up, u0, v1);
-    }
-
-    private static void Corner(Vector3 p, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
-    }
-
     public void Dispose()
     {
-        _shader.Dispose();
+        _quads.Dispose();
         _capture.Dispose();
         _atlas.Dispose();
     }
