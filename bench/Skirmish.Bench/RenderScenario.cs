@@ -27,9 +27,14 @@ public sealed class RenderScenario : IBenchScenario
     private const int WarmUpFrames = 90;
     private const int Frames = 400;
 
+    // The side-by-side of pictures on and off: turns of each, frames per turn, and frames to settle after a switch.
+    private const int TurnsEach = 10;
+    private const int TurnFrames = 30;
+    private const int TurnSettle = 15;
+
     public string Name => "render";
 
-    public string Description => "a battlefield with 400 unit figures on screen at 1280x720: frame time with shadows off and on (needs a display; [LOOK] [--no-msaa] [--units N] [--lod-pixels N] [--shots PREFIX])";
+    public string Description => "a battlefield with 400 unit figures on screen at 1280x720: frame time with shadows off and on, and with far figures drawn as pictures or in full (needs a display; [LOOK] [--no-msaa] [--units N] [--lod-pixels N] [--impostor-pixels N] [--shots PREFIX] [--screenshot FILE.png] [--turning])";
 
     public int Run(string[] args)
     {
@@ -47,12 +52,16 @@ public sealed class RenderScenario : IBenchScenario
             if (!float.TryParse(args[i], CultureInfo.InvariantCulture, out _) && Enum.TryParse<BackgroundType>(args[i], out var chosen)) look = chosen;
             else if (args[i] == "--units" && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n >= 0) units = n;
             else if (args[i] == "--shots" && i + 1 < args.Length) shotPrefix = args[++i];
+            else if (args[i] == "--impostor-pixels" && i + 1 < args.Length && float.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var ip) && ip >= 0f) RenderSettings.ImpostorPixels = ip;
             else if (args[i] == "--lod-pixels" && i + 1 < args.Length && float.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var px) && px >= 0f) RenderSettings.LowDetailPixels = px;
         }
         var msaa = !args.Contains("--no-msaa");
+        var shot = Array.IndexOf(args, "--screenshot") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
         using var runtime = new Runtime(new RuntimeOptions { RandomSeed = 1 });
         GameSetup.Register(runtime);
-        runtime.Scenes.Register("RenderBench", b => Build(b, look, units));
+        // --turning: every figure turns on the spot, so the far ones' pictures are retaken all the time.
+        var turning = args.Contains("--turning");
+        runtime.Scenes.Register("RenderBench", b => Build(b, look, units, turning));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // The game's window, without waiting for the display's refresh.
@@ -100,6 +109,11 @@ public sealed class RenderScenario : IBenchScenario
             Metrics.Print("render.shadows_on.draw_ms.median", Metrics.Median(on.Draw), "ms");
             Metrics.Print("render.shadows_on.frame_ms.median", Metrics.Median(on.Frame), "ms");
             Metrics.Print("render.shadows_on.frame_ms.p99", Metrics.Percentile(on.Frame, 0.99), "ms");
+            if (shot is not null) Save(shot);
+            // The pictures' saving is judged on the frame without shadows, the one the frame budget is set for.
+            QualitySettings.ShadowCascades = 0;
+            PrintImpostors(runtime, renderer, shot);
+            QualitySettings.ShadowCascades = cascades;
             return 0;
         }
         finally
@@ -146,8 +160,65 @@ public sealed class RenderScenario : IBenchScenario
         QualitySettings.ShadowCascades = cascades;
     }
 
+    // What the far figures' pictures save: the same frames with every figure drawn part by part, in turns
+    // with the pictures on, so both see the same load on the machine.
+    private static void PrintImpostors(Runtime runtime, SceneRenderer renderer, string? shot)
+    {
+        Metrics.Print("render.impostor_pixels", RenderSettings.ImpostorPixels, "pixels");
+        Metrics.Print("render.impostors", renderer.LastPictures, "figures");
+        Metrics.Print("render.impostor_captures", renderer.LastCaptures, "pictures");
+        var pixels = RenderSettings.ImpostorPixels;
+        var on = new List<double>(Frames);
+        var off = new List<double>(Frames);
+        int offCalls = 0, offTriangles = 0;
+        for (var turn = 0; turn < TurnsEach * 2; turn++)
+        {
+            var pictures = turn % 2 == 0;
+            RenderSettings.ImpostorPixels = pictures ? pixels : 0f;
+            RunFrames(runtime, renderer, pictures ? on : off);
+            if (!pictures) (offCalls, offTriangles) = (renderer.LastDrawCalls, renderer.LastTriangles);
+        }
+        RenderSettings.ImpostorPixels = pixels;
+        if (shot is not null) Save(Path.ChangeExtension(shot, null) + "-impostors-off.png");
+        Metrics.Print("render.impostors_on.frame_ms.median", Metrics.Median(on), "ms");
+        Metrics.Print("render.impostors_on.frame_ms.p99", Metrics.Percentile(on, 0.99), "ms");
+        Metrics.Print("render.impostors_off.draw_calls", offCalls, "calls");
+        Metrics.Print("render.impostors_off.triangles", offTriangles, "triangles");
+        Metrics.Print("render.impostors_off.frame_ms.median", Metrics.Median(off), "ms");
+        Metrics.Print("render.impostors_off.frame_ms.p99", Metrics.Percentile(off, 0.99), "ms");
+    }
+
+    // One turn: a few frames to settle (pictures to take again), then the frames that count.
+    private static void RunFrames(Runtime runtime, SceneRenderer renderer, List<double> times)
+    {
+        var sw = new Stopwatch();
+        for (var i = 0; i < TurnSettle + TurnFrames; i++)
+        {
+            sw.Restart();
+            runtime.Step(1f / 60f);
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime, Width, Height);
+            Raylib.EndDrawing();
+            if (i >= TurnSettle) times.Add(sw.Elapsed.TotalMilliseconds);
+        }
+    }
+
+    // The last frame drawn, to compare the two ways by eye.
+    private static void Save(string file)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, file)) Console.Error.WriteLine($"render: could not write {file}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     // Ranks of twenty in front of the camera's start, the two sides facing each other.
-    private static void Build(SceneBuilder builder, BackgroundType look, int units)
+    private static void Build(SceneBuilder builder, BackgroundType look, int units, bool turning)
     {
         var scene = BattlefieldPreview.BuildField(builder, look);
         var colours = ArmyColours.Settings().Materials;
@@ -165,6 +236,7 @@ public sealed class RenderScenario : IBenchScenario
             unit.Transform.LocalScale = new Vector3(2f);
             var figure = UnitLooks.Build(types[i % types.Length], unit.Transform);
             foreach (var r in figure.TintedRenderers) r.SharedMaterial = colours[player ? 1 : 0];
+            if (turning) unit.AddComponent(new BenchTurner { DegreesPerSecond = 30f + i % 7 * 10f });
         }
     }
 }

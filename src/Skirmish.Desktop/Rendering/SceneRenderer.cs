@@ -24,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ParticleRenderer _particles = new();
     private readonly InstanceDrawer _drawer = new();
     private readonly ShadowPass _shadows = new();
+    private readonly ImpostorDrawer _impostors = new();
     private readonly Dictionary<(int Mesh, int Material), Batch> _batches = new();
     private readonly List<Batch> _used = new();
     private readonly List<Batch> _blended = new();
@@ -48,6 +49,11 @@ internal sealed class SceneRenderer : IDisposable
     public int LastShadowInstances => _shadows.LastInstances;
 
     public int LastShadowTriangles => _shadows.LastTriangles;
+
+    /// <summary>Figures drawn as pictures last frame, and pictures taken for them.</summary>
+    public int LastPictures => _impostors.LastPictures;
+
+    public int LastCaptures => _impostors.LastCaptures;
 
     public void Draw(Runtime runtime, int width, int height)
     {
@@ -78,7 +84,11 @@ internal sealed class SceneRenderer : IDisposable
         var tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * MathX.Deg2Rad);
         Collect(world, view, tanHalf, aspect, camera.NearClip, camera.FarClip, camera.Transform.Position, height);
         Matrix4x4.Invert(view, out var cameraToWorld);
-        var shadowCascades = _shadows.Draw(world, camera, cameraToWorld, tanHalf, aspect, _meshes, _shader);
+        var shadowCascades = _shadows.Draw(world, camera, cameraToWorld, tanHalf, aspect, _meshes, _shader, width, height);
+        // The shadow form of the shader first: the scene's values go to the form in use.
+        _shader.SetShadows(_shadows.Cascades, shadowCascades, camera.Transform.Position, camera.Transform.Forward);
+        // Set before the camera's matrices: taking the figures' pictures draws into the atlas with its own.
+        var fogParams = SetSceneUniforms(world, camera.Transform.Position);
 
         // Our frame is left-handed with the camera looking along +Z; GL looks along −Z, so flip Z.
         var glView = view * Matrix4x4.CreateScale(1f, 1f, -1f);
@@ -97,8 +107,6 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
 
-        _shader.SetShadows(_shadows.Cascades, shadowCascades, camera.Transform.Position, camera.Transform.Forward);
-        var fogParams = SetSceneUniforms(world, camera.Transform.Position);
         LastDrawCalls = 0;
         LastInstances = 0;
         LastTriangles = 0;
@@ -112,6 +120,9 @@ internal sealed class SceneRenderer : IDisposable
             if (batch.Material.Mode is BlendMode.Opaque or BlendMode.Unlit) DrawBatch(batch);
             else _blended.Add(batch);
         }
+        _impostors.Draw(Convert.Rgb(RenderSettings.FogColor), fogParams);
+        LastDrawCalls += _impostors.LastDrawCalls;
+        LastTriangles += _impostors.LastTriangles;
         if (_blended.Count > 0)
         {
             _blended.Sort(_farthestFirst);
@@ -145,6 +156,7 @@ internal sealed class SceneRenderer : IDisposable
         _used.Clear();
         // Materials made at run time (fades, tints) leave batches behind; drop the ones long unused.
         if (++_frame % 600 == 0) Prune();
+        _impostors.BeginFrame(_frame, view, cameraPosition, tanHalf, screenHeight);
         var renderers = world.Renderers;
         var sideY = Vector3.Normalize(new Vector3(0f, 1f, -tanHalf));
         var sideX = Vector3.Normalize(new Vector3(1f, 0f, -tanHalf * aspect));
@@ -164,6 +176,8 @@ internal sealed class SceneRenderer : IDisposable
             if (p.Z < near - radius || p.Z > far + radius) continue;
             if (Vector3.Dot(sideX, new Vector3(MathF.Abs(p.X), 0f, p.Z)) > radius) continue;
             if (Vector3.Dot(sideY, new Vector3(0f, MathF.Abs(p.Y), p.Z)) > radius) continue;
+
+            if (r.Impostor is { } figure && _impostors.Pictures(figure)) continue;
 
             var mesh = r.Mesh;
             if (mesh.LowDetail is { } coarse && radius < p.Z * lowDetailFactor) mesh = coarse;
@@ -198,6 +212,7 @@ internal sealed class SceneRenderer : IDisposable
         };
         var fog = new Vector4(RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.FogDensity, mode);
         _shader.SetScene(sunDirection, sunColor, ambient, cameraPosition, Convert.Rgb(RenderSettings.FogColor), fog);
+        _impostors.Capture(sunDirection, sunColor, ambient);
         return fog;
     }
 
@@ -251,6 +266,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _particles.Dispose();
         _shadows.Dispose();
+        _impostors.Dispose();
         _drawer.Dispose();
         _meshes.Dispose();
         _shader.Dispose();

@@ -40,7 +40,7 @@ internal sealed class ShadowPass : IDisposable
     /// Fits the cascades to the camera and draws the map; returns the cascade count the lit pass reads.
     /// <paramref name="cameraToWorld"/> maps the camera's frame, looking along +Z, to the world.
     /// </summary>
-    public int Draw(RenderWorld world, Camera camera, in Matrix4x4 cameraToWorld, float tanHalf, float aspect, GpuMeshCache meshes, LitShader lit)
+    public int Draw(RenderWorld world, Camera camera, in Matrix4x4 cameraToWorld, float tanHalf, float aspect, GpuMeshCache meshes, LitShader lit, int width, int height)
     {
         Count = 0;
         LastInstances = 0;
@@ -51,9 +51,8 @@ internal sealed class ShadowPass : IDisposable
             cascades, QualitySettings.ShadowDistance, QualitySettings.ShadowProjection, ShadowMap.TileSize(cascades));
         if (_cascades.Count == 0) return 0;
         Collect(world);
+        // The frame's own size, not the library's record of it: drawing into a texture leaves that at the texture's size.
         var target = Rlgl.GetActiveFramebuffer();
-        var width = Rlgl.GetFramebufferWidth();
-        var height = Rlgl.GetFramebufferHeight();
         if (!_map.BeginDraw()) return 0;
         _shader ??= new ShadowDepthShader(lit.MatrixLocation);
         Rlgl.EnableShader(_shader.Shader.Id);

@@ -18,6 +18,11 @@ public class MeshRenderer : Behaviour, ISlotted
 
     int ISlotted.Slot { get => RenderIndex; set => RenderIndex = value; }
 
+    /// <summary>The figure this renderer is a part of, which may draw it as a picture from afar; null for a thing on its own.</summary>
+    public Impostor? Impostor { get => _impostor; internal set => _impostor = value; }
+
+    [NonCopied] private Impostor? _impostor;
+
     /// <summary>This renderer's own material: made from the shared one on first use and used from then on.</summary>
     public Material Material
     {

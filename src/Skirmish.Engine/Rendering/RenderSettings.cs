@@ -25,6 +25,12 @@ public static class RenderSettings
     /// </summary>
     public static float LowDetailPixels = 48f;
 
+    /// <summary>
+    /// A figure with an <see cref="Impostor"/> that spans fewer pixels than this on screen is drawn as a
+    /// camera-facing picture of itself; 0 always draws its parts. Not reset with the scene: it belongs to the device.
+    /// </summary>
+    public static float ImpostorPixels = 56f;
+
     /// <summary>How much of the fog colour a point <paramref name="distance"/> metres away shows, 0 to 1.</summary>
     public static float FogAmount(float distance)
     {

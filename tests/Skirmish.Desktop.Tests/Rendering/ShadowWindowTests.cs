@@ -33,6 +33,12 @@ public sealed class ShadowWindowTests : IDisposable
         try
         {
             using var renderer = new SceneRenderer();
+            // Drawing into a texture first (as the far figures' pictures do) must not leave the frame at the texture's size.
+            var texture = Raylib.LoadRenderTexture(1024, 1024);
+            Raylib.BeginTextureMode(texture);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndTextureMode();
+            Raylib.UnloadRenderTexture(texture);
             _runtime.Input.SetScreenSize(Width, Height);
             _runtime.LoadScene("ShadowProbe");
             _runtime.Step(1f / 60f);

@@ -67,6 +67,9 @@ internal static class FigureAssembler
             }
         }
 
+        // Far off, the figure is drawn as one picture of itself rather than part by part.
+        root.AddComponent(new Impostor());
+
         Transform? T(FigurePart? part) => part is null ? null : transforms[part];
         // On the unit's own object the rig finds whatever clip player or animator the unit carries.
         var rig = unitRoot.SceneObject.AddComponent(new PoseRig
