@@ -7,20 +7,12 @@ using Skirmish.Game.State;
 namespace Skirmish.Game.Tests.Battle;
 
 /// <summary>A seeded battle ends the same way every time it is fought: with or without the search grid, and with arrows and bullets flying.</summary>
-public sealed class RepeatableBattleTests : BattleFixture
+public sealed class RepeatableBattleTests : SearchGridFixture
 {
     private static readonly UnitType[] s_melee = [UnitType.Knight, UnitType.BadKnight, UnitType.Spider, UnitType.GiantRed, UnitType.FastRed, UnitType.Zombie0];
 
     private static readonly UnitType[] s_ranged = [UnitType.Archer, UnitType.Knight, UnitType.Rifleman, UnitType.BadKnight, UnitType.TerrorAK47, UnitType.Spider];
 
-    public RepeatableBattleTests() => UnitSearch.IndexedFrom = 1;
-
-    public override void Dispose()
-    {
-        UnitSearch.IndexedFrom = 48;
-        UnitSearch.UseIndex = true;
-        base.Dispose();
-    }
 
     [Fact]
     public void A_seeded_battle_ends_with_the_same_survivors_with_the_search_grid_and_without_it()

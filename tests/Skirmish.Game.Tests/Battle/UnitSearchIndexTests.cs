@@ -6,18 +6,10 @@ using Skirmish.Game.State;
 namespace Skirmish.Game.Tests.Battle;
 
 /// <summary>The grid behind the unit searches names the same entry, at the same distance, as the scan of the registry.</summary>
-public sealed class UnitSearchIndexTests : BattleFixture
+public sealed class UnitSearchIndexTests : SearchGridFixture
 {
     private const float Cell = UnitGrid.CellSize;
 
-    public UnitSearchIndexTests() => UnitSearch.IndexedFrom = 1;
-
-    public override void Dispose()
-    {
-        UnitSearch.IndexedFrom = 48;
-        UnitSearch.UseIndex = true;
-        base.Dispose();
-    }
 
     public static TheoryData<string> Layouts => new()
     {
