@@ -8,7 +8,10 @@ namespace Skirmish.Game.Tests.Battle;
 /// <summary>The grid behind the unit searches names the same entry, at the same distance, as the scan of the registry.</summary>
 public sealed class UnitSearchIndexTests : SearchGridFixture
 {
-    private const float Cell = UnitGrid.CellSize;
+    // Every cell size a grid may take divides this, so points on its multiples lie on cell edges.
+    private const float Cell = UnitGrid.MaxCellSize;
+
+    private const float FineCell = UnitGrid.MinCellSize;
 
 
     public static TheoryData<string> Layouts => new()
@@ -16,6 +19,7 @@ public sealed class UnitSearchIndexTests : SearchGridFixture
         "equal distances in different cells",
         "the same spot twice",
         "on cell edges and corners",
+        "a crowd on the edges of fine cells",
         "nearest entries destroyed",
         "several in contact, the later ones nearer",
         "dense random field",
@@ -125,6 +129,11 @@ public sealed class UnitSearchIndexTests : SearchGridFixture
                     for (var z = -3; z <= 3; z++)
                         points.Add(new Vector3(x * Cell, 0f, z * Cell + (x % 2 == 0 ? 0f : Cell * 0.5f)));
                 break;
+            case "a crowd on the edges of fine cells":
+                for (var x = -8; x <= 8; x++)
+                    for (var z = -8; z <= 8; z++)
+                        points.Add(new Vector3(x * FineCell, 0f, z * FineCell));
+                break;
             case "nearest entries destroyed":
                 for (var k = 0; k < 60; k++) points.Add(new Vector3(Range(random, -30f, 30f), 0f, Range(random, -30f, 30f)));
                 for (var k = 0; k < 60; k += 2) dead.Add(k);
@@ -165,6 +174,7 @@ public sealed class UnitSearchIndexTests : SearchGridFixture
         foreach (var o in list) yield return o.Transform.Position;
         for (var x = -4; x <= 4; x++)
             for (var z = -4; z <= 4; z++) yield return new Vector3(x * Cell * 0.5f, 0f, z * Cell * 0.5f);
+        for (var x = -6; x <= 6; x++) yield return new Vector3(x * FineCell + FineCell * 0.5f, 0f, x * FineCell);
         for (var k = 0; k < 60; k++) yield return new Vector3(Range(random, -90f, 90f), 0f, Range(random, -90f, 90f));
         yield return new Vector3(1000f, 0f, 1000f);
     }

@@ -13,18 +13,26 @@ namespace Skirmish.Game.Battle.Units;
 /// </summary>
 internal sealed class UnitGrid
 {
-    public const float CellSize = 8f;
+    /// <summary>The cell sizes a grid chooses from, by how crowded its entries stand.</summary>
+    public const float MinCellSize = 2f;
+
+    public const float MaxCellSize = 16f;
+
+    // About this many entries share a cell: a search reads a few cells whether the army is dense or sparse.
+    private const float EntriesPerCell = 3f;
+
+    private const int MaxCells = 1024;
 
     // Ring bounds are computed in floats; a hair of slack keeps a ring from being skipped on rounding.
     private const float Slack = 1e-3f;
 
-    private const float MaxSpan = 1000f * CellSize;
 
     private List<SceneObject>? _list;
     private int _count = -1;
     private int _listVersion;
     private int _moves;
     private bool _usable;
+    private float _cell = MaxCellSize;
     private float _minX;
     private float _minZ;
     private int _columns;
@@ -55,10 +63,12 @@ internal sealed class UnitGrid
         var minZ = float.PositiveInfinity;
         var maxX = float.NegativeInfinity;
         var maxZ = float.NegativeInfinity;
+        var live = 0;
         for (var i = 0; i < list.Count; i++)
         {
             var entry = list[i];
             if (!entry.IsAlive()) continue;
+            live++;
             var t = entry.Transform;
             if (t.Parent is not null) _usable = false;
             t.MovesWatched = true;
@@ -77,14 +87,18 @@ internal sealed class UnitGrid
         }
         _minX = minX;
         _minZ = minZ;
-        // Entries spread wider than this are left to the scan rather than crowded into edge cells.
-        if (maxX - minX > MaxSpan || maxZ - minZ > MaxSpan)
+        var area = (maxX - minX + MinCellSize) * (maxZ - minZ + MinCellSize);
+        _cell = MinCellSize;
+        while (_cell < MaxCellSize && _cell * _cell < area / Math.Max(1, live) * EntriesPerCell) _cell *= 2f;
+        while (_cell < MaxCellSize && ((maxX - minX) / _cell >= MaxCells || (maxZ - minZ) / _cell >= MaxCells)) _cell *= 2f;
+        // Entries spread wider than the largest cells cover are left to the scan rather than crowded into edge cells.
+        if ((maxX - minX) / _cell >= MaxCells || (maxZ - minZ) / _cell >= MaxCells)
         {
             _usable = false;
             return;
         }
-        _columns = (int)((maxX - minX) / CellSize) + 1;
-        _rows = (int)((maxZ - minZ) / CellSize) + 1;
+        _columns = (int)((maxX - minX) / _cell) + 1;
+        _rows = (int)((maxZ - minZ) / _cell) + 1;
         var cells = _columns * _rows;
         if (_cellStart.Length < cells + 1)
         {
@@ -125,9 +139,9 @@ internal sealed class UnitGrid
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_version")]
     private static extern ref int ListVersion(List<SceneObject> list);
 
-    private int Column(float x) => Math.Clamp((int)MathF.Floor((x - _minX) / CellSize), 0, _columns - 1);
+    private int Column(float x) => Math.Clamp((int)MathF.Floor((x - _minX) / _cell), 0, _columns - 1);
 
-    private int Row(float z) => Math.Clamp((int)MathF.Floor((z - _minZ) / CellSize), 0, _rows - 1);
+    private int Row(float z) => Math.Clamp((int)MathF.Floor((z - _minZ) / _cell), 0, _rows - 1);
 
     /// <summary>The live entry at the smallest <see cref="Vector3.Distance"/>, the first of equals; -1 when there is none.</summary>
     public int Nearest(Vector3 position, out float distance) => Search(position, squaredMode: false, out distance);
@@ -245,11 +259,11 @@ internal sealed class UnitGrid
     }
 
     // The ground distance from a coordinate to a column's or a row's strip; zero inside it.
-    private float GapX(float x, int column) => Gap(x, _minX + column * CellSize);
+    private float GapX(float x, int column) => Gap(x, _minX + column * _cell);
 
-    private float GapZ(float z, int row) => Gap(z, _minZ + row * CellSize);
+    private float GapZ(float z, int row) => Gap(z, _minZ + row * _cell);
 
-    private static float Gap(float v, float low) => MathF.Max(0f, MathF.Max(low - v, v - (low + CellSize)));
+    private float Gap(float v, float low) => MathF.Max(0f, MathF.Max(low - v, v - (low + _cell)));
 
     // The squared ground distance below which no cell r rings out from (cx, cz) comes: a ring cell lies in
     // one of the ring's outer columns or rows, and no nearer than the point's own row or column in the other axis.
