@@ -241,23 +241,6 @@ internal sealed class UnitGrid
         return best;
     }
 
-    /// <summary>Every live entry's index within <paramref name="radius"/> of <paramref name="centre"/> on the ground plane's cells, not yet filtered by distance, in rising order.</summary>
-    public int CandidatesWithin(Vector3 centre, float radius, int[] into)
-    {
-        var reach = radius + Slack;
-        int x0 = Column(centre.X - reach), x1 = Column(centre.X + reach);
-        int z0 = Row(centre.Z - reach), z1 = Row(centre.Z + reach);
-        var n = 0;
-        for (var z = z0; z <= z1; z++)
-            for (var x = x0; x <= x1; x++)
-            {
-                var cell = z * _columns + x;
-                for (var k = _cellStart[cell]; k < _cellStart[cell + 1]; k++) into[n++] = _entries[k];
-            }
-        Array.Sort(into, 0, n);
-        return n;
-    }
-
     // The ground distance from a coordinate to a column's or a row's strip; zero inside it.
     private float GapX(float x, int column) => Gap(x, _minX + column * _cell);
 
