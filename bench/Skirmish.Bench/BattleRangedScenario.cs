@@ -30,7 +30,7 @@ public sealed class BattleRangedScenario : IBenchScenario
     public int Run(string[] args)
     {
         Log.WriteToConsole = false;
-        BattleScenario.WarmUp(TypeAt);
+        BattleScenario.WarmUp(TypeAt, PerSide);
         BattleScenario.RunBattle("battle-ranged", PerSide, TypeAt);
         return 0;
     }

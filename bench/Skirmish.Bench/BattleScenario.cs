@@ -19,6 +19,9 @@ public sealed class BattleScenario : IBenchScenario
     private const float FrameTime = 1f / 60f;
     private const float MaxBattleSeconds = 600f;
 
+    // A scale run measures at most this many frames at full strength (30 s of battle).
+    private const int ScaleFrameCap = 1800;
+
     // Units of the full kind only: the full kind deals no damage to the simple kind, so a mixed field never ends.
     private static readonly UnitType[] s_mix =
     [
@@ -29,24 +32,39 @@ public sealed class BattleScenario : IBenchScenario
 
     public string Name => "battle";
 
-    public string Description => "500 against 500 mixed melee units fought to the end (and 100 against 100): µs per unit, frame spread, bytes per frame";
+    public string Description => "500 against 500 mixed melee units fought to the end (and 100 against 100; --units N: one battle of N): µs per unit, frame spread, bytes per frame";
 
     public int Run(string[] args)
     {
         Log.WriteToConsole = false;
-        WarmUp();
+        if (args is ["--units", var text])
+        {
+            if (!int.TryParse(text, out var units) || units < 2)
+            {
+                Console.Error.WriteLine("--units takes a whole number of units, at least 2");
+                return 2;
+            }
+            WarmUp(MixAt, units / 2);
+            RunBattle("battle", units / 2, MixAt);
+            return 0;
+        }
+        if (args.Length > 0)
+        {
+            Console.Error.WriteLine("usage: battle [--units N]");
+            return 2;
+        }
+        WarmUp(MixAt, 500);
         RunBattle("battle", 500, MixAt);
         RunBattle("battle100", 100, MixAt);
         return 0;
     }
 
-    private static UnitType MixAt(int i) => s_mix[i % s_mix.Length];
+    internal static UnitType MixAt(int i) => s_mix[i % s_mix.Length];
 
-    // A short close-quarters battle first, so the measured ones see compiled code (the first deaths,
-    // bodies and effects included), not the compiler.
-    internal static void WarmUp(Func<int, UnitType>? typeAt = null)
+    // A close-quarters battle of the measured size first, so the measured one sees compiled code and
+    // grown buffers (the first deaths, bodies and effects included), not the compiler and the allocator.
+    internal static void WarmUp(Func<int, UnitType> typeAt, int perSide)
     {
-        typeAt ??= MixAt;
         using var runtime = new Runtime(new RuntimeOptions { RandomSeed = 3 });
         GameSetup.Register(runtime);
         var random = new Random(3);
@@ -56,20 +74,23 @@ public sealed class BattleScenario : IBenchScenario
         UnitsRegistry.Init();
         var nav = NavWorld.Of(runtime);
         runtime.Step(FrameTime);
-        for (var i = 0; i < 150; i++)
+        // Armies as wide as the measured ones, set closer, so they meet within the warm-up.
+        var reach = Math.Clamp(perSide / 40f, 12f, 40f);
+        for (var i = 0; i < perSide; i++)
         {
             var type = typeAt(i);
-            Place(type, BattleBenchField.WalkablePoint(nav, random, -20f, -8f), enemy: false);
-            Place(type, BattleBenchField.WalkablePoint(nav, random, 8f, 20f), enemy: true);
+            Place(type, BattleBenchField.WalkablePoint(nav, random, -8f - reach, -8f), enemy: false);
+            Place(type, BattleBenchField.WalkablePoint(nav, random, 8f, 8f + reach), enemy: true);
         }
         runtime.StepSeconds(0.25f, FrameTime);
         GameModel.SetPlayerOrderAttack();
         GameModel.SetEnemyOrderAttack();
-        runtime.StepSeconds(20f, FrameTime);
+        runtime.StepSeconds(perSide <= 500 ? 20f : 8f, FrameTime);
     }
 
     /// <summary>One battle of <paramref name="perSide"/> units a side, the i-th of each side of type <paramref name="typeAt"/>(i).</summary>
-    internal static void RunBattle(string prefix, int perSide, Func<int, UnitType> typeAt)
+    /// <param name="untilBelowFullStrength">stop once the battle falls below the strength its figures are taken at, not at its outcome.</param>
+    internal static double RunBattle(string prefix, int perSide, Func<int, UnitType> typeAt, bool untilBelowFullStrength = false)
     {
         using var runtime = new Runtime(new RuntimeOptions { RandomSeed = 7 });
         GameSetup.Register(runtime);
@@ -111,6 +132,7 @@ public sealed class BattleScenario : IBenchScenario
         while (frames < maxFrames && GameModel.PlayerUnitObjects.Count > 0 && GameModel.EnemyUnitObjects.Count > 0)
         {
             var live = GameModel.PlayerUnitObjects.Count + GameModel.EnemyUnitObjects.Count;
+            if (untilBelowFullStrength && (live < units * 0.9 || frames >= ScaleFrameCap)) break;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var collections = GC.CollectionCount(0);
             var layersBefore = trace ? (double[])layers.Clone() : null;
@@ -157,6 +179,7 @@ public sealed class BattleScenario : IBenchScenario
         Metrics.Print(prefix + ".layer_ms.end_of_frame", Math.Max(0, fullMs.Average() - layerSum), "ms");
         Metrics.Print(prefix + ".survivors", GameModel.PlayerUnitObjects.Count + GameModel.EnemyUnitObjects.Count, "units");
         Metrics.Print(prefix + ".gen0_collections", GC.CollectionCount(0) - gcBefore, "collections");
+        return Metrics.Median(full);
     }
 
     private static void Place(UnitType type, Vector3 at, bool enemy)

@@ -31,6 +31,15 @@ public sealed class Transform : Component
     /// <summary>Bumped on every change of this transform or of any parent; lets systems skip unchanged bodies.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Counts the moves of this transform in <see cref="WatchedMoves"/> (a spatial index watches its entries).</summary>
+    public bool MovesWatched { get; set; }
+
+    /// <summary>
+    /// Bumped when a watched transform changes its local position or its parent: one number tells an
+    /// index built from watched roots that it may be stale, without visiting them.
+    /// </summary>
+    public static int WatchedMoves { get; private set; }
+
     public Transform? Parent => _parent;
 
     public IReadOnlyList<Transform> Children => _children;
@@ -54,7 +63,12 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            _localPosition = value;
+            if (MovesWatched) WatchedMoves++;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
@@ -152,6 +166,7 @@ public sealed class Transform : Component
         oldParent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        if (MovesWatched) WatchedMoves++;
 
         if (keepWorldPose)
         {
@@ -179,6 +194,7 @@ public sealed class Transform : Component
     {
         _parent?._children.Remove(this);
         _parent = null;
+        if (MovesWatched) WatchedMoves++;
         MarkDirty();
     }
 

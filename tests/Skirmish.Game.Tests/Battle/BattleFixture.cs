@@ -24,9 +24,26 @@ public abstract class BattleFixture : GameFixture
 
     protected BattleFixture(float width = 200f, float depth = 120f)
     {
+        _width = width;
+        _depth = depth;
+        OpenField();
+    }
+
+    private readonly float _width;
+    private readonly float _depth;
+
+    /// <summary>Ends this run and opens a fresh field in a new one, as a second battle in the same process.</summary>
+    protected void RestartField()
+    {
+        Relaunch();
+        OpenField();
+    }
+
+    private void OpenField()
+    {
         ResetBattleStatics();
         GameSetup.Register(Runtime);
-        Runtime.Scenes.Register(FieldScene, b => BuildField(b, width, depth));
+        Runtime.Scenes.Register(FieldScene, b => BuildField(b, _width, _depth));
         Runtime.LoadScene(FieldScene);
         UnitsRegistry.Init();
         Step();

@@ -9,9 +9,39 @@ namespace Skirmish.Game.Battle.Units;
 /// </summary>
 internal static class UnitSearch
 {
+    /// <summary>Registries shorter than this are scanned: a scan is as quick as the grid there.</summary>
+    internal static int IndexedFrom { get; set; } = 48;
+
+    // The registries searched: the player's units, the friendly units and the enemy's, and one spare.
+    private static readonly UnitGrid[] s_grids = [new(), new(), new(), new()];
+    private static int s_nextGrid;
+
+    /// <summary>Searches go through the grid; off, every search scans its registry (kept to check one against the other).</summary>
+    internal static bool UseIndex { get; set; } = true;
+
+    /// <summary>The grid answering for <paramref name="list"/> now; null when the list is to be scanned.</summary>
+    private static UnitGrid? GridFor(List<SceneObject> list)
+    {
+        if (!UseIndex || list.Count < IndexedFrom) return null;
+        UnitGrid? grid = null;
+        for (var i = 0; i < s_grids.Length; i++)
+            if (ReferenceEquals(s_grids[i].List, list)) grid = s_grids[i];
+        if (grid is null)
+        {
+            grid = s_grids[s_nextGrid];
+            s_nextGrid = (s_nextGrid + 1) % s_grids.Length;
+        }
+        return grid.Refresh(list) ? grid : null;
+    }
+
     /// <summary>The nearest live entry, the first of equals; null, with an infinite distance, when there is none.</summary>
     public static SceneObject? Nearest(List<SceneObject> list, Vector3 position, out float distance)
     {
+        if (GridFor(list) is { } grid)
+        {
+            var index = grid.Nearest(position, out distance);
+            return index >= 0 ? list[index] : null;
+        }
         SceneObject? nearest = null;
         distance = float.PositiveInfinity;
         for (var i = 0; i < list.Count; i++)
@@ -45,6 +75,18 @@ internal static class UnitSearch
         var taken = false;
         distance = float.PositiveInfinity;
         var contactSquared = contactDistance * contactDistance;
+        if (GridFor(list) is { } grid)
+        {
+            // The scan takes the earliest entry in contact if there is one (each nearer entry before it is
+            // out of contact, so it is taken and then passed on), else the nearest; a target already in
+            // contact keeps every entry out.
+            if (target is not null && Vector3.DistanceSquared(target.Position, position) <= contactSquared) return false;
+            var index = grid.NearestSquared(position, contactSquared, out var squared);
+            if (index < 0) return false;
+            target = list[index].Transform;
+            distance = MathF.Sqrt(squared);
+            return true;
+        }
         var best = float.PositiveInfinity;
         for (var i = 0; i < list.Count; i++)
         {

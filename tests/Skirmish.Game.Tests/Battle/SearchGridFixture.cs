@@ -1,0 +1,16 @@
+using Skirmish.Game.Battle.Units;
+
+namespace Skirmish.Game.Tests.Battle;
+
+/// <summary>A battlefield on which every registry, however short, is searched through the grid unless a test turns it off.</summary>
+public abstract class SearchGridFixture : BattleFixture
+{
+    protected SearchGridFixture() => UnitSearch.IndexedFrom = 1;
+
+    public override void Dispose()
+    {
+        UnitSearch.IndexedFrom = 48;
+        UnitSearch.UseIndex = true;
+        base.Dispose();
+    }
+}
