@@ -55,6 +55,13 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
 
     internal NavIsland Island(int index) => _regions[index];
 
+    /// <summary>Threads the crowd step runs on (tests compare one thread against many).</summary>
+    internal int CrowdThreads
+    {
+        get => _crowd.Threads;
+        set => _crowd.Threads = value;
+    }
+
     internal float Now => _runtime.Clock.Time;
 
     // ---- Registration. ----
@@ -497,5 +504,9 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
 
     void IRuntimeSystem.SceneLoaded(string name) => _dirty = true;
 
-    public void Dispose() => _paths.Dispose();
+    public void Dispose()
+    {
+        _paths.Dispose();
+        _crowd.Dispose();
+    }
 }
