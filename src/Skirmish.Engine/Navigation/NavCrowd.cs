@@ -25,6 +25,8 @@ internal sealed class NavCrowd : IDisposable
     private const int MaxNeighbours = 48;
     // Agents per claimed chunk: enough to outweigh the claim, few enough to share out evenly.
     private const int ChunkSize = 32;
+    // Below this many agents waking the workers costs more than they save: the caller runs every chunk.
+    private const int ParallelFrom = 384;
 
     private readonly NavSpatialHash _hash = new();
     private const byte Moved = 1, Turned = 2;
@@ -87,7 +89,7 @@ internal sealed class NavCrowd : IDisposable
 
     public void Step(NavWorld world, List<NavAgent> agents, float dt)
     {
-        _workers.Wake();
+        if (agents.Count >= ParallelFrom) _workers.Wake();
         var m = CollectPlaced(agents);
         if (m == 0) return;
         _world = world;
@@ -114,7 +116,13 @@ internal sealed class NavCrowd : IDisposable
             if (_write[k] != 0) world.WriteTransform(agents[_active[k]], rotate: (_write[k] & Turned) != 0);
     }
 
-    private void RunParts(Action<int, int> part) => _workers.Run((_m + ChunkSize - 1) / ChunkSize, part);
+    private void RunParts(Action<int, int> part)
+    {
+        var chunks = (_m + ChunkSize - 1) / ChunkSize;
+        if (_m < ParallelFrom)
+            for (var c = 0; c < chunks; c++) part(c, 0);
+        else _workers.Run(chunks, part);
+    }
 
     private void PartRange(int chunk, out int from, out int to)
     {
