@@ -9,13 +9,14 @@ public sealed class NavCrowdThreadingTests : NavFixture
     private static void Crossing(Func<Vector3, float, float, float, NavAgent> agent, Action<Vector3, float> pillar, List<NavAgent> agents)
     {
         for (var i = 0; i < 6; i++) pillar(new Vector3(-10f + i * 4f, 0f, (i % 2) * 6f - 3f), 0.8f + (i % 3) * 0.3f);
-        for (var i = 0; i < 360; i++)
+        // Enough of them that the crowd shares its passes out among the threads.
+        for (var i = 0; i < 480; i++)
         {
             var left = i % 2 == 0;
-            var row = i / 2 % 18;
-            var column = i / 36;
-            var x = (left ? -28f : 18f) + column * 1.1f;
-            agents.Add(agent(new Vector3(x, 0f, -15f + row * 1.7f), 0.5f + (i % 3) * 0.5f, 0.4f + (i % 4) * 0.1f, 2.5f + (i % 5) * 0.5f));
+            var row = i / 2 % 24;
+            var column = i / 48;
+            var x = (left ? -30f : 19f) + column * 1.1f;
+            agents.Add(agent(new Vector3(x, 0f, -17f + row * 1.45f), 0.5f + (i % 3) * 0.5f, 0.4f + (i % 4) * 0.1f, 2.5f + (i % 5) * 0.5f));
         }
         for (var i = 0; i < agents.Count; i++)
         {
@@ -65,7 +66,7 @@ public sealed class NavCrowdThreadingTests : NavFixture
         var alone = RunCrossing(1, 300);
         var shared = RunCrossing(threads, 300);
         // The crowd did move: the groups are well into each other.
-        Assert.True(alone.Take(360).Count(p => MathF.Abs(p.X) < 10f) > 50);
+        Assert.True(alone.Take(480).Count(p => MathF.Abs(p.X) < 10f) > 50);
         for (var i = 0; i < alone.Length; i++) Assert.Equal(alone[i], shared[i]);
     }
 
