@@ -55,6 +55,9 @@ internal sealed class NavPathService : IDisposable
 
     public void ClearCache() => _cache.Clear();
 
+    /// <summary>Sizes the corridor cache for a crowd of <paramref name="agents"/>.</summary>
+    public void Reserve(int agents) => _cache.Reserve(agents);
+
     /// <summary>Starts a batch on one region.</summary>
     public void Begin(NavIsland island)
     {

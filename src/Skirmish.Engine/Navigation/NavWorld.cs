@@ -375,7 +375,8 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
         if (!_nearestRect.TryGetValue(key, out var rect))
         {
             if (!island.FindNearest(target.X, target.Z, float.MaxValue, component, out _, out _, out rect)) return false;
-            if (_nearestRect.Count >= 4096) _nearestRect.Clear();
+            // Room for every agent's goal in a large crowd; cleared rather than grown past that.
+            if (_nearestRect.Count >= Math.Max(4096, _agents.Count * 2)) _nearestRect.Clear();
             _nearestRect[key] = rect;
         }
         ref var q = ref island.Rects[rect];
@@ -428,6 +429,7 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
                 _queue.Enqueue(a);
             }
         }
+        _paths.Reserve(_agents.Count);
         ProcessQueue(now);
         if (deltaTime > 0f) _crowd.Step(this, _agents, deltaTime);
     }

@@ -5,10 +5,12 @@ namespace Skirmish.Engine.Tests.Navigation;
 
 public sealed class NavCrowdThreadingTests : NavFixture
 {
-    // Two groups cross through each other among pillars, with mixed sizes and speeds and a few standing in the way.
-    private static void Crossing(Func<Vector3, float, float, float, NavAgent> agent, Action<Vector3, float> pillar, List<NavAgent> agents)
+    // Two groups cross through each other among pillars, with mixed sizes and speeds and a few standing in
+    // the way; made in whichever runtime is current.
+    private List<NavAgent> Crossing()
     {
-        for (var i = 0; i < 6; i++) pillar(new Vector3(-10f + i * 4f, 0f, (i % 2) * 6f - 3f), 0.8f + (i % 3) * 0.3f);
+        var agents = new List<NavAgent>();
+        for (var i = 0; i < 6; i++) Pillar(new Vector3(-10f + i * 4f, 0f, (i % 2) * 6f - 3f), 0.8f + (i % 3) * 0.3f);
         // Enough of them that the crowd shares its passes out among the threads.
         for (var i = 0; i < 480; i++)
         {
@@ -16,7 +18,7 @@ public sealed class NavCrowdThreadingTests : NavFixture
             var row = i / 2 % 24;
             var column = i / 48;
             var x = (left ? -30f : 19f) + column * 1.1f;
-            agents.Add(agent(new Vector3(x, 0f, -17f + row * 1.45f), 0.5f + (i % 3) * 0.5f, 0.4f + (i % 4) * 0.1f, 2.5f + (i % 5) * 0.5f));
+            agents.Add(Agent(new Vector3(x, 0f, -17f + row * 1.45f), 0.5f + (i % 3) * 0.5f, 0.4f + (i % 4) * 0.1f, 2.5f + (i % 5) * 0.5f));
         }
         for (var i = 0; i < agents.Count; i++)
         {
@@ -24,9 +26,10 @@ public sealed class NavCrowdThreadingTests : NavFixture
             var p = agents[i].Transform.Position;
             agents[i].SetDestination(new Vector3(-p.X, 0f, -p.Z * 0.5f));
         }
+        return agents;
     }
 
-    private static Vector3[] RunCrossing(int threads, int frames)
+    private Vector3[] RunCrossing(int threads, int frames)
     {
         using var runtime = new Runtime(new RuntimeOptions { RandomSeed = 7 });
         runtime.Scenes.Register("Field", _ => { });
@@ -34,25 +37,8 @@ public sealed class NavCrowdThreadingTests : NavFixture
         runtime.MakeCurrent();
         var nav = NavWorld.Of(runtime);
         nav.CrowdThreads = threads;
-        Scene.Create("Ground").AddComponent<NavSurface>().Size = new Vector2(80f, 50f);
-        var agents = new List<NavAgent>();
-        Crossing((position, stopping, radius, speed) =>
-        {
-            var o = Scene.Create("Agent");
-            o.Transform.Position = position;
-            var a = o.AddComponent<NavAgent>();
-            a.StoppingDistance = stopping;
-            a.Radius = radius;
-            a.Speed = speed;
-            return a;
-        }, (center, radius) =>
-        {
-            var o = Scene.Create("Pillar");
-            o.Transform.Position = center;
-            var p = o.AddComponent<NavObstacle>();
-            p.Shape = NavObstacleShape.Cylinder;
-            p.Radius = radius;
-        }, agents);
+        Ground(80f, 50f);
+        var agents = Crossing();
         runtime.StepFrames(frames, Frame);
         return agents.Select(a => a.Transform.Position).Concat(agents.Select(a => a.Transform.Forward)).ToArray();
     }
@@ -75,8 +61,7 @@ public sealed class NavCrowdThreadingTests : NavFixture
     {
         Ground(80f, 50f);
         Nav.CrowdThreads = 4;
-        var agents = new List<NavAgent>();
-        Crossing((position, stopping, radius, speed) => Agent(position, stopping, radius, speed), (center, radius) => Pillar(center, radius), agents);
+        var agents = Crossing();
         Step(120);
         var before = GC.GetAllocatedBytesForCurrentThread();
         Step(60);
