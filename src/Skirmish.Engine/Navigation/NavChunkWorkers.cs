@@ -1,16 +1,18 @@
 namespace Skirmish.Engine.Navigation;
 
 /// <summary>
-/// Background threads for short jobs run several times a frame. Each thread owns a run of a job's chunks
-/// (the same run in every job of the same size, so its agents stay in its cache) and, once done, takes
-/// chunks left in the others' runs: the caller never waits for a thread that has not woken yet. Between
-/// jobs the workers spin for a while before they sleep, so the passes of one frame find them awake.
-/// Signalling allocates nothing. Which thread ran a chunk changes nothing: each writes its own entries.
+/// Background threads for the short jobs navigation runs several times a frame (path batches, crowd
+/// passes). Each thread owns a run of a job's chunks (the same run in every job of the same size, so its
+/// agents stay in its cache) and, once done, takes chunks left in the others' runs: the caller never
+/// waits for a thread that has not woken yet. Between jobs the workers spin for a while before they
+/// sleep, so the passes of one frame find them awake. Signalling allocates nothing. Which thread ran a
+/// chunk changes nothing: each writes its own entries.
 /// </summary>
 internal sealed class NavChunkWorkers : IDisposable
 {
-    // About a millisecond of spinning after the last job before a worker sleeps.
-    private const int SpinsBeforeSleep = 200_000;
+    // Spins (about 2 ms) after the last job before a worker sleeps: long enough to span one frame's
+    // passes, well short of a frame, so the cores are not kept busy between frames.
+    private const int SpinsBeforeSleep = 2_000;
 
     private readonly int _threads;
     private readonly SemaphoreSlim _wake = new(0);
@@ -70,7 +72,7 @@ internal sealed class NavChunkWorkers : IDisposable
         var spin = new SpinWait();
         while (Volatile.Read(ref _done) < chunks) spin.SpinOnce(sleep1Threshold: -1);
         _job = null;
-        if (_failure is not null) throw new InvalidOperationException("a crowd worker failed", _failure);
+        if (_failure is not null) throw new InvalidOperationException("a navigation worker failed", _failure);
     }
 
     private void ReleaseSleepers()
@@ -117,7 +119,7 @@ internal sealed class NavChunkWorkers : IDisposable
         for (var i = 0; i < _workers.Length; i++)
         {
             var thread = i + 1;
-            _workers[i] = new Thread(() => Loop(thread)) { IsBackground = true, Name = "Crowd worker " + thread };
+            _workers[i] = new Thread(() => Loop(thread)) { IsBackground = true, Name = "Navigation worker " + thread };
             _workers[i].Start();
         }
     }

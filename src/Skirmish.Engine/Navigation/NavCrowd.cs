@@ -14,7 +14,7 @@ namespace Skirmish.Engine.Navigation;
 /// whose pushes build on each other, runs in agent order on the calling thread. Works in reused arrays: nothing is
 /// allocated per frame.
 /// </summary>
-internal sealed class NavCrowd : IDisposable
+internal sealed class NavCrowd
 {
     private const float Lookahead = 1.2f;
     private const float Buffer = 0.1f;
@@ -52,44 +52,30 @@ internal sealed class NavCrowd : IDisposable
     private int _m;
     private float _maxR, _dt;
 
-    // As many threads as the path planners: past eight the passes are too short to share out.
-    public NavCrowd() : this(Math.Clamp(Environment.ProcessorCount - 1, 1, 8)) { }
-
-    public NavCrowd(int threads)
+    public NavCrowd(NavChunkWorkers workers)
     {
         _gatherPart = GatherPart;
         _steerPart = SteerPart;
         _settlePart = SettlePart;
-        _workers = new NavChunkWorkers(threads);
-        _candidates = NewCandidates(threads);
+        _workers = workers;
+        _candidates = [];
     }
 
-    /// <summary>Threads the crowd step runs on; 1 runs it on the caller alone (the result is the same).</summary>
-    public int Threads
+    /// <summary>The threads the passes run on; the result is the same on any number of them.</summary>
+    public NavChunkWorkers Workers
     {
-        get => _workers.Threads;
-        set
-        {
-            var n = Math.Max(1, value);
-            if (n == _workers.Threads) return;
-            _workers.Dispose();
-            _workers = new NavChunkWorkers(n);
-            _candidates = NewCandidates(n);
-        }
+        get => _workers;
+        set => _workers = value;
     }
-
-    private static int[][] NewCandidates(int parts)
-    {
-        var c = new int[parts][];
-        for (var i = 0; i < parts; i++) c[i] = new int[512];
-        return c;
-    }
-
-    public void Dispose() => _workers.Dispose();
 
     public void Step(NavWorld world, List<NavAgent> agents, float dt)
     {
         if (agents.Count >= ParallelFrom) _workers.Wake();
+        if (_candidates.Length < _workers.Threads)
+        {
+            _candidates = new int[_workers.Threads][];
+            for (var i = 0; i < _candidates.Length; i++) _candidates[i] = new int[512];
+        }
         var m = CollectPlaced(agents);
         if (m == 0) return;
         _world = world;

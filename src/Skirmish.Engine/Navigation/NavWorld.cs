@@ -18,9 +18,10 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
     private readonly List<NavAgent> _agents = new();
     private readonly NavRegions _regions = new();
     private readonly NavRequestQueue _queue = new();
-    private readonly NavPathService _paths = new();
+    private NavChunkWorkers _workers = new(DefaultThreads);
+    private readonly NavPathService _paths;
     private readonly NavAgent?[] _batch = new NavAgent?[NavPathService.BatchSize];
-    private readonly NavCrowd _crowd = new();
+    private readonly NavCrowd _crowd;
     // Nearest rectangle of a component to a goal it cannot contain, by goal cell.
     private readonly Dictionary<long, int> _nearestRect = new(4096);
     private readonly List<NavSurfaceRect> _rects = new();
@@ -33,7 +34,15 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
     private int _settingsVersion = -1;
     private int _scanFrame = -1;
 
-    private NavWorld(Runtime runtime) => _runtime = runtime;
+    // Past eight the passes of a frame are too short to share out further.
+    private static int DefaultThreads => Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
+
+    private NavWorld(Runtime runtime)
+    {
+        _runtime = runtime;
+        _paths = new NavPathService(_workers);
+        _crowd = new NavCrowd(_workers);
+    }
 
     public static NavWorld Of(Runtime runtime) => runtime.GetOrAddSystem(static r => new NavWorld(r));
 
@@ -55,11 +64,19 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
 
     internal NavIsland Island(int index) => _regions[index];
 
-    /// <summary>Threads the crowd step runs on (tests compare one thread against many).</summary>
-    internal int CrowdThreads
+    /// <summary>Threads the path planning and the crowd step run on; 1 runs them on the caller alone (tests compare one against many).</summary>
+    internal int Threads
     {
-        get => _crowd.Threads;
-        set => _crowd.Threads = value;
+        get => _workers.Threads;
+        set
+        {
+            var n = Math.Max(1, value);
+            if (n == _workers.Threads) return;
+            _workers.Dispose();
+            _workers = new NavChunkWorkers(n);
+            _paths.Workers = _workers;
+            _crowd.Workers = _workers;
+        }
     }
 
     internal float Now => _runtime.Clock.Time;
@@ -506,9 +523,5 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
 
     void IRuntimeSystem.SceneLoaded(string name) => _dirty = true;
 
-    public void Dispose()
-    {
-        _paths.Dispose();
-        _crowd.Dispose();
-    }
+    public void Dispose() => _workers.Dispose();
 }

@@ -36,7 +36,7 @@ public sealed class NavCrowdThreadingTests : NavFixture
         runtime.LoadScene("Field");
         runtime.MakeCurrent();
         var nav = NavWorld.Of(runtime);
-        nav.CrowdThreads = threads;
+        nav.Threads = threads;
         Ground(80f, 50f);
         var agents = Crossing();
         runtime.StepFrames(frames, Frame);
@@ -60,7 +60,7 @@ public sealed class NavCrowdThreadingTests : NavFixture
     public void A_crowd_step_allocates_nothing()
     {
         Ground(80f, 50f);
-        Nav.CrowdThreads = 4;
+        Nav.Threads = 4;
         var agents = Crossing();
         Step(120);
         var before = GC.GetAllocatedBytesForCurrentThread();
