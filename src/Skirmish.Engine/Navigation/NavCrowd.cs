@@ -59,23 +59,25 @@ internal sealed class NavCrowd
         _settlePart = SettlePart;
         _workers = workers;
         _candidates = [];
+        Workers = workers;
     }
 
     /// <summary>The threads the passes run on; the result is the same on any number of them.</summary>
     public NavChunkWorkers Workers
     {
         get => _workers;
-        set => _workers = value;
+        set
+        {
+            _workers = value;
+            if (_candidates.Length >= value.Threads) return;
+            _candidates = new int[value.Threads][];
+            for (var i = 0; i < _candidates.Length; i++) _candidates[i] = new int[512];
+        }
     }
 
     public void Step(NavWorld world, List<NavAgent> agents, float dt)
     {
         if (agents.Count >= ParallelFrom) _workers.Wake();
-        if (_candidates.Length < _workers.Threads)
-        {
-            _candidates = new int[_workers.Threads][];
-            for (var i = 0; i < _candidates.Length; i++) _candidates[i] = new int[512];
-        }
         var m = CollectPlaced(agents);
         if (m == 0) return;
         _world = world;

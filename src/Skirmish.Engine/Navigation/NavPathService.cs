@@ -19,6 +19,7 @@ internal sealed class NavPathService
     private const int ChunkSize = 4;
 
     private NavPathfinder[] _planners = [];
+    private NavChunkWorkers _threads = null!;
     private readonly Action<int, int> _work;
 
     private NavIsland? _island;
@@ -50,7 +51,18 @@ internal sealed class NavPathService
     }
 
     /// <summary>The threads a batch is planned on, one planner each.</summary>
-    public NavChunkWorkers Workers { get; set; }
+    public NavChunkWorkers Workers
+    {
+        get => _threads;
+        set
+        {
+            _threads = value;
+            if (_planners.Length >= value.Threads) return;
+            var planners = new NavPathfinder[value.Threads];
+            for (var i = 0; i < planners.Length; i++) planners[i] = i < _planners.Length ? _planners[i] : new NavPathfinder();
+            _planners = planners;
+        }
+    }
 
     public void ClearCache() => _cache.Clear();
 
@@ -88,14 +100,7 @@ internal sealed class NavPathService
     /// <summary>Plans every request of the batch and keeps new corridors; returns the work done.</summary>
     public int Run(int islandIndex)
     {
-        var workers = Workers;
-        if (_planners.Length < workers.Threads)
-        {
-            var planners = new NavPathfinder[workers.Threads];
-            for (var i = 0; i < planners.Length; i++) planners[i] = i < _planners.Length ? _planners[i] : new NavPathfinder();
-            _planners = planners;
-        }
-        if (_count >= ParallelFrom) workers.Run((_count + ChunkSize - 1) / ChunkSize, _work);
+        if (_count >= ParallelFrom) _threads.Run((_count + ChunkSize - 1) / ChunkSize, _work);
         else RunJobs(_planners[0], 0, _count);
         var work = 0;
         for (var i = 0; i < _count; i++)
