@@ -11,8 +11,8 @@ namespace Skirmish.Engine.Navigation;
 /// Each agent's neighbours are gathered once for steering and separation. Gathering, steering and
 /// placing run on worker threads: each agent reads only what every agent was at the start of the pass
 /// and writes only its own entries, so the result is the same on any number of threads; separation,
-/// whose pushes build on each other, runs in agent order on the calling thread. Works in reused arrays: nothing is
-/// allocated per frame.
+/// whose pushes build on each other, runs in agent order on the calling thread. Works in reused arrays:
+/// nothing is allocated per frame.
 /// </summary>
 internal sealed class NavCrowd
 {
@@ -27,10 +27,9 @@ internal sealed class NavCrowd
     private const int ChunkSize = 32;
     // Below this many agents waking the workers costs more than they save: the caller runs every chunk.
     private const int ParallelFrom = 384;
-
-    private readonly NavSpatialHash _hash = new();
     private const byte Moved = 1, Turned = 2;
 
+    private readonly NavSpatialHash _hash = new();
     private readonly Action<int, int> _gatherPart, _steerPart, _settlePart;
     private NavChunkWorkers _workers;
     private int[][] _candidates;
@@ -59,6 +58,7 @@ internal sealed class NavCrowd
         _settlePart = SettlePart;
         _workers = workers;
         _candidates = [];
+        // Sizes the per-thread buffers.
         Workers = workers;
     }
 
