@@ -4,21 +4,24 @@ using Skirmish.Engine.Navigation;
 
 namespace Skirmish.Bench;
 
-/// <summary>The battlefield both navigation scenarios use: 200 m × 120 m of ground with scattered boxes and pillars.</summary>
+/// <summary>
+/// The battlefield both navigation scenarios use: 200 m × 120 m of ground with scattered boxes and pillars;
+/// deeper, with as many more obstacles, for a larger crowd at the same density.
+/// </summary>
 internal static class NavBenchField
 {
     public const float Width = 200f;
     public const float Depth = 120f;
 
-    public static void Build(SceneBuilder b, Random random, int obstacles)
+    public static void Build(SceneBuilder b, Random random, int obstacles, float depth = Depth)
     {
         var ground = new SceneObject("Ground");
-        ground.AddComponent<NavSurface>().Size = new Vector2(Width, Depth);
+        ground.AddComponent<NavSurface>().Size = new Vector2(Width, depth);
         b.Add(ground);
         for (var i = 0; i < obstacles; i++)
         {
             var o = new SceneObject("Obstacle " + i);
-            o.Transform.Position = new Vector3(Range(random, -90f, 90f), 1f, Range(random, -55f, 55f));
+            o.Transform.Position = new Vector3(Range(random, -90f, 90f), 1f, Range(random, -depth / 2f + 5f, depth / 2f - 5f));
             o.Transform.EulerAngles = new Vector3(0f, Range(random, 0f, 360f), 0f);
             var obstacle = o.AddComponent<NavObstacle>();
             if (i % 3 == 2)
@@ -45,11 +48,11 @@ internal static class NavBenchField
     }
 
     /// <summary>A random point on walkable ground inside the given x range.</summary>
-    public static Vector3 WalkablePoint(NavWorld nav, Random random, float minX, float maxX)
+    public static Vector3 WalkablePoint(NavWorld nav, Random random, float minX, float maxX, float depth = Depth)
     {
         while (true)
         {
-            var p = new Vector3(Range(random, minX, maxX), 0f, Range(random, -Depth / 2f + 2f, Depth / 2f - 2f));
+            var p = new Vector3(Range(random, minX, maxX), 0f, Range(random, -depth / 2f + 2f, depth / 2f - 2f));
             if (nav.SamplePosition(p, 0f, out var hit)) return hit;
         }
     }

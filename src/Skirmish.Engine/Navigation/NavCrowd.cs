@@ -8,7 +8,11 @@ namespace Skirmish.Engine.Navigation;
 /// distance, steers around neighbours found through a spatial hash (pushing apart when too close and
 /// sidestepping those ahead), then pushes overlapping pairs apart and keeps everyone on walkable cells.
 /// Moving agents give way to standing ones, so a unit that has arrived or stopped stays put.
-/// Works in reused arrays: nothing is allocated per frame.
+/// Each agent's neighbours are gathered once for steering and separation. Gathering, steering and
+/// placing run on worker threads: each agent reads only what every agent was at the start of the pass
+/// and writes only its own entries, so the result is the same on any number of threads; separation,
+/// whose pushes build on each other, runs in agent order on the calling thread. Works in reused arrays:
+/// nothing is allocated per frame.
 /// </summary>
 internal sealed class NavCrowd
 {
@@ -16,28 +20,102 @@ internal sealed class NavCrowd
     private const float Buffer = 0.1f;
     private const float CornerReach = 0.2f;
     private const float StandingSeparationSpeed = 1f;
+    private const int SeparationPasses = 2;
+    // Neighbours kept per agent: a packed crowd has some twenty within reach.
+    private const int MaxNeighbours = 48;
+    // Agents per claimed chunk: enough to outweigh the claim, few enough to share out evenly.
+    private const int ChunkSize = 32;
+    // Below this many agents waking the workers costs more than they save: the caller runs every chunk.
+    private const int ParallelFrom = 384;
+    private const byte Moved = 1, Turned = 2;
 
     private readonly NavSpatialHash _hash = new();
-    private readonly int[] _near = new int[128];
+    private readonly Action<int, int> _gatherPart, _steerPart, _settlePart;
+    private NavChunkWorkers _workers;
+    private int[][] _candidates;
     private int[] _active = new int[64];
     private float[] _x = new float[64], _z = new float[64], _r = new float[64];
     private float[] _nx = new float[64], _nz = new float[64];
     private float[] _dx = new float[64], _dz = new float[64], _speed = new float[64];
+    private float[] _vx = new float[64], _vz = new float[64];
     private float[] _remaining = new float[64];
-    private bool[] _moving = new bool[64];
+    private bool[] _moving = new bool[64], _wasMoving = new bool[64], _wasArrived = new bool[64], _search = new bool[64];
+    private byte[] _write = new byte[64];
     private int[] _island = new int[64];
+    private int[] _neighbours = new int[64 * MaxNeighbours];
+    private int[] _neighbourCount = new int[64];
+
+    // The pass being run on the workers.
+    private NavWorld? _world;
+    private List<NavAgent>? _agents;
+    private int _m;
+    private float _maxR, _dt;
+
+    public NavCrowd(NavChunkWorkers workers)
+    {
+        _gatherPart = GatherPart;
+        _steerPart = SteerPart;
+        _settlePart = SettlePart;
+        _workers = workers;
+        _candidates = [];
+        // Sizes the per-thread buffers.
+        Workers = workers;
+    }
+
+    /// <summary>The threads the passes run on; the result is the same on any number of them.</summary>
+    public NavChunkWorkers Workers
+    {
+        get => _workers;
+        set
+        {
+            _workers = value;
+            if (_candidates.Length >= value.Threads) return;
+            _candidates = new int[value.Threads][];
+            for (var i = 0; i < _candidates.Length; i++) _candidates[i] = new int[512];
+        }
+    }
 
     public void Step(NavWorld world, List<NavAgent> agents, float dt)
     {
-        var m = Gather(world, agents, dt);
+        if (agents.Count >= ParallelFrom) _workers.Wake();
+        var m = CollectPlaced(agents);
         if (m == 0) return;
+        _world = world;
+        _agents = agents;
+        _m = m;
+        _dt = dt;
+        RunParts(_gatherPart);
+        var now = world.Now;
+        for (var k = 0; k < m; k++)
+            if (_search[k]) world.ScheduleSearch(agents[_active[k]], now, ignoreCooldown: false);
         var maxR = 0f;
         for (var k = 0; k < m; k++) maxR = MathF.Max(maxR, _r[k]);
         var cell = MathF.Max(2f, 2f * maxR + Lookahead);
         _hash.Build(_x, _z, m, cell);
-        Steer(world, agents, m, maxR, dt);
-        Separate(world, agents, m, maxR, dt);
-        Write(world, agents, m, dt);
+        _maxR = maxR;
+        RunParts(_steerPart);
+        Array.Copy(_nx, _x, m);
+        Array.Copy(_nz, _z, m);
+        Separate(world, m, dt);
+        RunParts(_settlePart);
+        _world = null;
+        _agents = null;
+        for (var k = 0; k < m; k++)
+            if (_write[k] != 0) world.WriteTransform(agents[_active[k]], rotate: (_write[k] & Turned) != 0);
+    }
+
+    private void RunParts(Action<int, int> part)
+    {
+        var chunks = (_m + ChunkSize - 1) / ChunkSize;
+        if (_m < ParallelFrom)
+            for (var c = 0; c < chunks; c++) part(c, 0);
+        else _workers.Run(chunks, part);
+    }
+
+    private void PartRange(int chunk, out int from, out int to)
+    {
+        from = chunk * ChunkSize;
+        to = Math.Min(_m, from + ChunkSize);
     }
 
     private void Ensure(int n)
@@ -48,198 +126,240 @@ internal sealed class NavCrowd
         _x = new float[size]; _z = new float[size]; _r = new float[size];
         _nx = new float[size]; _nz = new float[size];
         _dx = new float[size]; _dz = new float[size]; _speed = new float[size];
+        _vx = new float[size]; _vz = new float[size];
         _remaining = new float[size];
-        _moving = new bool[size];
+        _moving = new bool[size]; _wasMoving = new bool[size]; _wasArrived = new bool[size]; _search = new bool[size];
+        _write = new byte[size];
         _island = new int[size];
+        _neighbours = new int[size * MaxNeighbours];
+        _neighbourCount = new int[size];
     }
 
-    // Copies the placed agents into flat arrays and works out what each one wants this frame.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private int Gather(NavWorld world, List<NavAgent> agents, float dt)
+    private int CollectPlaced(List<NavAgent> agents)
     {
         Ensure(agents.Count);
         var m = 0;
-        var now = world.Now;
         for (var i = 0; i < agents.Count; i++)
-        {
-            var a = agents[i];
-            if (!a.Placed) continue;
-            var k = m++;
-            _active[k] = i;
-            _x[k] = _nx[k] = a.Pos.X;
-            _z[k] = _nz[k] = a.Pos.Y;
-            _r[k] = a.Radius;
-            _island[k] = a.Island;
-            _moving[k] = false;
-            _speed[k] = 0f;
-            if (a.IsStopped || !a.HasPathFlag || a.PathData is not { Count: > 0 } path)
-            {
-                a.Vel = Vector2.Zero;
-                // Held still is not held up: when it goes on it starts as a walker.
-                a.Progress = a.Speed;
-                a.LastRemaining = -1f;
-                continue;
-            }
-            var next = path.Next;
-            // A corner counts as reached within this frame's stride, so a fast agent does not overshoot and turn back.
-            var reach = MathF.Max(CornerReach, a.Speed * dt);
-            while (!path.IsLast(next) && Vector2.DistanceSquared(a.Pos, path[next]) < reach * reach) next++;
-            a.CheckTimer -= dt;
-            var check = a.CheckTimer <= 0f;
-            if (check)
-            {
-                a.CheckTimer = 0.5f;
-                // Pushed past its corner by the crowd, a walker makes for the next corner it can see instead
-                // of turning back for one that others stand on.
-                var island = world.Island(a.Island);
-                while (!path.IsLast(next) && island.Raycast(a.Pos.X, a.Pos.Y, path[next + 1].X, path[next + 1].Y)) next++;
-            }
-            path.Next = next;
-            var corner = path[next];
-            var toCorner = corner - a.Pos;
-            var d = toCorner.Length();
-            var remaining = d + path.LengthAfter(next);
-            _remaining[k] = remaining;
-            if (a.LastRemaining >= 0f && !a.Arrived)
-            {
-                var rate = (a.LastRemaining - remaining) / dt;
-                a.Progress += (rate - a.Progress) * MathF.Min(1f, dt / 0.4f);
-            }
-            a.LastRemaining = remaining;
-            var stop = a.StoppingDistance;
-            if (a.Arrived && remaining > MathF.Max(stop, a.ArrivedRemaining) + 0.5f * a.Radius + 0.05f) a.Arrived = false;
-            if (!a.Arrived && remaining <= stop + 1e-3f)
-            {
-                a.Arrived = true;
-                a.ArrivedRemaining = remaining;
-            }
-            if (a.Arrived || d < 1e-6f)
-            {
-                a.Vel = Vector2.Zero;
-                continue;
-            }
-            // Braking so that the agent comes to rest at the stopping distance.
-            var speed = MathF.Min(a.Speed, MathF.Sqrt(2f * MathF.Max(a.Acceleration, 0.01f) * (remaining - stop)));
-            speed = MathF.Max(speed, MathF.Min(a.Speed, 0.1f));
-            _moving[k] = true;
-            _dx[k] = toCorner.X / d;
-            _dz[k] = toCorner.Y / d;
-            _speed[k] = speed;
-
-            // Now and then make sure the next corner can still be seen (pushes can carry an agent behind a corner).
-            if (check && !a.Pending && !world.Island(a.Island).Raycast(a.Pos.X, a.Pos.Y, corner.X, corner.Y))
-                world.ScheduleSearch(a, now, ignoreCooldown: false);
-        }
+            if (agents[i].Placed) _active[m++] = i;
         return m;
     }
 
+    // Copies the placed agents into flat arrays and works out what each one wants this frame. A search it
+    // needs is only marked here and asked for afterwards, in agent order.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Steer(NavWorld world, List<NavAgent> agents, int m, float maxR, float dt)
+    private void GatherPart(int chunk, int thread)
     {
-        for (var k = 0; k < m; k++)
+        PartRange(chunk, out var from, out var to);
+        var world = _world!;
+        var agents = _agents!;
+        var dt = _dt;
+        for (var k = from; k < to; k++)
         {
-            if (!_moving[k]) continue;
             var a = agents[_active[k]];
-            float x = _x[k], z = _z[k], r = _r[k];
-            float dx = _dx[k], dz = _dz[k], s = _speed[k];
-            float ax = 0f, az = 0f;
-            var count = _hash.Gather(x, z, r + maxR + Lookahead, _near);
-            var arrivedByContact = false;
-            for (var q = 0; q < count; q++)
-            {
-                var j = _near[q];
-                if (j == k || _island[j] != _island[k]) continue;
-                float ox = _x[j] - x, oz = _z[j] - z;
-                var rr = r + _r[j];
-                var d2 = ox * ox + oz * oz;
-                var reach = rr + Lookahead;
-                if (d2 > reach * reach) continue;
-                var dist = MathF.Sqrt(d2);
-                var other = agents[_active[j]];
-                if (dist < rr + Buffer)
-                {
-                    float nx, nz;
-                    if (dist > 1e-4f) { nx = ox / dist; nz = oz / dist; }
-                    else { nx = -dz; nz = dx; }
-                    var push = (rr + Buffer - dist) / (rr + Buffer);
-                    ax -= nx * push * s * 2f;
-                    az -= nz * push * s * 2f;
-                    // Held up against one who has arrived at about the same goal, or who stands on the goal
-                    // itself (a unit closing on another): this is as close as it gets.
-                    if (a.Progress < 0.3f * a.Speed)
-                    {
-                        var there = new Vector2(_x[j], _z[j]);
-                        var nearer = Vector2.DistanceSquared(there, a.Goal) < Vector2.DistanceSquared(new Vector2(x, z), a.Goal);
-                        if (nearer && other.Arrived && Vector2.DistanceSquared(other.Goal, a.Goal) < rr * rr) arrivedByContact = true;
-                        else if (!_moving[j] && Vector2.DistanceSquared(there, a.Goal) < _r[j] * _r[j] + 1e-4f) arrivedByContact = true;
-                    }
-                }
-                // Someone ahead and in the way: step aside, to the right when it is dead ahead.
-                var ahead = ox * dx + oz * dz;
-                if (ahead <= 0f) continue;
-                var lateral = dx * oz - dz * ox;
-                var width = rr + Buffer;
-                if (MathF.Abs(lateral) >= width) continue;
-                var closing = (a.Vel.X - other.Vel.X) * dx + (a.Vel.Y - other.Vel.Y) * dz;
-                if (!_moving[j]) closing = MathF.Max(closing, s);
-                if (closing <= 0.05f) continue;
-                var side = lateral > 1e-3f ? -1f : 1f;
-                var near = 1f - Math.Clamp((dist - rr) / Lookahead, 0f, 1f);
-                var w = near * (width - MathF.Abs(lateral)) / width * s * 1.5f;
-                // The walker's left is (-dz, dx).
-                ax += side * -dz * w;
-                az += side * dx * w;
-            }
-            if (arrivedByContact)
-            {
-                a.Arrived = true;
-                a.ArrivedRemaining = _remaining[k];
-                a.Vel = Vector2.Zero;
-                _moving[k] = false;
-                continue;
-            }
-            float tx = dx * s + ax, tz = dz * s + az;
-            var tl = MathF.Sqrt(tx * tx + tz * tz);
-            if (tl > a.Speed && tl > 0f) { tx *= a.Speed / tl; tz *= a.Speed / tl; }
-            var v = MoveTowards(a.Vel, new Vector2(tx, tz), a.Acceleration * dt);
-            a.Vel = v;
-            var step = v * dt;
-            // Never run past the stopping point on the last leg.
-            var path = a.PathData!;
-            if (path.IsLast(path.Next))
-            {
-                var left = _remaining[k] - a.StoppingDistance;
-                var len = step.Length();
-                if (len > left && len > 0f) step *= MathF.Max(left, 0f) / len;
-            }
-            MoveOnMesh(world.Island(_island[k]), x, z, x + step.X, z + step.Y, out _nx[k], out _nz[k]);
-            if (path.IsLast(path.Next) && Vector2.Distance(new Vector2(_nx[k], _nz[k]), path.End) <= a.StoppingDistance + 1e-3f)
-            {
-                a.Arrived = true;
-                a.ArrivedRemaining = Vector2.Distance(new Vector2(_nx[k], _nz[k]), path.End);
-                a.Vel = Vector2.Zero;
-            }
-        }
-        for (var k = 0; k < m; k++)
-        {
-            _x[k] = _nx[k];
-            _z[k] = _nz[k];
+            _search[k] = false;
+            Gather(world, a, k, dt);
+            // What the others see of this agent while the passes run.
+            _wasMoving[k] = _moving[k];
+            _wasArrived[k] = a.Arrived;
+            _vx[k] = a.Vel.X;
+            _vz[k] = a.Vel.Y;
         }
     }
 
-    // Overlapping pairs are pushed apart; the walker yields to the one standing.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Separate(NavWorld world, List<NavAgent> agents, int m, float maxR, float dt)
+    private void Gather(NavWorld world, NavAgent a, int k, float dt)
     {
-        for (var iteration = 0; iteration < 2; iteration++)
+        _x[k] = _nx[k] = a.Pos.X;
+        _z[k] = _nz[k] = a.Pos.Y;
+        _r[k] = a.Radius;
+        _island[k] = a.Island;
+        _moving[k] = false;
+        _speed[k] = 0f;
+        if (a.IsStopped || !a.HasPathFlag || a.PathData is not { Count: > 0 } path)
+        {
+            a.Vel = Vector2.Zero;
+            // Held still is not held up: when it goes on it starts as a walker.
+            a.Progress = a.Speed;
+            a.LastRemaining = -1f;
+            return;
+        }
+        var next = path.Next;
+        // A corner counts as reached within this frame's stride, so a fast agent does not overshoot and turn back.
+        var reach = MathF.Max(CornerReach, a.Speed * dt);
+        while (!path.IsLast(next) && Vector2.DistanceSquared(a.Pos, path[next]) < reach * reach) next++;
+        a.CheckTimer -= dt;
+        var check = a.CheckTimer <= 0f;
+        if (check)
+        {
+            a.CheckTimer = 0.5f;
+            // Pushed past its corner by the crowd, a walker makes for the next corner it can see instead
+            // of turning back for one that others stand on.
+            var island = world.Island(a.Island);
+            while (!path.IsLast(next) && island.Raycast(a.Pos.X, a.Pos.Y, path[next + 1].X, path[next + 1].Y)) next++;
+        }
+        path.Next = next;
+        var corner = path[next];
+        var toCorner = corner - a.Pos;
+        var d = toCorner.Length();
+        var remaining = d + path.LengthAfter(next);
+        _remaining[k] = remaining;
+        if (a.LastRemaining >= 0f && !a.Arrived)
+        {
+            var rate = (a.LastRemaining - remaining) / dt;
+            a.Progress += (rate - a.Progress) * MathF.Min(1f, dt / 0.4f);
+        }
+        a.LastRemaining = remaining;
+        var stop = a.StoppingDistance;
+        if (a.Arrived && remaining > MathF.Max(stop, a.ArrivedRemaining) + 0.5f * a.Radius + 0.05f) a.Arrived = false;
+        if (!a.Arrived && remaining <= stop + 1e-3f)
+        {
+            a.Arrived = true;
+            a.ArrivedRemaining = remaining;
+        }
+        if (a.Arrived || d < 1e-6f)
+        {
+            a.Vel = Vector2.Zero;
+            return;
+        }
+        // Braking so that the agent comes to rest at the stopping distance.
+        var speed = MathF.Min(a.Speed, MathF.Sqrt(2f * MathF.Max(a.Acceleration, 0.01f) * (remaining - stop)));
+        speed = MathF.Max(speed, MathF.Min(a.Speed, 0.1f));
+        _moving[k] = true;
+        _dx[k] = toCorner.X / d;
+        _dz[k] = toCorner.Y / d;
+        _speed[k] = speed;
+
+        // Now and then make sure the next corner can still be seen (pushes can carry an agent behind a corner).
+        if (check && !a.Pending && !world.Island(a.Island).Raycast(a.Pos.X, a.Pos.Y, corner.X, corner.Y))
+            _search[k] = true;
+    }
+
+    // Finds each agent's neighbours once for both passes, then steers the walkers.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void SteerPart(int chunk, int thread)
+    {
+        PartRange(chunk, out var from, out var to);
+        var world = _world!;
+        var agents = _agents!;
+        var candidates = _candidates[thread];
+        float maxR = _maxR, dt = _dt;
+        for (var k = from; k < to; k++)
+        {
+            float x = _x[k], z = _z[k], r = _r[k];
+            var count = _hash.Gather(x, z, r + maxR + Lookahead, candidates);
+            var list = k * MaxNeighbours;
+            var kept = 0;
+            for (var q = 0; q < count && kept < MaxNeighbours; q++)
+            {
+                var j = candidates[q];
+                if (j == k || _island[j] != _island[k]) continue;
+                float ox = _x[j] - x, oz = _z[j] - z;
+                var reach = r + _r[j] + Lookahead;
+                if (ox * ox + oz * oz > reach * reach) continue;
+                _neighbours[list + kept++] = j;
+            }
+            _neighbourCount[k] = kept;
+            if (_moving[k]) Steer(world, agents[_active[k]], k, dt);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Steer(NavWorld world, NavAgent a, int k, float dt)
+    {
+        float x = _x[k], z = _z[k], r = _r[k];
+        float dx = _dx[k], dz = _dz[k], s = _speed[k];
+        float ax = 0f, az = 0f;
+        var list = k * MaxNeighbours;
+        var count = _neighbourCount[k];
+        var arrivedByContact = false;
+        for (var q = 0; q < count; q++)
+        {
+            var j = _neighbours[list + q];
+            float ox = _x[j] - x, oz = _z[j] - z;
+            var rr = r + _r[j];
+            var d2 = ox * ox + oz * oz;
+            var dist = MathF.Sqrt(d2);
+            if (dist < rr + Buffer)
+            {
+                float nx, nz;
+                if (dist > 1e-4f) { nx = ox / dist; nz = oz / dist; }
+                else { nx = -dz; nz = dx; }
+                var push = (rr + Buffer - dist) / (rr + Buffer);
+                ax -= nx * push * s * 2f;
+                az -= nz * push * s * 2f;
+                // Held up against one who has arrived at about the same goal, or who stands on the goal
+                // itself (a unit closing on another): this is as close as it gets.
+                if (a.Progress < 0.3f * a.Speed)
+                {
+                    var there = new Vector2(_x[j], _z[j]);
+                    var nearer = Vector2.DistanceSquared(there, a.Goal) < Vector2.DistanceSquared(new Vector2(x, z), a.Goal);
+                    if (nearer && _wasArrived[j] && Vector2.DistanceSquared(_agents![_active[j]].Goal, a.Goal) < rr * rr) arrivedByContact = true;
+                    else if (!_wasMoving[j] && Vector2.DistanceSquared(there, a.Goal) < _r[j] * _r[j] + 1e-4f) arrivedByContact = true;
+                }
+            }
+            // Someone ahead and in the way: step aside, to the right when it is dead ahead.
+            var ahead = ox * dx + oz * dz;
+            if (ahead <= 0f) continue;
+            var lateral = dx * oz - dz * ox;
+            var width = rr + Buffer;
+            if (MathF.Abs(lateral) >= width) continue;
+            var closing = (_vx[k] - _vx[j]) * dx + (_vz[k] - _vz[j]) * dz;
+            if (!_wasMoving[j]) closing = MathF.Max(closing, s);
+            if (closing <= 0.05f) continue;
+            var side = lateral > 1e-3f ? -1f : 1f;
+            var near = 1f - Math.Clamp((dist - rr) / Lookahead, 0f, 1f);
+            var w = near * (width - MathF.Abs(lateral)) / width * s * 1.5f;
+            // The walker's left is (-dz, dx).
+            ax += side * -dz * w;
+            az += side * dx * w;
+        }
+        if (arrivedByContact)
+        {
+            a.Arrived = true;
+            a.ArrivedRemaining = _remaining[k];
+            a.Vel = Vector2.Zero;
+            _moving[k] = false;
+            return;
+        }
+        float tx = dx * s + ax, tz = dz * s + az;
+        var tl = MathF.Sqrt(tx * tx + tz * tz);
+        if (tl > a.Speed && tl > 0f) { tx *= a.Speed / tl; tz *= a.Speed / tl; }
+        var v = MoveTowards(new Vector2(_vx[k], _vz[k]), new Vector2(tx, tz), a.Acceleration * dt);
+        a.Vel = v;
+        var step = v * dt;
+        // Never run past the stopping point on the last leg.
+        var path = a.PathData!;
+        if (path.IsLast(path.Next))
+        {
+            var left = _remaining[k] - a.StoppingDistance;
+            var len = step.Length();
+            if (len > left && len > 0f) step *= MathF.Max(left, 0f) / len;
+        }
+        MoveOnMesh(world.Island(_island[k]), x, z, x + step.X, z + step.Y, out _nx[k], out _nz[k]);
+        if (path.IsLast(path.Next) && Vector2.Distance(new Vector2(_nx[k], _nz[k]), path.End) <= a.StoppingDistance + 1e-3f)
+        {
+            a.Arrived = true;
+            a.ArrivedRemaining = Vector2.Distance(new Vector2(_nx[k], _nz[k]), path.End);
+            a.Vel = Vector2.Zero;
+        }
+    }
+
+    // Overlapping pairs are pushed apart in agent order, each seeing the pushes before it (in turn, on this
+    // thread: pushes that all happen at once overshoot and spread a packed crowd); the walker yields to the
+    // one standing.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Separate(NavWorld world, int m, float dt)
+    {
+        for (var iteration = 0; iteration < SeparationPasses; iteration++)
         {
             for (var k = 0; k < m; k++)
             {
-                var count = _hash.Gather(_x[k], _z[k], _r[k] + maxR, _near);
+                var list = k * MaxNeighbours;
+                var count = _neighbourCount[k];
                 for (var q = 0; q < count; q++)
                 {
-                    var j = _near[q];
-                    if (j <= k || _island[j] != _island[k]) continue;
+                    var j = _neighbours[list + q];
+                    if (j <= k) continue;
                     float ox = _x[j] - _x[k], oz = _z[j] - _z[k];
                     var rr = _r[k] + _r[j];
                     var d2 = ox * ox + oz * oz;
@@ -270,10 +390,15 @@ internal sealed class NavCrowd
         }
     }
 
+    // Turns and places each agent and writes its object; objects with a parent are written afterwards, in agent order.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Write(NavWorld world, List<NavAgent> agents, int m, float dt)
+    private void SettlePart(int chunk, int thread)
     {
-        for (var k = 0; k < m; k++)
+        PartRange(chunk, out var from, out var to);
+        var world = _world!;
+        var agents = _agents!;
+        var dt = _dt;
+        for (var k = from; k < to; k++)
         {
             var a = agents[_active[k]];
             var moved = MathF.Abs(_x[k] - a.Pos.X) > 1e-7f || MathF.Abs(_z[k] - a.Pos.Y) > 1e-7f;
@@ -289,13 +414,20 @@ internal sealed class NavCrowd
                     turned = true;
                 }
             }
-            if (!moved && !turned) continue;
             if (moved)
             {
                 a.Pos = new Vector2(_x[k], _z[k]);
                 a.Y = world.Island(a.Island).HeightAt(_x[k], _z[k]);
             }
-            world.WriteTransform(a, rotate: turned);
+            if (!moved && !turned) _write[k] = 0;
+            // A top-level object's pose is its own, so it is written here; one with a parent reads the
+            // parent's pose, which others may share, so it waits for the main thread.
+            else if (a.Transform.Parent is null)
+            {
+                world.WriteTransform(a, rotate: turned);
+                _write[k] = 0;
+            }
+            else _write[k] = (byte)((moved ? Moved : 0) | (turned ? Turned : 0));
         }
     }
 

@@ -8,17 +8,19 @@ namespace Skirmish.Engine.Navigation;
 /// worker threads (one planner each, reading the baked region only), and the results are handed out and
 /// cached on the main thread in request order, so the outcome does not depend on the threads.
 /// </summary>
-internal sealed class NavPathService : IDisposable
+internal sealed class NavPathService
 {
     public const int BatchSize = 256;
     // Below this a batch is planned on the calling thread: starting workers would cost more.
     private const int ParallelFrom = 24;
 
     private readonly NavCorridorCache _cache = new();
-    private readonly NavPathfinder[] _planners;
-    private readonly int _workers;
-    private readonly Action<int> _work;
-    private readonly NavWorkers _threads;
+    // Requests per claimed chunk: a search costs enough that a few make a chunk.
+    private const int ChunkSize = 4;
+
+    private NavPathfinder[] _planners = [];
+    private NavChunkWorkers _threads = null!;
+    private readonly Action<int, int> _work;
 
     private NavIsland? _island;
     private int _count;
@@ -36,24 +38,36 @@ internal sealed class NavPathService : IDisposable
     private readonly bool[] _ok = new bool[BatchSize];
     private readonly int[] _cost = new int[BatchSize];
 
-    public NavPathService()
+    public NavPathService(NavChunkWorkers workers)
     {
-        _workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
-        _planners = new NavPathfinder[_workers];
-        for (var i = 0; i < _workers; i++) _planners[i] = new NavPathfinder();
+        Workers = workers;
         for (var i = 0; i < BatchSize; i++)
         {
             _known[i] = new int[128];
             _found[i] = new int[128];
             _corners[i] = new Vector2[32];
         }
-        _work = RunWorker;
-        _threads = new NavWorkers(_workers);
+        _work = RunChunk;
     }
 
-    public void Dispose() => _threads.Dispose();
+    /// <summary>The threads a batch is planned on, one planner each.</summary>
+    public NavChunkWorkers Workers
+    {
+        get => _threads;
+        set
+        {
+            _threads = value;
+            if (_planners.Length >= value.Threads) return;
+            var planners = new NavPathfinder[value.Threads];
+            for (var i = 0; i < planners.Length; i++) planners[i] = i < _planners.Length ? _planners[i] : new NavPathfinder();
+            _planners = planners;
+        }
+    }
 
     public void ClearCache() => _cache.Clear();
+
+    /// <summary>Sizes the corridor cache for a crowd of <paramref name="agents"/>.</summary>
+    public void Reserve(int agents) => _cache.Reserve(agents);
 
     /// <summary>Starts a batch on one region.</summary>
     public void Begin(NavIsland island)
@@ -86,7 +100,7 @@ internal sealed class NavPathService : IDisposable
     /// <summary>Plans every request of the batch and keeps new corridors; returns the work done.</summary>
     public int Run(int islandIndex)
     {
-        if (_count >= ParallelFrom && _workers > 1) _threads.Run(_work);
+        if (_count >= ParallelFrom) _threads.Run((_count + ChunkSize - 1) / ChunkSize, _work);
         else RunJobs(_planners[0], 0, _count);
         var work = 0;
         for (var i = 0; i < _count; i++)
@@ -101,9 +115,9 @@ internal sealed class NavPathService : IDisposable
 
     public ReadOnlySpan<Vector2> Corners(int i) => _corners[i].AsSpan(0, _cornerCount[i]);
 
-    // Each worker takes one run of neighbouring requests, so no two threads write next to each other.
-    private void RunWorker(int worker) =>
-        RunJobs(_planners[worker], _count * worker / _workers, _count * (worker + 1) / _workers);
+    // Each chunk is a run of neighbouring requests, planned by the planner of the thread that took it.
+    private void RunChunk(int chunk, int thread) =>
+        RunJobs(_planners[thread], chunk * ChunkSize, Math.Min(_count, (chunk + 1) * ChunkSize));
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunJobs(NavPathfinder planner, int from, int to)

@@ -1,22 +1,25 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Skirmish.Engine.Navigation;
 
 /// <summary>
 /// Agents binned by ground cell, rebuilt every frame by a counting sort into reused arrays; cells are
-/// hashed into a fixed number of buckets, so any field size costs the same.
+/// hashed into buckets, at least twice as many as agents, so any field size costs the same and a large
+/// crowd does not share buckets between cells. Read-only between builds, so gathers may run side by side.
 /// </summary>
 internal sealed class NavSpatialHash
 {
-    private const int Buckets = 4096;
+    private const int MinBuckets = 4096;
 
-    private readonly int[] _start = new int[Buckets + 1];
-    private readonly int[] _cursor = new int[Buckets];
+    private int _buckets = MinBuckets;
+    private int[] _start = new int[MinBuckets + 1];
+    private int[] _cursor = new int[MinBuckets];
     private int[] _bucketOf = new int[256];
     private int[] _items = new int[256];
     private float _inv = 0.5f;
 
-    private static int Hash(int cx, int cz) => (int)((uint)(cx * 73856093 ^ cz * 19349663) % Buckets);
+    private int Hash(int cx, int cz) => (int)((uint)(cx * 73856093 ^ cz * 19349663) & (uint)(_buckets - 1));
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Build(float[] x, float[] z, int count, float cellSize)
@@ -27,15 +30,22 @@ internal sealed class NavSpatialHash
             _items = new int[Math.Max(count, _items.Length * 2)];
             _bucketOf = new int[_items.Length];
         }
-        Array.Clear(_start);
+        var buckets = Math.Max(MinBuckets, (int)BitOperations.RoundUpToPowerOf2((uint)count * 2));
+        if (buckets > _buckets)
+        {
+            _buckets = buckets;
+            _start = new int[buckets + 1];
+            _cursor = new int[buckets];
+        }
+                Array.Clear(_start);
         for (var i = 0; i < count; i++)
         {
             var b = Hash((int)MathF.Floor(x[i] * _inv), (int)MathF.Floor(z[i] * _inv));
             _bucketOf[i] = b;
             _start[b + 1]++;
         }
-        for (var b = 0; b < Buckets; b++) _start[b + 1] += _start[b];
-        Array.Copy(_start, _cursor, Buckets);
+        for (var b = 0; b < _buckets; b++) _start[b + 1] += _start[b];
+        Array.Copy(_start, _cursor, _buckets);
         for (var i = 0; i < count; i++) _items[_cursor[_bucketOf[i]]++] = i;
     }
 

@@ -18,9 +18,10 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
     private readonly List<NavAgent> _agents = new();
     private readonly NavRegions _regions = new();
     private readonly NavRequestQueue _queue = new();
-    private readonly NavPathService _paths = new();
+    private NavChunkWorkers _workers = new(DefaultThreads);
+    private readonly NavPathService _paths;
     private readonly NavAgent?[] _batch = new NavAgent?[NavPathService.BatchSize];
-    private readonly NavCrowd _crowd = new();
+    private readonly NavCrowd _crowd;
     // Nearest rectangle of a component to a goal it cannot contain, by goal cell.
     private readonly Dictionary<long, int> _nearestRect = new(4096);
     private readonly List<NavSurfaceRect> _rects = new();
@@ -33,7 +34,15 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
     private int _settingsVersion = -1;
     private int _scanFrame = -1;
 
-    private NavWorld(Runtime runtime) => _runtime = runtime;
+    // Past eight the passes of a frame are too short to share out further.
+    private static int DefaultThreads => Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
+
+    private NavWorld(Runtime runtime)
+    {
+        _runtime = runtime;
+        _paths = new NavPathService(_workers);
+        _crowd = new NavCrowd(_workers);
+    }
 
     public static NavWorld Of(Runtime runtime) => runtime.GetOrAddSystem(static r => new NavWorld(r));
 
@@ -54,6 +63,21 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
     public IReadOnlyList<NavAgent> Agents => _agents;
 
     internal NavIsland Island(int index) => _regions[index];
+
+    /// <summary>Threads the path planning and the crowd step run on; 1 runs them on the caller alone (tests compare one against many).</summary>
+    internal int Threads
+    {
+        get => _workers.Threads;
+        set
+        {
+            var n = Math.Max(1, value);
+            if (n == _workers.Threads) return;
+            _workers.Dispose();
+            _workers = new NavChunkWorkers(n);
+            _paths.Workers = _workers;
+            _crowd.Workers = _workers;
+        }
+    }
 
     internal float Now => _runtime.Clock.Time;
 
@@ -368,7 +392,8 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
         if (!_nearestRect.TryGetValue(key, out var rect))
         {
             if (!island.FindNearest(target.X, target.Z, float.MaxValue, component, out _, out _, out rect)) return false;
-            if (_nearestRect.Count >= 4096) _nearestRect.Clear();
+            // Room for every agent's goal in a large crowd; cleared rather than grown past that.
+            if (_nearestRect.Count >= Math.Max(4096, _agents.Count * 2)) _nearestRect.Clear();
             _nearestRect[key] = rect;
         }
         ref var q = ref island.Rects[rect];
@@ -421,6 +446,7 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
                 _queue.Enqueue(a);
             }
         }
+        _paths.Reserve(_agents.Count);
         ProcessQueue(now);
         if (deltaTime > 0f) _crowd.Step(this, _agents, deltaTime);
     }
@@ -497,5 +523,5 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
 
     void IRuntimeSystem.SceneLoaded(string name) => _dirty = true;
 
-    public void Dispose() => _paths.Dispose();
+    public void Dispose() => _workers.Dispose();
 }

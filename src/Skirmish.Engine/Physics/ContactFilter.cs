@@ -1,15 +1,30 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using JitterWorld = Jitter2.World;
 
 namespace Skirmish.Engine.Physics;
 
 /// <summary>
-/// Keeps the library from making contacts that nothing would use: pairs without a simulated body (a
-/// kinematic unit on the fixed ground) and pairs with a trigger, whose overlaps are found separately.
+/// Keeps the library from making contacts that nothing would use. Pairs without a simulated body (two
+/// kinematic units, a unit on the fixed ground) never become pairs at all (<see cref="Paired"/>, the
+/// tree's filter, asked when two boxes first overlap); pairs with a trigger, whose overlaps are found
+/// separately, are dropped before the narrow phase. Both may be asked on the library's worker threads
+/// and only read.
 /// </summary>
 internal sealed class ContactFilter(PhysicsWorld world) : IBroadPhaseFilter
 {
+    /// <summary>
+    /// Whether two proxies are kept as a pair. Judged when their boxes start to overlap, and again for a
+    /// body whose motion type changes (the library puts its proxies in again).
+    /// </summary>
+    public static bool Paired(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (!JitterWorld.DefaultDynamicTreeFilter(proxyA, proxyB)) return false;
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        return a.RigidBody.MotionType == MotionType.Dynamic || b.RigidBody.MotionType == MotionType.Dynamic;
+    }
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return false;

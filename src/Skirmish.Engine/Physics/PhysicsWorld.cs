@@ -43,6 +43,8 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         // Gravity is added here, not by the library, which leaves it out of a new body's first step.
         _world = new JitterWorld { Gravity = JVector.Zero };
         _world.BroadPhaseFilter = new ContactFilter(this);
+        // Kinematic units packed in a line overlap their neighbours' boxes: those pairs are never kept.
+        _world.DynamicTree.Filter = ContactFilter.Paired;
         _detector = new TriggerDetector(this);
         Queries = new PhysicsQueries(this);
         _dampingStep = runtime.Clock.FixedDeltaTime;
