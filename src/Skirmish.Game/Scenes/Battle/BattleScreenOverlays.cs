@@ -110,7 +110,8 @@ internal static class BattleScreenOverlays
 
     private static void Caption(Transform parent, string text)
     {
-        var caption = Panel(parent, "Caption", Style.Panel, Top, new Vector2(0f, -8f), new Vector2(300f, 54f), ScreenSprites.Pill);
+        // Opaque: it sits over the level caption, which would show through the see-through panel colour.
+        var caption = Panel(parent, "Caption", Style.Panel.WithAlpha(1f), Top, new Vector2(0f, -8f), new Vector2(300f, 54f), ScreenSprites.Pill);
         caption.RaycastTarget = false;
         FillLabel(caption.Transform, "Text", text, 26, Color.White, 16f);
     }
