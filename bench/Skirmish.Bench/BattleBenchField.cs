@@ -2,6 +2,7 @@ using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Physics;
+using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Visuals;
 
@@ -40,14 +41,8 @@ internal static class BattleBenchField
             }
             b.Add(o);
         }
-        var player = b.Create("Player castle visuals");
-        var playerDefence = new SceneObject("DefensePosPlayer", player.Transform);
-        playerDefence.Transform.LocalPosition = BattlefieldLayout.PlayerDefense;
-        player.AddComponent(new PlayerCastleVisuals { DefensePosPlayer = playerDefence });
-        var enemy = b.Create("Enemy castle visuals");
-        var enemyDefence = new SceneObject("DefensePosOpponent", enemy.Transform);
-        enemyDefence.Transform.LocalPosition = BattlefieldLayout.EnemyDefense;
-        enemy.AddComponent(new EnemyCastleVisuals { DefensePosOpponent = enemyDefence });
+        b.Add(CastleMarkers.Player(BattlefieldLayout.PlayerDefense).SceneObject);
+        b.Add(CastleMarkers.Enemy(BattlefieldLayout.EnemyDefense).SceneObject);
     }
 
     /// <summary>A random point on walkable ground inside the given x range.</summary>
