@@ -183,10 +183,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
 
     public void TakeDamage(float amount) => lives -= amount;
 
-    public void GrenadeDamage(float amount)
-    {
-        if (UnitHealth.TakeBlast(ref lives, amount)) killedByExplosion = true;
-    }
+    public void GrenadeDamage(float amount) => UnitHealth.TakeBlast(ref lives, amount, ref killedByExplosion);
 
     public void RestoreHealth()
     {
@@ -458,17 +455,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
     /// The target, or null once it is gone. A unit that died counts as gone although its body may lie
     /// on the field for a few seconds: nobody keeps hitting a corpse.
     /// </summary>
-    private Transform? LiveTarget()
-    {
-        var t = currentTarget;
-        if (t is null) return null;
-        if (!t.IsAlive() || TargetUnit() is { IsDead: true })
-        {
-            currentTarget = null;
-            return null;
-        }
-        return t;
-    }
+    private Transform? LiveTarget() => _targetUnits.Live(ref currentTarget);
 
     // The target's unit component, of either kind, looked up once per target.
     private IBattleUnit? TargetUnit() => _targetUnits.Resolve(currentTarget);

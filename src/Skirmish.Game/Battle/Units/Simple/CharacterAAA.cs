@@ -124,10 +124,7 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
 
     public void TakeDamage(float amount) => lives -= amount;
 
-    public void GrenadeDamage(float amount)
-    {
-        if (UnitHealth.TakeBlast(ref lives, amount)) killedByExplosion = true;
-    }
+    public void GrenadeDamage(float amount) => UnitHealth.TakeBlast(ref lives, amount, ref killedByExplosion);
 
     /// <summary>Some life back, as the full kind is healed: never above the life it started with.</summary>
     public void RestoreHealth()
