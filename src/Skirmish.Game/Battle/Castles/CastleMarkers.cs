@@ -16,31 +16,25 @@ public static class CastleMarkers
 
     public static PlayerCastleVisuals Player(Vector3 defence, Vector3? gate = null, float? cameraMinX = null)
     {
-        var root = new SceneObject(PlayerName);
-        var cameraBound = CameraBound(root, "CameraMinX", cameraMinX);
-        return root.AddComponent(new PlayerCastleVisuals
-        {
-            DefensePosPlayer = Marker(root, "DefensePosPlayer", defence),
-            GatePosPlayer = Marker(root, "GatePosPlayer", gate),
-            CameraMinX = cameraBound,
-        });
+        var (root, post, gateMarker, bound) = Build(PlayerName, ("DefensePosPlayer", defence), ("GatePosPlayer", gate), ("CameraMinX", cameraMinX));
+        return root.AddComponent(new PlayerCastleVisuals { DefensePosPlayer = post, GatePosPlayer = gateMarker, CameraMinX = bound });
     }
 
     public static EnemyCastleVisuals Enemy(Vector3 defence, Vector3? gate = null, float? cameraMaxX = null)
     {
-        var root = new SceneObject(EnemyName);
-        var cameraBound = CameraBound(root, "CameraMaxX", cameraMaxX);
-        return root.AddComponent(new EnemyCastleVisuals
-        {
-            DefensePosOpponent = Marker(root, "DefensePosOpponent", defence),
-            GatePosEnemy = Marker(root, "GatePosEnemy", gate),
-            CameraMaxX = cameraBound,
-        });
+        var (root, post, gateMarker, bound) = Build(EnemyName, ("DefensePosOpponent", defence), ("GatePosEnemy", gate), ("CameraMaxX", cameraMaxX));
+        return root.AddComponent(new EnemyCastleVisuals { DefensePosOpponent = post, GatePosEnemy = gateMarker, CameraMaxX = bound });
     }
 
-    // The camera reads only the bound's x.
-    private static SceneObject? CameraBound(SceneObject root, string name, float? x) =>
-        Marker(root, name, x is { } value ? new Vector3(value, 0f, 0f) : null);
+    // The camera bound comes first among the children, as the battlefield has always had it.
+    private static (SceneObject Root, SceneObject Post, SceneObject? Gate, SceneObject? Bound) Build(
+        string name, (string Name, Vector3 At) post, (string Name, Vector3? At) gate, (string Name, float? X) bound)
+    {
+        var root = new SceneObject(name);
+        // The camera reads only the bound's x.
+        var boundMarker = Marker(root, bound.Name, bound.X is { } x ? new Vector3(x, 0f, 0f) : null);
+        return (root, Marker(root, post.Name, post.At)!, Marker(root, gate.Name, gate.At), boundMarker);
+    }
 
     private static SceneObject? Marker(SceneObject root, string name, Vector3? position)
     {
@@ -49,6 +43,4 @@ public static class CastleMarkers
         marker.Transform.LocalPosition = at;
         return marker;
     }
-
-    private static SceneObject Marker(SceneObject root, string name, Vector3 position) => Marker(root, name, (Vector3?)position)!;
 }
