@@ -2,6 +2,7 @@ using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Physics;
+using Skirmish.Game;
 using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Visuals;
@@ -19,7 +20,7 @@ internal static class BattleBenchField
         PlayerCastleVisuals.Instance = null;
         EnemyCastleVisuals.Instance = null;
         var ground = b.Create("Ground");
-        ground.Tag = "Battle ground";
+        ground.Tag = Tags.BattleGround;
         ground.AddComponent(new BoxCollider { Size = new Vector3(Width, 1f, Depth), Center = new Vector3(0f, -0.5f, 0f) });
         ground.AddComponent(new NavSurface { Size = new Vector2(Width, Depth) });
         for (var i = 0; i < obstacles; i++)

@@ -174,7 +174,7 @@ public sealed class CharacterMultiplayer : CharacterMultiplayerState
         var camera = Camera.Main;
         if (camera is null) return;
         if (!Physics.Raycast(camera.ScreenPointToRay(GameInput.MousePosition), out var hit)) return;
-        if (!hit.SceneObject.CompareTag(MultiplayerSide.BattleGroundTag)) return;
+        if (!hit.SceneObject.CompareTag(Tags.BattleGround)) return;
         var marker = CharacterManagerMultiplayer.target;
         if (marker.IsAlive())
         {
@@ -340,8 +340,8 @@ public sealed class CharacterMultiplayer : CharacterMultiplayerState
         castleAttackPosition = position;
         var opposing = SceneObject.Tag switch
         {
-            MultiplayerSide.Player1UnitTag => MultiplayerSide.Player2CastleTag,
-            MultiplayerSide.Player2UnitTag => MultiplayerSide.Player1CastleTag,
+            Tags.Player1Unit => Tags.Player2Castle,
+            Tags.Player2Unit => Tags.Player1Castle,
             _ => null,
         };
         if (opposing is null) return;

@@ -41,7 +41,7 @@ public sealed class WeaponsRange : IContentRegistrar
         sun.AddComponent(new Light { Type = LightType.Directional, Color = new Color(1f, 0.96f, 0.88f), Intensity = 1.1f });
 
         var ground = scene.Create("Ground");
-        ground.Tag = WeaponsRangeController.GroundTag;
+        ground.Tag = Tags.BattleGround;
         ground.AddComponent(new BoxCollider { Size = new Vector3(Width, 1f, Depth), Center = new Vector3(0f, -0.5f, 0f) });
         ground.AddComponent(new NavSurface { Size = new Vector2(Width, Depth) });
         MeshParts.Add(ground.Transform, "Grass", Mesh.Plane, new Material("Range grass", new Color(0.36f, 0.56f, 0.27f)), Vector3.Zero, new Vector3(Width * 2f, 1f, Depth * 3f), castShadows: false);

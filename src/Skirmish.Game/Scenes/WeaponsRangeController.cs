@@ -10,7 +10,6 @@ namespace Skirmish.Game.Scenes;
 /// <summary>Sets the firing range up: both lines placed as spawners place them, ordered forward, and a rocket now and then.</summary>
 public sealed class WeaponsRangeController : Behaviour
 {
-    public const string GroundTag = "Battle ground";
     public const float OrderDelay = 0.2f;
     public const float RocketInterval = 4f;
 
@@ -64,7 +63,7 @@ public sealed class WeaponsRangeController : Behaviour
         if (enemy)
         {
             copy.GetComponent<IBattleUnit>()?.SetIsEnemy();
-            copy.Tag = "Enemy";
+            copy.Tag = Tags.EnemyUnit;
             GameModel.RegisterEnemyUnit(copy.Transform);
         }
         else GameModel.RegisterPlayerUnit(copy.Transform);

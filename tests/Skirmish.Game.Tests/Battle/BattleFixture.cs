@@ -60,7 +60,7 @@ public abstract class BattleFixture : GameFixture
     private static void BuildField(SceneBuilder b, float width, float depth)
     {
         var ground = b.Create("Ground");
-        ground.Tag = "Battle ground";
+        ground.Tag = Tags.BattleGround;
         ground.AddComponent(new BoxCollider { Size = new Vector3(width, 1f, depth), Center = new Vector3(0f, -0.5f, 0f) });
         ground.AddComponent(new NavSurface { Size = new Vector2(width, depth) });
 
@@ -91,12 +91,12 @@ public abstract class BattleFixture : GameFixture
         {
             case Side.Enemy:
                 unit?.SetIsEnemy();
-                copy.Tag = "Enemy";
+                copy.Tag = Tags.EnemyUnit;
                 GameModel.RegisterEnemyUnit(copy.Transform);
                 break;
             case Side.Ally:
                 unit?.SetIsAlly();
-                copy.Tag = "Ally";
+                copy.Tag = Tags.AllyUnit;
                 GameModel.AddFriendlyObject(copy.Transform);
                 break;
             default:

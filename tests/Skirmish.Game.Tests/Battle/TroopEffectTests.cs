@@ -170,7 +170,7 @@ public sealed class TroopEffectTests : BattleFixture
         if (side == Side.Enemy) GameModel.RegisterPlayerUnit(mark);
         else GameModel.RegisterEnemyUnit(mark);
         var castle = Scene.Create("Far castle");
-        castle.Tag = side == Side.Enemy ? Castle.PlayerCastleTag : Castle.EnemyCastleTag;
+        castle.Tag = side == Side.Enemy ? Tags.PlayerCastle : Tags.EnemyCastle;
         castle.Transform.Position = mark.Position;
         castle.AddComponent(new Castle());
         Step(3);

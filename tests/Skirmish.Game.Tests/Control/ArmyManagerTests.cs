@@ -45,7 +45,7 @@ public sealed class ArmyManagerTests : BattleSceneFixture
         var gate = PlayerCastleVisuals.Instance!.GatePosPlayer!.Transform.Position;
         Assert.True(Vector3.Distance(gate, unit.Position) < 1.5f);
         Assert.Equal(CharacterManager.UnitsParentName, unit.Parent!.SceneObject.Name);
-        Assert.Equal(CharacterManager.PlayerUnitTag, unit.SceneObject.Tag);
+        Assert.Equal(Tags.PlayerUnit, unit.SceneObject.Tag);
         Assert.Equal(troop.deployableTroops!.Transform.LocalScale.X * 2f, unit.LocalScale.X, 3);
         Assert.Contains(unit.SceneObject, GameModel.PlayerUnitObjects);
     }

@@ -30,7 +30,7 @@ public sealed class CastleSiegeFlowTests : BattleSceneFixture
     private static void BreakEnemyCastles()
     {
         foreach (var castle in Scene.FindAllOfType<Castle>())
-            if (castle.CompareTag(Castle.EnemyCastleTag)) castle.lives = 0f;
+            if (castle.CompareTag(Tags.EnemyCastle)) castle.lives = 0f;
     }
 
     [Theory]
@@ -85,7 +85,7 @@ public sealed class CastleSiegeFlowTests : BattleSceneFixture
     {
         OpenWithPanels(1);
         Deploy(Soldier, 2);
-        var enemy = Scene.FindAllOfType<Castle>().First(c => c.CompareTag(Castle.EnemyCastleTag));
+        var enemy = Scene.FindAllOfType<Castle>().First(c => c.CompareTag(Tags.EnemyCastle));
         var start = enemy.lives;
         enemy.lives = start / 4f;
         Step();

@@ -34,7 +34,7 @@ public sealed class BattlefieldTests : VisualsFixture
         Assert.NotNull(Scene.Find(AmbientLightSettings.DirectionalLightName)!.GetComponent<Light>());
         Assert.True(MaterialsSettings.Instance!.Materials.Length >= 2);
         Assert.Equal(MaterialsSettings.Instance.Materials.Length, MaterialsSettings.Instance.LightSaberSprites.Length);
-        Assert.Equal(BattlefieldPart.BattleGroundTag, Scene.Find(BattlefieldPart.TerrainName)!.Tag);
+        Assert.Equal(Tags.BattleGround, Scene.Find(BattlefieldPart.TerrainName)!.Tag);
     }
 
     [Fact]

@@ -11,8 +11,6 @@ namespace Skirmish.Game.Battle.Castles;
 /// </summary>
 public sealed class Castle : Behaviour
 {
-    public const string PlayerCastleTag = "Player Castle";
-    public const string EnemyCastleTag = "Enemy Castle";
     public const string ExplosionResource = "Game/Explosion";
 
     public float lives = 1000f;
@@ -38,7 +36,7 @@ public sealed class Castle : Behaviour
             Scene.Instantiate(fracture, position, rotation);
         }
         if (Resources.Exists(ExplosionResource)) ResourceSpawner.SpawnFromResources(ExplosionResource, position + WorldAxes.Up * 3f);
-        if (_victoryOnDestroy && CompareTag(EnemyCastleTag)) Manager.victory = true;
+        if (_victoryOnDestroy && CompareTag(Tags.EnemyCastle)) Manager.victory = true;
         Destroy(SceneObject);
     }
 }

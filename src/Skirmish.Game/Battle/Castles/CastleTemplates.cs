@@ -67,7 +67,7 @@ public sealed class CastleTemplates : IContentRegistrar
         var at = enemy ? BattlefieldLayout.EnemyCastle : BattlefieldLayout.PlayerCastle;
         // The keep faces the field: the player's looks toward +x, the enemy's toward −x.
         var yaw = enemy ? -90f : 90f;
-        var tag = enemy ? Castle.EnemyCastleTag : Castle.PlayerCastleTag;
+        var tag = enemy ? Tags.EnemyCastle : Tags.PlayerCastle;
 
         var keepShape = new CastleShape(Width: 16f + 2f * (index % 4), Depth: 10f, Height: 9f + index % 5, Towers: towers);
         var keep = BuildCastle("Castle", keepShape, stone, roof, banner);
@@ -96,7 +96,7 @@ public sealed class CastleTemplates : IContentRegistrar
         }
         if (enemy)
         {
-            var spawn = new SceneObject(SpawnPositionName, root.Transform) { Tag = EnemySpawner.SpawnPositionTag };
+            var spawn = new SceneObject(SpawnPositionName, root.Transform) { Tag = Tags.EnemySpawnPosition };
             spawn.Transform.LocalPosition = BattlefieldLayout.EnemyGate;
             spawn.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
         }

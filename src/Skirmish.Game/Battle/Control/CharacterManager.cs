@@ -26,8 +26,6 @@ public sealed class CharacterManager : Behaviour
     public const string GoldWarningName = "gold warning";
     public const string MobileObjectName = "Mobile";
 
-    /// <summary>Tag of the player's own units, which the castle-siege label counts.</summary>
-    public const string PlayerUnitTag = "Knight";
 
     public const float AddedGoldSeconds = 0.7f;
     public const float GoldWarningSeconds = 2f;
@@ -202,7 +200,7 @@ public sealed class CharacterManager : Behaviour
         SpawnEffect(at);
         unit.Transform.LocalScale *= FieldScale * (1f + (0.2f * GameRandom.Value - 0.1f));
         unit.Transform.Rotation = WorldAxes.Euler(0f, DeployYaw, 0f);
-        unit.Tag = PlayerUnitTag;
+        unit.Tag = Tags.PlayerUnit;
         GiveGate(unit);
         GameModel.RegisterPlayerUnit(unit.Transform);
         GameModel.Gold -= troop.troopCosts;
@@ -224,7 +222,7 @@ public sealed class CharacterManager : Behaviour
         if (unitsParent.IsAlive()) unit.Transform.SetParent(unitsParent.Transform, keepWorldPose: true);
         unit.Transform.LocalScale *= selectedTroop == 9 ? 1.7f : FieldScale;
         SliderAt(troopInBuild)?.SceneObject.SetActive(false);
-        unit.Tag = PlayerUnitTag;
+        unit.Tag = Tags.PlayerUnit;
         GiveGate(unit);
         GameModel.RegisterPlayerUnit(unit.Transform);
     }

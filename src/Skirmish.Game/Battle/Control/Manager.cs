@@ -39,8 +39,6 @@ public sealed class Manager : Behaviour
     public const string OutroScene = "Outro0";
     public const string BackgroundPrefix = "Backgrounds/Background";
 
-    public const string PlayerUnitTag = CharacterManager.PlayerUnitTag;
-    public const string EnemyUnitTag = "Enemy";
 
     public const float FirstGoldGiftSeconds = 30f;
     public const float GameOverToMapSeconds = 3f;
@@ -343,13 +341,13 @@ public sealed class Manager : Behaviour
     private void ShowUnitCounts()
     {
         if (!unitsLabel.IsAlive()) return;
-        Runtime.Current.World.FindAllWithTag(PlayerUnitTag, _tagged);
+        Runtime.Current.World.FindAllWithTag(Tags.PlayerUnit, _tagged);
         var players = _tagged.Count;
         var selected = 0;
         foreach (var o in _tagged)
             if (o.GetComponent<Character>() is { selected: true }) selected++;
         _tagged.Clear();
-        Runtime.Current.World.FindAllWithTag(EnemyUnitTag, _tagged);
+        Runtime.Current.World.FindAllWithTag(Tags.EnemyUnit, _tagged);
         var enemies = _tagged.Count;
         _tagged.Clear();
         var counts = (players, enemies, selected);
@@ -360,8 +358,8 @@ public sealed class Manager : Behaviour
 
     private void SumCastleLives()
     {
-        playerCastleLives = SumLives(Castle.PlayerCastleTag);
-        enemyCastleLives = SumLives(Castle.EnemyCastleTag);
+        playerCastleLives = SumLives(Tags.PlayerCastle);
+        enemyCastleLives = SumLives(Tags.EnemyCastle);
     }
 
     private float SumLives(string tag)

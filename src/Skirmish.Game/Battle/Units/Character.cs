@@ -18,8 +18,6 @@ namespace Skirmish.Game.Battle.Units;
 public sealed partial class Character : Behaviour, IBattleUnit
 {
     public const string BloodResource = "Game/BloodRedDarker";
-    public const string PlayerCastleTag = "Player Castle";
-    public const string EnemyCastleTag = "Enemy Castle";
 
     /// <summary>How long a body with a death clip lies before it is removed.</summary>
     public const float CorpseSeconds = 5f;
@@ -32,7 +30,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
     public int addGold;
     public string attackTag = "";
     public ParticleEmitter? dieParticles;
-    public string attackCastleTag = EnemyCastleTag;
+    public string attackCastleTag = Tags.EnemyCastle;
     public bool selected;
     public Transform? currentTarget;
     public Vector3 castleAttackPosition;
@@ -174,7 +172,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
     public void SetIsEnemy()
     {
         _isEnemy = true;
-        attackCastleTag = PlayerCastleTag;
+        attackCastleTag = Tags.PlayerCastle;
     }
 
     public void SetIsAlly() => _isAlly = true;

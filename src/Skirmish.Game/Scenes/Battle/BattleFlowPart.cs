@@ -55,8 +55,8 @@ internal sealed class BattleFlowPart : IGameScenePart
         scene.Create(UnitActionsName).AddComponent(new UnitActionsButtons());
         scene.Create(Mobile.ObjectName).AddComponent(new Mobile { moveUnits = BuiltInSprites.MoveUnits, selectUnits = BuiltInSprites.SelectUnits });
 
-        var spawn = scene.Create(EnemySpawner.SpawnPositionTag);
-        spawn.Tag = EnemySpawner.SpawnPositionTag;
+        var spawn = scene.Create(Tags.EnemySpawnPosition);
+        spawn.Tag = Tags.EnemySpawnPosition;
         spawn.Transform.Position = BattlefieldLayout.EnemyGate;
         spawn.Transform.Rotation = WorldAxes.Euler(0f, ArmyTemplates.EnemyYaw, 0f);
     }

@@ -19,7 +19,6 @@ internal sealed class BattlefieldPart : IGameScenePart
 {
     public const string TerrainName = "Terrain";
     public const string CameraRigName = "Camera Rig";
-    public const string BattleGroundTag = "Battle ground";
 
     /// <summary>
     /// Where the rig stands: the camera's start position (a preset in the rig's frame) then puts it above
@@ -113,7 +112,7 @@ internal sealed class BattlefieldPart : IGameScenePart
         track.AddComponent(new MeshRenderer { Mesh = TerrainMesh.Track, SharedMaterial = trackMaterial, CastShadows = false });
 
         var terrain = scene.Create(TerrainName);
-        terrain.Tag = BattleGroundTag;
+        terrain.Tag = Tags.BattleGround;
         terrain.Transform.EulerAngles = tipped;
         var renderer = terrain.AddComponent(new MeshRenderer { Mesh = TerrainMesh.Ground, CastShadows = false });
         // The ground's top face lies on the ground plane (local z is up).

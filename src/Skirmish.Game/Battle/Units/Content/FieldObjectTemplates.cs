@@ -20,7 +20,7 @@ public sealed class FieldObjectTemplates : IContentRegistrar
     public void Register(Runtime runtime)
     {
         runtime.Resources.Register(CrouchCover, BuildCrouchCover);
-        runtime.Resources.Register(EnemySpawnPosition, () => Anchor("Enemy spawn position", BattlefieldLayout.EnemyGate, EnemySpawner.SpawnPositionTag));
+        runtime.Resources.Register(EnemySpawnPosition, () => Anchor("Enemy spawn position", BattlefieldLayout.EnemyGate, Tags.EnemySpawnPosition));
         runtime.Resources.Register(PlayerDefensePosition, () => Anchor("DefensePosPlayer", BattlefieldLayout.PlayerDefense, null));
         runtime.Resources.Register(EnemyDefensePosition, () => Anchor("DefensePosOpponent", BattlefieldLayout.EnemyDefense, null));
     }

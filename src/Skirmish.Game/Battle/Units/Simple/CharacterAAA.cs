@@ -20,8 +20,6 @@ namespace Skirmish.Game.Battle.Units.Simple;
 /// </summary>
 public sealed partial class CharacterAAA : Behaviour, IBattleUnit
 {
-    public const string PlayerCastleTag = "Player Castle";
-    public const string EnemyCastleTag = "Enemy Castle";
     public const string ManagerName = "Manager";
     public const string AttackingParameter = "Attacking";
     public const string SpawningParameter = "Spawning";
@@ -35,7 +33,7 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
     public float damage = 10f;
     public float minAttackDistance = 3f;
     public float castleStoppingDistance;
-    public string attackCastleTag = EnemyCastleTag;
+    public string attackCastleTag = Tags.EnemyCastle;
     public ParticleEmitter? dieParticles;
     public Transform? currentTarget;
     public Vector3 castleAttackPosition;
@@ -115,7 +113,7 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
     public void SetIsEnemy()
     {
         isEnemy = true;
-        attackCastleTag = PlayerCastleTag;
+        attackCastleTag = Tags.PlayerCastle;
     }
 
     public void SetIsAlly() => isAlly = true;

@@ -32,7 +32,7 @@ public static class SimpleUnitDressing
             damage = row.Dps,
             minAttackDistance = row.Reach,
             castleStoppingDistance = row.Stop,
-            attackCastleTag = CharacterAAA.EnemyCastleTag,
+            attackCastleTag = Tags.EnemyCastle,
             dieParticles = Resources.Load(EffectTemplates.Blood)?.GetComponent<ParticleEmitter>(),
             agent = agent,
             _animation = clips,

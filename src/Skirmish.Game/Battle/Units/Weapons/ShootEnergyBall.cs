@@ -7,7 +7,6 @@ public sealed class ShootEnergyBall : Behaviour
 {
     public const string ResourceFolder = "Game/";
     public const float Interval = 2f;
-    public const string EnemyTag = "Enemy";
 
     public float shootTimer;
 
@@ -34,5 +33,5 @@ public sealed class ShootEnergyBall : Behaviour
     }
 
     // Units the enemy spawner places keep their template's tag, so the unit's own side counts as well.
-    private bool ShooterIsEnemy(SceneObject shooter) => shooter.CompareTag(EnemyTag) || _character?.IsEnemy() == true;
+    private bool ShooterIsEnemy(SceneObject shooter) => shooter.CompareTag(Tags.EnemyUnit) || _character?.IsEnemy() == true;
 }
