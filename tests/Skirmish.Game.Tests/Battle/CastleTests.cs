@@ -71,8 +71,8 @@ public sealed class CastleTests : BattleFixture
     {
         foreach (var (prefix, indexes, tag) in new[]
                  {
-                     (CastleTemplates.PlayerPrefix, CastleTemplates.PlayerIndexes, Tags.PlayerCastle),
-                     (CastleTemplates.EnemyPrefix, CastleTemplates.EnemyIndexes, Tags.EnemyCastle),
+                     (ResourcePaths.PlayerCastlePrefix, CastleTemplates.PlayerIndexes, Tags.PlayerCastle),
+                     (ResourcePaths.EnemyCastlePrefix, CastleTemplates.EnemyIndexes, Tags.EnemyCastle),
                  })
         {
             foreach (var i in indexes)
@@ -94,7 +94,7 @@ public sealed class CastleTests : BattleFixture
             }
         }
         // Mission 0_0 fights castles 0 and 0; a later enemy castle has a gate before its keep.
-        Assert.NotNull(Resources.Load(CastleTemplates.EnemyPrefix + 30)!.Transform.FindDeep(CastleTemplates.GateName));
-        Assert.True(Resources.Exists(EffectTemplates.Explosion));
+        Assert.NotNull(Resources.Load(ResourcePaths.EnemyCastlePrefix + 30)!.Transform.FindDeep(CastleTemplates.GateName));
+        Assert.True(Resources.Exists(ResourcePaths.Explosion));
     }
 }

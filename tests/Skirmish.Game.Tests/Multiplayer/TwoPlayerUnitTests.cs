@@ -101,7 +101,7 @@ public sealed class TwoPlayerUnitTests : IDisposable
         device.MakeCurrent();
         foreach (var identity in Runtime.Current.GetSystem<NetworkSystem>()!.Objects)
         {
-            if (identity.TemplatePath != MultiplayerTemplates.ArrowPath || !identity.IsAlive()) continue;
+            if (identity.TemplatePath != ResourcePaths.MultiplayerArrow || !identity.IsAlive()) continue;
             seen.Add(identity.NetId);
             if (identity.GetComponent<Rigidbody>()!.Velocity.LengthSquared() > 25f) flew++;
         }

@@ -68,7 +68,7 @@ public sealed class BattlefieldTests : VisualsFixture
 
         foreach (var index in indices)
         {
-            var path = VisualsContent.BackgroundPrefix + index;
+            var path = ResourcePaths.BackgroundPrefix + index;
             Assert.True(Resources.Exists(path), path);
             var backdrop = Resources.Instantiate(path, Vector3.Zero);
             Step();

@@ -11,7 +11,6 @@ namespace Skirmish.Game.Battle.Castles;
 /// </summary>
 public sealed class Castle : Behaviour
 {
-    public const string ExplosionResource = "Game/Explosion";
 
     public float lives = 1000f;
     public float size = 10f;
@@ -35,7 +34,7 @@ public sealed class Castle : Behaviour
             var rotation = unturned ? Quaternion.Identity : WorldAxes.Euler(0f, Transform.EulerAngles.Y, 0f);
             Scene.Instantiate(fracture, position, rotation);
         }
-        if (Resources.Exists(ExplosionResource)) ResourceSpawner.SpawnFromResources(ExplosionResource, position + WorldAxes.Up * 3f);
+        if (Resources.Exists(ResourcePaths.Explosion)) ResourceSpawner.SpawnFromResources(ResourcePaths.Explosion, position + WorldAxes.Up * 3f);
         if (_victoryOnDestroy && CompareTag(Tags.EnemyCastle)) Manager.victory = true;
         Destroy(SceneObject);
     }

@@ -15,8 +15,6 @@ namespace Skirmish.Game.Battle.Castles;
 /// </summary>
 public sealed class CastleTemplates : IContentRegistrar
 {
-    public const string PlayerPrefix = "PlayerCastles/PlayerCastle";
-    public const string EnemyPrefix = "EnemyCastles/EnemyCastle";
     public const string GateName = "Castle gate";
     public const string SpawnPositionName = "Enemy spawn position";
 
@@ -42,12 +40,12 @@ public sealed class CastleTemplates : IContentRegistrar
         foreach (var i in PlayerIndexes)
         {
             var index = i;
-            runtime.Resources.Register(PlayerPrefix + index.ToString(CultureInfo.InvariantCulture), () => Build(index, enemy: false));
+            runtime.Resources.Register(ResourcePaths.PlayerCastlePrefix + index.ToString(CultureInfo.InvariantCulture), () => Build(index, enemy: false));
         }
         foreach (var i in EnemyIndexes)
         {
             var index = i;
-            runtime.Resources.Register(EnemyPrefix + index.ToString(CultureInfo.InvariantCulture), () => Build(index, enemy: true));
+            runtime.Resources.Register(ResourcePaths.EnemyCastlePrefix + index.ToString(CultureInfo.InvariantCulture), () => Build(index, enemy: true));
         }
     }
 

@@ -37,7 +37,6 @@ public sealed class Manager : Behaviour
 
     public const string MapScene = "Map";
     public const string OutroScene = "Outro0";
-    public const string BackgroundPrefix = "Backgrounds/Background";
 
 
     public const float FirstGoldGiftSeconds = 30f;
@@ -135,9 +134,9 @@ public sealed class Manager : Behaviour
             GameModel.LocationInfo = info;
         }
         Log.Debug("GameModel.LocationInfo.BackgroundIndex = " + Decimal(info.BackgroundIndex));
-        SpawnAtOrigin(BackgroundPrefix + Decimal(info.BackgroundIndex));
-        SpawnAtOrigin(CastleTemplates.EnemyPrefix + Decimal(info.EnemyCastleIndex));
-        SpawnAtOrigin(CastleTemplates.PlayerPrefix + Decimal(info.PlayerCastleIndex));
+        SpawnAtOrigin(ResourcePaths.BackgroundPrefix + Decimal(info.BackgroundIndex));
+        SpawnAtOrigin(ResourcePaths.EnemyCastlePrefix + Decimal(info.EnemyCastleIndex));
+        SpawnAtOrigin(ResourcePaths.PlayerCastlePrefix + Decimal(info.PlayerCastleIndex));
 
         characterPanel ??= Scene.Find(CharacterPanelName);
         unitsToggleButton ??= Scene.Find(UnitsToggleName);

@@ -17,7 +17,6 @@ namespace Skirmish.Game.Battle.Units;
 /// </summary>
 public sealed partial class Character : Behaviour, IBattleUnit
 {
-    public const string BloodResource = "Game/BloodRedDarker";
 
     /// <summary>How long a body with a death clip lies before it is removed.</summary>
     public const float CorpseSeconds = 5f;
@@ -304,7 +303,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
             : _bloodPoints[GameRandom.Range(0, _bloodPoints.Length)].OrNull()?.Position ?? position + WorldAxes.Up * 2f;
         if (_bloodPrefab is null)
         {
-            if (Resources.Exists(BloodResource)) ResourceSpawner.SpawnFromResources(BloodResource, place);
+            if (Resources.Exists(ResourcePaths.Blood)) ResourceSpawner.SpawnFromResources(ResourcePaths.Blood, place);
         }
         else Scene.Instantiate(_bloodPrefab, place, Transform.Rotation);
     }

@@ -95,7 +95,7 @@ internal sealed class BattleFlowPart : IGameScenePart
         launch.Transform.LocalPosition = RocketLaunchOffset;
         rig.AddComponent(new RocketModeController
         {
-            _rocketPrefab = Resources.Load(ExplosiveTemplates.RocketPath),
+            _rocketPrefab = Resources.Load(ResourcePaths.Rocket),
             _rocketPos = launch.Transform,
         });
     }

@@ -33,7 +33,7 @@ public static class SimpleUnitDressing
             minAttackDistance = row.Reach,
             castleStoppingDistance = row.Stop,
             attackCastleTag = Tags.EnemyCastle,
-            dieParticles = Resources.Load(EffectTemplates.Blood)?.GetComponent<ParticleEmitter>(),
+            dieParticles = Resources.Load(ResourcePaths.Blood)?.GetComponent<ParticleEmitter>(),
             agent = agent,
             _animation = clips,
             _goldCollector = row.Gold,

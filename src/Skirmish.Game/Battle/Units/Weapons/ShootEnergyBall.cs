@@ -5,7 +5,6 @@ namespace Skirmish.Game.Battle.Units.Weapons;
 /// <summary>Beside a unit's ordinary attack: every 2 s an energy ball leaves the unit and homes on the nearest opponent.</summary>
 public sealed class ShootEnergyBall : Behaviour
 {
-    public const string ResourceFolder = "Game/";
     public const float Interval = 2f;
 
     public float shootTimer;
@@ -25,7 +24,7 @@ public sealed class ShootEnergyBall : Behaviour
         if (!ReferenceEquals(_pathFor, _name))
         {
             _pathFor = _name;
-            _path = ResourceFolder + _name;
+            _path = ResourcePaths.GameFolder + _name;
         }
         var ball = ResourceSpawner.SpawnFromResources(_path!, shooter.Transform.Position);
         if (ShooterIsEnemy(shooter)) ball.GetComponent<EnergyBall>()?.SetIsEnemy();
