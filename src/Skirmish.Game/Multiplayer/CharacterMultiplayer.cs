@@ -12,6 +12,7 @@ using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Weapons;
+using Skirmish.Game.Scenes.Battle;
 
 namespace Skirmish.Game.Multiplayer;
 
@@ -24,7 +25,6 @@ public sealed class CharacterMultiplayer : CharacterMultiplayerState
 {
     public const string AttackingParameter = "Attacking";
     public const string CameraChildName = "Camera";
-    public const string MobileObjectName = "Mobile";
     public const string MobileMultiplayerObjectName = MobileMultiplayer.ObjectName;
     public const string Untagged = SceneObject.Untagged;
 
@@ -186,9 +186,9 @@ public sealed class CharacterMultiplayer : CharacterMultiplayerState
 
     private static bool MoveClickFired()
     {
-        if (GameInput.GetMouseButtonDown(1) && Scene.Find(MobileObjectName) is null) return true;
+        if (GameInput.GetMouseButtonDown(1) && Scene.Find(BattleScreenNames.TouchControls) is null) return true;
         if (!GameInput.GetMouseButtonDown(0)) return false;
-        if (Mobile.selectionModeMove && Scene.Find(MobileObjectName) is not null) return true;
+        if (Mobile.selectionModeMove && Scene.Find(BattleScreenNames.TouchControls) is not null) return true;
         return MobileMultiplayer.selectionModeMove && Scene.Find(MobileMultiplayerObjectName) is not null;
     }
 

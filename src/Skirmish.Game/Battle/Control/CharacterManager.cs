@@ -6,6 +6,7 @@ using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Screens;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals;
@@ -21,10 +22,6 @@ namespace Skirmish.Game.Battle.Control;
 public sealed class CharacterManager : Behaviour
 {
     public const string UnitsParentName = "Characters";
-    public const string SelectionButtonName = "Character selection button";
-    public const string AddedGoldTextName = "added gold text";
-    public const string GoldWarningName = "gold warning";
-    public const string MobileObjectName = "Mobile";
 
 
     public const float AddedGoldSeconds = 0.7f;
@@ -104,7 +101,7 @@ public sealed class CharacterManager : Behaviour
     protected override void OnCreate()
     {
         unitsParent = Scene.Create(UnitsParentName);
-        if (!selectionButton.IsAlive()) selectionButton = Scene.Find(SelectionButtonName);
+        if (!selectionButton.IsAlive()) selectionButton = Scene.Find(BattleScreenNames.CharacterSelectionButton);
     }
 
     protected override void OnStart()
@@ -120,9 +117,9 @@ public sealed class CharacterManager : Behaviour
         FillButtonLists();
         buildStep = _buildIdle;
         UiCursor.Set(cursorTexture, Vector2.Zero);
-        if (!selectionButton.IsAlive()) selectionButton = Scene.Find(SelectionButtonName);
-        if (!addedGoldText.IsAlive()) addedGoldText = Scene.Find(AddedGoldTextName);
-        if (!goldWarning.IsAlive()) goldWarning = Scene.Find(GoldWarningName);
+        if (!selectionButton.IsAlive()) selectionButton = Scene.Find(BattleScreenNames.CharacterSelectionButton);
+        if (!addedGoldText.IsAlive()) addedGoldText = Scene.Find(BattleScreenNames.AddedGoldText);
+        if (!goldWarning.IsAlive()) goldWarning = Scene.Find(BattleScreenNames.GoldWarning);
         goldWarning?.SetActive(false);
         addedGoldText?.SetActive(false);
         bombArmed = false;
@@ -364,7 +361,7 @@ public sealed class CharacterManager : Behaviour
     {
         selectionMode = !selectionMode;
         var image = selectionButton.OrNull()?.GetComponent<Image>();
-        var mobile = Scene.Find(MobileObjectName)?.GetComponent<Mobile>();
+        var mobile = Scene.Find(BattleScreenNames.TouchControls)?.GetComponent<Mobile>();
         if (selectionMode)
         {
             if (image is not null) image.Color = SelectionModeTint;

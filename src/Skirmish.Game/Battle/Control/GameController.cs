@@ -23,7 +23,6 @@ namespace Skirmish.Game.Battle.Control;
 /// </summary>
 public sealed class GameController : Behaviour
 {
-    public const string MusicObjectName = "Music";
 
     public const float OrderAttackDelay = 0.22f;
     public const float OutcomeGraceSeconds = 1f;
@@ -174,7 +173,7 @@ public sealed class GameController : Behaviour
     /// <summary>Loads the battle scene afresh, keeping the music playing across the load.</summary>
     public void ReloadLevel()
     {
-        var music = Scene.Find(MusicObjectName);
+        var music = Scene.Find(CreateMusic.MusicName);
         music?.Transform.SetParent(null, keepWorldPose: true);
         Scene.Load(GameScene.Name);
     }

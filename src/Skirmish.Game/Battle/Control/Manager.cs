@@ -7,6 +7,7 @@ using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Battle.Control;
@@ -20,20 +21,6 @@ namespace Skirmish.Game.Battle.Control;
 /// </summary>
 public sealed class Manager : Behaviour
 {
-    public const string GameOverPanelName = "Game over panel";
-    public const string VictoryPanelName = "Victory panel";
-    public const string GamePanelName = "Game panel";
-    public const string StartPanelName = "Start panel";
-    public const string CharacterPanelName = "Character panel";
-    public const string UnitsToggleName = "Show/hide units";
-    public const string MinimapToggleName = "Show/hide minimap";
-    public const string UnitsLabelName = "Amount of units label";
-    public const string PlayerCastleTextName = "Player castle strength text";
-    public const string EnemyCastleTextName = "Enemy castle strength text";
-    public const string PlayerCastleBarName = "Player castle strength bar";
-    public const string EnemyCastleBarName = "Enemy castle strength bar";
-    public const string MissionPanelName = "Mission";
-    public const string MissionTextName = "Mission text";
 
     public const string MapScene = "Map";
     public const string OutroScene = "Outro0";
@@ -138,22 +125,22 @@ public sealed class Manager : Behaviour
         SpawnAtOrigin(ResourcePaths.EnemyCastlePrefix + Decimal(info.EnemyCastleIndex));
         SpawnAtOrigin(ResourcePaths.PlayerCastlePrefix + Decimal(info.PlayerCastleIndex));
 
-        characterPanel ??= Scene.Find(CharacterPanelName);
-        unitsToggleButton ??= Scene.Find(UnitsToggleName);
-        minimapToggleButton ??= Scene.Find(MinimapToggleName);
-        unitsLabel ??= Scene.Find(UnitsLabelName);
-        playerCastleText ??= Scene.Find(PlayerCastleTextName);
-        enemyCastleText ??= Scene.Find(EnemyCastleTextName);
-        playerCastleBar ??= Scene.Find(PlayerCastleBarName);
-        enemyCastleBar ??= Scene.Find(EnemyCastleBarName);
+        characterPanel ??= Scene.Find(BattleScreenNames.CharacterPanel);
+        unitsToggleButton ??= Scene.Find(BattleScreenNames.UnitsToggle);
+        minimapToggleButton ??= Scene.Find(BattleScreenNames.MinimapToggle);
+        unitsLabel ??= Scene.Find(BattleScreenNames.UnitsLabel);
+        playerCastleText ??= Scene.Find(BattleScreenNames.PlayerCastleText);
+        enemyCastleText ??= Scene.Find(BattleScreenNames.EnemyCastleText);
+        playerCastleBar ??= Scene.Find(BattleScreenNames.PlayerCastleBar);
+        enemyCastleBar ??= Scene.Find(BattleScreenNames.EnemyCastleBar);
         _playerBarFill = FillImageOf(playerCastleBar);
         _enemyBarFill = FillImageOf(enemyCastleBar);
 
         Time.TimeScale = 0f;
-        startPanel ??= Scene.Find(StartPanelName);
-        gameOverPanel ??= Scene.Find(GameOverPanelName);
-        victoryPanel ??= Scene.Find(VictoryPanelName);
-        gamePanel ??= Scene.Find(GamePanelName);
+        startPanel ??= Scene.Find(BattleScreenNames.StartPanel);
+        gameOverPanel ??= Scene.Find(BattleScreenNames.GameOverPanel);
+        victoryPanel ??= Scene.Find(BattleScreenNames.VictoryPanel);
+        gamePanel ??= Scene.Find(BattleScreenNames.GamePanel);
         StartMenu = startPanel;
         startPanel.OrNull()?.SetActive(true);
         gameOverPanel.OrNull()?.SetActive(false);
@@ -169,8 +156,8 @@ public sealed class Manager : Behaviour
         playerCastleStart = playerCastleLives;
         enemyCastleStart = enemyCastleLives;
 
-        missionPanel ??= Scene.Find(MissionPanelName);
-        var missionText = missionPanel.OrNull()?.Transform.FindDeep(MissionTextName)?.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
+        missionPanel ??= Scene.Find(BattleScreenNames.Mission);
+        var missionText = missionPanel.OrNull()?.Transform.FindDeep(BattleScreenNames.MissionText)?.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
         if (missionText is not null) missionText.Content = ObjectiveText(destroyCastle, killEnemies, timeSeconds);
         missionPanel.OrNull()?.SetActive(false);
 

@@ -19,7 +19,7 @@ namespace Skirmish.Game.Scenes.Battle;
 internal sealed class BattleFlowPart : IGameScenePart
 {
     public const string ControllerName = "Game Controller";
-    public const string ManagerName = Mobile.ManagerObjectName;
+    public const string ManagerName = BattleScreenNames.FlowManager;
     public const string FormationButtonsName = "Formation Buttons";
     public const string UnitActionsName = "Unit Actions";
     public const string SniperRigName = "Sniper mode";
@@ -53,7 +53,7 @@ internal sealed class BattleFlowPart : IGameScenePart
         spots.AddComponent(new FormationButtonsVisuals { _characterManager = army });
 
         scene.Create(UnitActionsName).AddComponent(new UnitActionsButtons());
-        scene.Create(Mobile.ObjectName).AddComponent(new Mobile { moveUnits = BuiltInSprites.MoveUnits, selectUnits = BuiltInSprites.SelectUnits });
+        scene.Create(BattleScreenNames.TouchControls).AddComponent(new Mobile { moveUnits = BuiltInSprites.MoveUnits, selectUnits = BuiltInSprites.SelectUnits });
 
         var spawn = scene.Create(Tags.EnemySpawnPosition);
         spawn.Tag = Tags.EnemySpawnPosition;

@@ -7,6 +7,7 @@ using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Control.Gold;
 using Skirmish.Game.Battle.Units.Content;
+using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Battle.Units.Simple;
@@ -20,7 +21,6 @@ namespace Skirmish.Game.Battle.Units.Simple;
 /// </summary>
 public sealed partial class CharacterAAA : Behaviour, IBattleUnit
 {
-    public const string ManagerName = "Manager";
     public const string AttackingParameter = "Attacking";
     public const string SpawningParameter = "Spawning";
 
@@ -227,7 +227,7 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
         if (dieParticles.IsAlive())
         {
             var effect = Scene.Instantiate(dieParticles, position + DeathEffectOffset, Transform.Rotation);
-            var holder = Scene.Find(ManagerName);
+            var holder = Scene.Find(BattleScreenNames.FlowManager);
             if (holder is not null) effect.Transform.SetParent(holder.Transform, keepWorldPose: true);
         }
         UnitFall.Record(Transform, position, isEnemy, isAlly);
