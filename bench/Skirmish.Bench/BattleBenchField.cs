@@ -2,6 +2,8 @@ using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Physics;
+using Skirmish.Game;
+using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Visuals;
 
@@ -18,7 +20,7 @@ internal static class BattleBenchField
         PlayerCastleVisuals.Instance = null;
         EnemyCastleVisuals.Instance = null;
         var ground = b.Create("Ground");
-        ground.Tag = "Battle ground";
+        ground.Tag = Tags.BattleGround;
         ground.AddComponent(new BoxCollider { Size = new Vector3(Width, 1f, Depth), Center = new Vector3(0f, -0.5f, 0f) });
         ground.AddComponent(new NavSurface { Size = new Vector2(Width, Depth) });
         for (var i = 0; i < obstacles; i++)
@@ -40,14 +42,8 @@ internal static class BattleBenchField
             }
             b.Add(o);
         }
-        var player = b.Create("Player castle visuals");
-        var playerDefence = new SceneObject("DefensePosPlayer", player.Transform);
-        playerDefence.Transform.LocalPosition = BattlefieldLayout.PlayerDefense;
-        player.AddComponent(new PlayerCastleVisuals { DefensePosPlayer = playerDefence });
-        var enemy = b.Create("Enemy castle visuals");
-        var enemyDefence = new SceneObject("DefensePosOpponent", enemy.Transform);
-        enemyDefence.Transform.LocalPosition = BattlefieldLayout.EnemyDefense;
-        enemy.AddComponent(new EnemyCastleVisuals { DefensePosOpponent = enemyDefence });
+        b.Add(CastleMarkers.Player(BattlefieldLayout.PlayerDefense).SceneObject);
+        b.Add(CastleMarkers.Enemy(BattlefieldLayout.EnemyDefense).SceneObject);
     }
 
     /// <summary>A random point on walkable ground inside the given x range.</summary>

@@ -191,7 +191,7 @@ public sealed class BattleScenario : IBenchScenario
         if (enemy)
         {
             unit.SetIsEnemy();
-            copy.Tag = "Enemy";
+            copy.Tag = Tags.EnemyUnit;
             GameModel.RegisterEnemyUnit(copy.Transform);
         }
         else GameModel.RegisterPlayerUnit(copy.Transform);

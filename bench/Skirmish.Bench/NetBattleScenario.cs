@@ -43,8 +43,8 @@ public sealed class NetBattleScenario : IBenchScenario
         for (var i = 0; i < 120; i++) StepBoth(host, client);
         Deploy(host, client, perSide);
 
-        Metrics.Print("netbattle.units_at_start.host", On(host, () => Scene.FindAllWithTag(MultiplayerSide.Player1UnitTag).Count + Scene.FindAllWithTag(MultiplayerSide.Player2UnitTag).Count), "units");
-        Metrics.Print("netbattle.units_at_start.client", On(client, () => Scene.FindAllWithTag(MultiplayerSide.Player1UnitTag).Count + Scene.FindAllWithTag(MultiplayerSide.Player2UnitTag).Count), "units");
+        Metrics.Print("netbattle.units_at_start.host", On(host, () => Scene.FindAllWithTag(Tags.Player1Unit).Count + Scene.FindAllWithTag(Tags.Player2Unit).Count), "units");
+        Metrics.Print("netbattle.units_at_start.client", On(client, () => Scene.FindAllWithTag(Tags.Player1Unit).Count + Scene.FindAllWithTag(Tags.Player2Unit).Count), "units");
         var hostMs = new List<double>();
         var clientMs = new List<double>();
         var divergence = new List<double>();
@@ -63,7 +63,7 @@ public sealed class NetBattleScenario : IBenchScenario
             if (frames % 10 == 0) Measure(host, client, divergence);
         }
         var seconds = frames * FrameTime;
-        Metrics.Print("netbattle.units_at_end", On(host, () => Scene.FindAllWithTag(MultiplayerSide.Player1UnitTag).Count + Scene.FindAllWithTag(MultiplayerSide.Player2UnitTag).Count), "units");
+        Metrics.Print("netbattle.units_at_end", On(host, () => Scene.FindAllWithTag(Tags.Player1Unit).Count + Scene.FindAllWithTag(Tags.Player2Unit).Count), "units");
         Metrics.Print("netbattle.units_per_side", perSide, "units");
         Metrics.Print("netbattle.seconds", seconds, "s");
         Metrics.Print("netbattle.host_frame_ms.median", Metrics.Median(hostMs), "ms");

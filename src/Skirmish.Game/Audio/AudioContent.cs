@@ -26,7 +26,7 @@ public sealed class AudioContent : IContentRegistrar
             runtime.Resources.RegisterAsset(SoundPaths.Set(name), () => SoundBank.Shared.Find(name)!);
         }
         runtime.Resources.RegisterAsset(SoundPaths.MusicClip, () => SoundBank.Shared.Music);
-        runtime.Resources.Register(CreateMusic.MusicPath, BuildMusic);
+        runtime.Resources.Register(ResourcePaths.Music, BuildMusic);
     }
 
     private static SceneObject BuildMusic()

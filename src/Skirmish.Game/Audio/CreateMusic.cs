@@ -13,7 +13,6 @@ namespace Skirmish.Game.Audio;
 public sealed class CreateMusic : Behaviour
 {
     public const string MusicName = "Music";
-    public const string MusicPath = "Music/Music";
 
     protected override void OnStart()
     {
@@ -21,7 +20,7 @@ public sealed class CreateMusic : Behaviour
         Log.Debug("music == null = " + (music is null));
         if (music is null)
         {
-            music = ResourceSpawner.SpawnFromResources(MusicPath, Transform.Position, Quaternion.Identity);
+            music = ResourceSpawner.SpawnFromResources(ResourcePaths.Music, Transform.Position, Quaternion.Identity);
             music.Name = MusicName;
         }
         music.Transform.SetParent(Transform, keepWorldPose: true);

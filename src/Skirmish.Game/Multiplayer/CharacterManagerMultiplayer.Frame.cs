@@ -29,7 +29,7 @@ public sealed partial class CharacterManagerMultiplayer
         PlaceRangeMarker(hasHit, hit);
         Drag();
         ownUnits.Clear();
-        Runtime.Current.World.FindAllWithTag(host ? MultiplayerSide.Player1UnitTag : MultiplayerSide.Player2UnitTag, ownUnits);
+        Runtime.Current.World.FindAllWithTag(host ? Tags.Player1Unit : Tags.Player2Unit, ownUnits);
         if (GameInput.GetKey(Key.X))
         {
             foreach (var unit in ownUnits) SetSelected(unit, false);
@@ -64,7 +64,7 @@ public sealed partial class CharacterManagerMultiplayer
         var price = SelectedPrice;
         var overUi = PointerOverUi;
         if (gold < price && !overUi) StartRoutine(GoldWarningRoutine());
-        var onGround = hit.SceneObject.CompareTag(MultiplayerSide.BattleGroundTag);
+        var onGround = hit.SceneObject.CompareTag(Tags.BattleGround);
         var mobile = Scene.Find(MobileMultiplayer.ObjectName);
         var deployAllowed = onGround && !selectionMode && !bombArmed && !overUi && gold >= price
             && (mobile is null || MobileMultiplayer.deployMode);

@@ -57,7 +57,7 @@ public sealed partial class CharacterManagerMultiplayer
 
     private void DropBomb(Vector3 point)
     {
-        if (host) ExplodeOnHost(point, MultiplayerSide.Player2UnitTag);
+        if (host) ExplodeOnHost(point, Tags.Player2Unit);
         else CallCmdSpawnExplosion(point);
         bombArmed = false;
         bombCharge = 0f;
@@ -80,7 +80,7 @@ public sealed partial class CharacterManagerMultiplayer
             }
             bombCharge = 0f;
         }
-        ExplodeOnHost(point, MultiplayerSide.Player1UnitTag);
+        ExplodeOnHost(point, Tags.Player1Unit);
     }
 
     [NonCopied] private readonly List<SceneObject> _bombVictims = new();
@@ -119,11 +119,11 @@ public sealed partial class CharacterManagerMultiplayer
     {
         switch (tag)
         {
-            case MultiplayerSide.Player1UnitTag:
+            case Tags.Player1Unit:
                 if (!host) ShowKillLabel(unitType);
                 player2kills++;
                 break;
-            case MultiplayerSide.Player2UnitTag:
+            case Tags.Player2Unit:
                 if (host) ShowKillLabel(unitType);
                 player1kills++;
                 break;
@@ -147,7 +147,7 @@ public sealed partial class CharacterManagerMultiplayer
         MultiplayerMessaging.SendCommand(this, new CmdSpawnUnit(position, troopIndex), m => DeployOnHost(m.Position, m.TroopIndex));
 
     public void CallCmdSpawnExplosion(Vector3 position) =>
-        MultiplayerMessaging.SendCommand(this, new CmdSpawnExplosion(position), m => ExplodeOnHost(m.Position, MultiplayerSide.Player1UnitTag));
+        MultiplayerMessaging.SendCommand(this, new CmdSpawnExplosion(position), m => ExplodeOnHost(m.Position, Tags.Player1Unit));
 
     public void CallCmdEnemyUnitKilled(string tag, string unitType) =>
         MultiplayerMessaging.SendCommand(this, new CmdEnemyUnitKilled(tag, unitType), m => CallRpcEnemyUnitKilled(m.Tag, m.UnitType));

@@ -12,6 +12,7 @@ using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Weapons;
+using Skirmish.Game.Scenes.Battle;
 
 namespace Skirmish.Game.Multiplayer;
 
@@ -24,7 +25,6 @@ public sealed class CharacterMultiplayer : CharacterMultiplayerState
 {
     public const string AttackingParameter = "Attacking";
     public const string CameraChildName = "Camera";
-    public const string MobileObjectName = "Mobile";
     public const string MobileMultiplayerObjectName = MobileMultiplayer.ObjectName;
     public const string Untagged = SceneObject.Untagged;
 
@@ -174,7 +174,7 @@ public sealed class CharacterMultiplayer : CharacterMultiplayerState
         var camera = Camera.Main;
         if (camera is null) return;
         if (!Physics.Raycast(camera.ScreenPointToRay(GameInput.MousePosition), out var hit)) return;
-        if (!hit.SceneObject.CompareTag(MultiplayerSide.BattleGroundTag)) return;
+        if (!hit.SceneObject.CompareTag(Tags.BattleGround)) return;
         var marker = CharacterManagerMultiplayer.target;
         if (marker.IsAlive())
         {
@@ -186,9 +186,9 @@ public sealed class CharacterMultiplayer : CharacterMultiplayerState
 
     private static bool MoveClickFired()
     {
-        if (GameInput.GetMouseButtonDown(1) && Scene.Find(MobileObjectName) is null) return true;
+        if (GameInput.GetMouseButtonDown(1) && Scene.Find(BattleScreenNames.TouchControls) is null) return true;
         if (!GameInput.GetMouseButtonDown(0)) return false;
-        if (Mobile.selectionModeMove && Scene.Find(MobileObjectName) is not null) return true;
+        if (Mobile.selectionModeMove && Scene.Find(BattleScreenNames.TouchControls) is not null) return true;
         return MobileMultiplayer.selectionModeMove && Scene.Find(MobileMultiplayerObjectName) is not null;
     }
 
@@ -340,8 +340,8 @@ public sealed class CharacterMultiplayer : CharacterMultiplayerState
         castleAttackPosition = position;
         var opposing = SceneObject.Tag switch
         {
-            MultiplayerSide.Player1UnitTag => MultiplayerSide.Player2CastleTag,
-            MultiplayerSide.Player2UnitTag => MultiplayerSide.Player1CastleTag,
+            Tags.Player1Unit => Tags.Player2Castle,
+            Tags.Player2Unit => Tags.Player1Castle,
             _ => null,
         };
         if (opposing is null) return;

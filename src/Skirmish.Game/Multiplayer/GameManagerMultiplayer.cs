@@ -143,7 +143,7 @@ public sealed class GameManagerMultiplayer : NetworkBehaviour
     {
         var x = Transform.Position.X;
         _flags.Clear();
-        Runtime.Current.World.FindAllWithTag(MultiplayerSide.FlagTag, _flags);
+        Runtime.Current.World.FindAllWithTag(Tags.Flag, _flags);
         foreach (var flag in _flags)
         {
             var fx = flag.Transform.Position.X;
@@ -160,7 +160,7 @@ public sealed class GameManagerMultiplayer : NetworkBehaviour
         Transform.LocalEulerAngles = Transform.Position.X < 0f ? new Vector3(0f, 180f, 0f) : Vector3.Zero;
         if (!IsLocal)
         {
-            TagSide(Scene.FindWithTag(MultiplayerSide.Player1CastleTag) is not null ? MultiplayerSide.Player2 : MultiplayerSide.Player1);
+            TagSide(Scene.FindWithTag(Tags.Player1Castle) is not null ? MultiplayerSide.Player2 : MultiplayerSide.Player1);
             return;
         }
         leftStrengthText = Scene.Find(LeftStrengthTextName);
@@ -183,8 +183,8 @@ public sealed class GameManagerMultiplayer : NetworkBehaviour
 
     private void SumCastleLives()
     {
-        p2CastleLives = SumLives(MultiplayerSide.Player2CastleTag);
-        p1CastleLives = SumLives(MultiplayerSide.Player1CastleTag);
+        p2CastleLives = SumLives(Tags.Player2Castle);
+        p1CastleLives = SumLives(Tags.Player1Castle);
     }
 
     private float SumLives(string tag)

@@ -3,6 +3,7 @@ using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Screens.SettingsMenu;
 using Skirmish.Game.Battle.Control;
+using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Multiplayer;
@@ -17,7 +18,7 @@ public sealed class MobileMultiplayer : Behaviour
     public const string ObjectName = "Mobile multiplayer";
     public const string ButtonsName = "Buttons";
     public const string SwitchSelectionModeButtonName = "Switch selection mode button";
-    public const string DeployUnitsButtonName = TouchPanelButtons.DeployUnitsButtonName;
+    public const string DeployUnitsButtonName = BattleScreenNames.DeployUnitsButton;
     public const string ManagerObjectName = "GameManagerMultiplayer";
 
     public static readonly Color DeployModeTint = TouchPanelButtons.DeployModeTint;

@@ -39,7 +39,7 @@ public static class MultiplayerField
         sun.AddComponent(new Light { Type = LightType.Directional, Color = Color.White, Intensity = 1f });
         scene.Add(LookDressing.Build(Look));
 
-        var ground = scene.Add(new SceneObject(GroundName) { Tag = MultiplayerSide.BattleGroundTag });
+        var ground = scene.Add(new SceneObject(GroundName) { Tag = Tags.BattleGround });
         ground.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
         var colour = VisualsTables.Grounds[BackgroundChoice.GroundIndexOf(Look)].Color;
         ground.AddComponent(new MeshRenderer { Mesh = TerrainMesh.Ground, SharedMaterial = new Material("Two-player ground", Color.FromHex(colour)), CastShadows = false });
@@ -57,7 +57,7 @@ public static class MultiplayerField
     // A pole with a cloth whose material is its own, so the side colours it.
     private static SceneObject Flag(Vector3 at)
     {
-        var flag = new SceneObject("Flag") { Tag = MultiplayerSide.FlagTag };
+        var flag = new SceneObject("Flag") { Tag = Tags.Flag };
         flag.Transform.Position = at;
         // The cloth comes first: it is the renderer the side colours.
         MeshParts.Add(flag.Transform, "Cloth", Mesh.Cube, new Material("Flag cloth", Color.White), new Vector3(0f, 5.2f, 0.9f), new Vector3(0.06f, 1.2f, 1.8f));

@@ -11,7 +11,6 @@ namespace Skirmish.Game.Multiplayer;
 /// </summary>
 public sealed class MultiplayerSession
 {
-    public const string PlayerTemplatePath = MultiplayerTemplates.PlayerPath;
 
     private static readonly RuntimeLocal<MultiplayerSession?> s_current = new((MultiplayerSession?)null);
     private static readonly RuntimeLocal<Func<INetworkTransport>> s_transport = new(static () => static () => new LiteNetTransport());
@@ -128,8 +127,8 @@ public sealed class MultiplayerSession
 
     private void SpawnPlayer(Vector3 position, NetworkConnection? owner)
     {
-        if (!Resources.Exists(PlayerTemplatePath)) return;
-        var player = Scene.Instantiate(Resources.Load(PlayerTemplatePath)!, position, Quaternion.Identity);
+        if (!Resources.Exists(ResourcePaths.MultiplayerPlayer)) return;
+        var player = Scene.Instantiate(Resources.Load(ResourcePaths.MultiplayerPlayer)!, position, Quaternion.Identity);
         _net.SpawnPlayer(player, owner);
     }
 

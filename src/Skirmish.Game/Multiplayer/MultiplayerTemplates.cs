@@ -25,13 +25,6 @@ namespace Skirmish.Game.Multiplayer;
 /// </summary>
 public sealed class MultiplayerTemplates : IContentRegistrar
 {
-    public const string Prefix = "Multiplayer/";
-    public const string PlayerPath = Prefix + "Player";
-    public const string UnitPrefix = Prefix + "Units/";
-    public const string ArrowPath = Prefix + "Arrow";
-    public const string BombExplosionPath = Prefix + "BombExplosion";
-    public const string NewUnitEffectPath = Prefix + "NewUnitEffect";
-    public const string DieParticlesPath = Prefix + "DieParticles";
     public const string CameraName = CharacterMultiplayer.CameraChildName;
 
     /// <summary>Where the camera looks from, in the player object's frame (over its own half, looking toward the middle).</summary>
@@ -48,19 +41,19 @@ public sealed class MultiplayerTemplates : IContentRegistrar
     public void Register(Runtime runtime)
     {
         MultiplayerRegistration.EnsureAll();
-        runtime.Resources.Register(PlayerPath, BuildPlayer);
+        runtime.Resources.Register(ResourcePaths.MultiplayerPlayer, BuildPlayer);
         foreach (var row in MatchTable.File.Troops)
         {
             var troop = row;
             runtime.Resources.Register(UnitPathOf(troop.Type), () => BuildUnit(troop));
         }
-        runtime.Resources.Register(ArrowPath, () => Networked(ProjectileTemplates.Build(ShotKind.Arrow, ProjectileTemplates.DefaultMass)!, ArrowPath));
-        runtime.Resources.Register(BombExplosionPath, () => Networked(EffectTemplates.BuildExplosion(), BombExplosionPath));
-        runtime.Resources.Register(NewUnitEffectPath, () => Networked(BuildNewUnitEffect(), NewUnitEffectPath));
-        runtime.Resources.Register(DieParticlesPath, () => Networked(EffectTemplates.BuildBlood(), DieParticlesPath));
+        runtime.Resources.Register(ResourcePaths.MultiplayerArrow, () => Networked(ProjectileTemplates.Build(ShotKind.Arrow, ProjectileTemplates.DefaultMass)!, ResourcePaths.MultiplayerArrow));
+        runtime.Resources.Register(ResourcePaths.MultiplayerBombExplosion, () => Networked(EffectTemplates.BuildExplosion(), ResourcePaths.MultiplayerBombExplosion));
+        runtime.Resources.Register(ResourcePaths.MultiplayerNewUnitEffect, () => Networked(BuildNewUnitEffect(), ResourcePaths.MultiplayerNewUnitEffect));
+        runtime.Resources.Register(ResourcePaths.MultiplayerDieParticles, () => Networked(EffectTemplates.BuildBlood(), ResourcePaths.MultiplayerDieParticles));
     }
 
-    public static string UnitPathOf(UnitType type) => UnitPrefix + type;
+    public static string UnitPathOf(UnitType type) => ResourcePaths.MultiplayerUnitFolder + type;
 
     private static SceneObject Networked(SceneObject template, string path)
     {
@@ -74,18 +67,18 @@ public sealed class MultiplayerTemplates : IContentRegistrar
     {
         var match = MatchTable.File;
         var root = new SceneObject("Player");
-        root.AddComponent(new NetworkIdentity { TemplatePath = PlayerPath });
+        root.AddComponent(new NetworkIdentity { TemplatePath = ResourcePaths.MultiplayerPlayer });
         var camera = BuildCamera(root.Transform);
         var manager = new CharacterManagerMultiplayer
         {
             rectangleStyle = new BoxStyle { Background = new Color(0.3f, 0.8f, 1f, 0.15f), Border = new Color(0.5f, 0.9f, 1f, 0.9f), BorderWidth = 2f },
-            newUnitEffect = Resources.Load(NewUnitEffectPath),
+            newUnitEffect = Resources.Load(ResourcePaths.MultiplayerNewUnitEffect),
             cursorTexture = BuiltInSprites.Cursor,
             cursorTexture1 = BuiltInSprites.CursorSelect,
             button = BuildTroopButton(),
             bombLoadingSpeed = match.BombLoadingSpeed,
             BombRange = match.BombRange,
-            bombExplosion = Resources.Load(BombExplosionPath),
+            bombExplosion = Resources.Load(ResourcePaths.MultiplayerBombExplosion),
             killLabel = BuildKillLabel(),
             ownHalfOnly = match.OwnHalfOnly,
             maxGold = match.MaxGold,
@@ -165,7 +158,7 @@ public sealed class MultiplayerTemplates : IContentRegistrar
             damage = row.Dps,
             minAttackDistance = troop.Sight,
             castleStoppingDistance = MatchTable.File.CastleStoppingDistance,
-            dieParticles = Resources.Load(DieParticlesPath),
+            dieParticles = Resources.Load(ResourcePaths.MultiplayerDieParticles),
             unitType = row.Type.ToString(),
             healthBarFill = fill.SceneObject,
         });
@@ -174,7 +167,7 @@ public sealed class MultiplayerTemplates : IContentRegistrar
             var hand = new SceneObject("Hand arrow", figure.MuzzlePoint);
             MeshParts.Add(hand.Transform, "Shaft", Mesh.Cube, s_handArrow, new Vector3(0f, 0f, HandArrowLength * 0.5f), new Vector3(0.04f, 0.04f, HandArrowLength), castShadows: false);
             hand.SetActive(false);
-            root.AddComponent(new ArcherMultiplayer { arrow = Resources.Load(ArrowPath), arrowSpawner = figure.MuzzlePoint, animationArrow = hand });
+            root.AddComponent(new ArcherMultiplayer { arrow = Resources.Load(ResourcePaths.MultiplayerArrow), arrowSpawner = figure.MuzzlePoint, animationArrow = hand });
         }
         root.AddComponent(new MultiplayerUnitLook { _renderers = figure.TintedRenderers });
         return root;

@@ -26,7 +26,7 @@ public sealed class MultiplayerUnitLook : Behaviour
     [NonCopied] private NavAgent? _agent;
     [NonCopied] private System.Numerics.Vector3 _lastPosition;
 
-    public static Material MaterialOf(string unitTag) => unitTag == MultiplayerSide.Player1UnitTag ? s_player1 : s_player2;
+    public static Material MaterialOf(string unitTag) => unitTag == Tags.Player1Unit ? s_player1 : s_player2;
 
     protected override void OnStart()
     {

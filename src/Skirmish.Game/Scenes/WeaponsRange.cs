@@ -4,6 +4,7 @@ using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Audio;
+using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Scenes;
@@ -40,23 +41,16 @@ public sealed class WeaponsRange : IContentRegistrar
         sun.AddComponent(new Light { Type = LightType.Directional, Color = new Color(1f, 0.96f, 0.88f), Intensity = 1.1f });
 
         var ground = scene.Create("Ground");
-        ground.Tag = WeaponsRangeController.GroundTag;
+        ground.Tag = Tags.BattleGround;
         ground.AddComponent(new BoxCollider { Size = new Vector3(Width, 1f, Depth), Center = new Vector3(0f, -0.5f, 0f) });
         ground.AddComponent(new NavSurface { Size = new Vector2(Width, Depth) });
         MeshParts.Add(ground.Transform, "Grass", Mesh.Plane, new Material("Range grass", new Color(0.36f, 0.56f, 0.27f)), Vector3.Zero, new Vector3(Width * 2f, 1f, Depth * 3f), castShadows: false);
 
-        var player = scene.Create("Player castle visuals");
-        var playerDefence = new SceneObject("DefensePosPlayer", player.Transform);
-        playerDefence.Transform.Position = new Vector3(-40f, 0f, 0f);
-        var playerGate = new SceneObject("GatePosPlayer", player.Transform);
-        playerGate.Transform.Position = new Vector3(-30f, 0f, -14f);
-        player.AddComponent(new PlayerCastleVisuals { DefensePosPlayer = playerDefence, GatePosPlayer = playerGate });
-        var enemy = scene.Create("Enemy castle visuals");
-        var enemyDefence = new SceneObject("DefensePosOpponent", enemy.Transform);
-        enemyDefence.Transform.Position = new Vector3(40f, 0f, 0f);
-        enemy.AddComponent(new EnemyCastleVisuals { DefensePosOpponent = enemyDefence });
+        var player = CastleMarkers.Player(new Vector3(-40f, 0f, 0f), gate: new Vector3(-30f, 0f, -14f));
+        scene.Add(player.SceneObject);
+        scene.Add(CastleMarkers.Enemy(new Vector3(40f, 0f, 0f)).SceneObject);
 
         scene.Add(GameSoundsBuilder.BuildHub());
-        scene.Create("Range").AddComponent(new WeaponsRangeController { _gate = playerGate.Transform });
+        scene.Create("Range").AddComponent(new WeaponsRangeController { _gate = player.GatePosPlayer!.Transform });
     }
 }

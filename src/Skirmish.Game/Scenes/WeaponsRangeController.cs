@@ -10,7 +10,6 @@ namespace Skirmish.Game.Scenes;
 /// <summary>Sets the firing range up: both lines placed as spawners place them, ordered forward, and a rocket now and then.</summary>
 public sealed class WeaponsRangeController : Behaviour
 {
-    public const string GroundTag = "Battle ground";
     public const float OrderDelay = 0.2f;
     public const float RocketInterval = 4f;
 
@@ -35,7 +34,7 @@ public sealed class WeaponsRangeController : Behaviour
         for (var i = 0; i < s_shooters.Length; i++) Place(s_shooters[i], new Vector3(-20f + (i % 2) * 3f, 0f, -10f + 2.8f * i), 90f, enemy: false);
         Place(UnitType.Wizard, new Vector3(-24f, 0f, 2f), 90f, enemy: false);
         for (var i = 0; i < s_enemies.Length; i++) Place(s_enemies[i], new Vector3(12f + (i % 2) * 4f, 0f, -11f + 2.8f * i), -90f, enemy: true);
-        var pile = ResourceSpawner.SpawnFromResources(GoldField.PileResource, new Vector3(-10f, 0f, -16f));
+        var pile = ResourceSpawner.SpawnFromResources(ResourcePaths.GoldPile, new Vector3(-10f, 0f, -16f));
         pile.Transform.Rotate(new Vector3(0f, 30f, 0f));
         var miner = Place(UnitType.GoldMiner, new Vector3(-20f, 0f, -15f), 90f, enemy: false);
         miner.GetComponent<IBattleUnit>()?.SetResourceGatePosition(_gate);
@@ -54,7 +53,7 @@ public sealed class WeaponsRangeController : Behaviour
     {
         var from = new Vector3(-2f, 14f, -6f);
         var to = new Vector3(16f, 0f, 0f);
-        ResourceSpawner.SpawnFromResources(ExplosiveTemplates.RocketPath, from, WorldAxes.LookRotation(to - from));
+        ResourceSpawner.SpawnFromResources(ResourcePaths.Rocket, from, WorldAxes.LookRotation(to - from));
     }
 
     private static SceneObject Place(UnitType type, Vector3 at, float yaw, bool enemy)
@@ -64,7 +63,7 @@ public sealed class WeaponsRangeController : Behaviour
         if (enemy)
         {
             copy.GetComponent<IBattleUnit>()?.SetIsEnemy();
-            copy.Tag = "Enemy";
+            copy.Tag = Tags.EnemyUnit;
             GameModel.RegisterEnemyUnit(copy.Transform);
         }
         else GameModel.RegisterPlayerUnit(copy.Transform);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Input;
+using Skirmish.Game.Scenes.Battle;
 
 namespace Skirmish.Game.Visuals;
 
@@ -11,7 +12,7 @@ namespace Skirmish.Game.Visuals;
 /// </summary>
 public sealed class CamController : Behaviour
 {
-    public const string MobileObjectName = "Mobile";
+    // The two-player screen's panel; named here so that the camera needs nothing of that screen.
     public const string MobileMultiplayerObjectName = "Mobile multiplayer";
 
     /// <summary>Part of the look speed that a finger gets, against the mouse.</summary>
@@ -60,7 +61,7 @@ public sealed class CamController : Behaviour
 
     protected override void OnUpdate()
     {
-        var mobile = Scene.Find(MobileObjectName);
+        var mobile = Scene.Find(BattleScreenNames.TouchControls);
         var mobileMultiplayer = Scene.Find(MobileMultiplayerObjectName);
         if (mobile is null && mobileMultiplayer is null)
         {

@@ -6,7 +6,7 @@ namespace Skirmish.Game.Visuals;
 /// <summary>Removes this piece itself when scenery of its tag, or a wall further along x, overlaps it.</summary>
 public sealed class DestroyOnCollision : Behaviour
 {
-    internal string _tagName = OverlapTests.RoadItemTag;
+    internal string _tagName = Tags.RoadItem;
     internal bool _destroyForwardRoadItems = true;
     internal bool _destroysWalls = true;
 

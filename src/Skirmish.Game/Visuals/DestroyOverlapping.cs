@@ -11,7 +11,7 @@ public sealed class DestroyOverlapping : Behaviour
 {
     public const float IgnoreLayerDelay = 1f;
 
-    internal string _tagName = OverlapTests.RoadItemTag;
+    internal string _tagName = Tags.RoadItem;
     internal bool _destroyForwardRoadItems = true;
     internal bool _destroysWalls = true;
 

@@ -12,6 +12,6 @@ public sealed class DestroyOverlappingFence : Behaviour
 
     private static void React(Collider other)
     {
-        if (other.CompareTag(OverlapTests.FenceTag)) Destroy(other.SceneObject);
+        if (other.CompareTag(Tags.Fence)) Destroy(other.SceneObject);
     }
 }

@@ -6,7 +6,7 @@ namespace Skirmish.Game.Visuals;
 /// <summary>Removes overlapping scenery of its tag that stands further along z, if it is close (or at any distance).</summary>
 public sealed class DestroyOverlappingForward : Behaviour
 {
-    internal string _tagName = OverlapTests.RoadItemTag;
+    internal string _tagName = Tags.RoadItem;
     internal float _minDistToDestroy = 1f;
     internal bool _useMinDist = true;
 

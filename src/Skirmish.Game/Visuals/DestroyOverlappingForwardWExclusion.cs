@@ -8,7 +8,7 @@ public sealed class DestroyOverlappingForwardWExclusion : Behaviour
 {
     public const float MinDistance = 1f;
 
-    internal string _tagName = OverlapTests.RoadItemTag;
+    internal string _tagName = Tags.RoadItem;
     internal SceneObject[] _exclusions = [];
 
     protected override void OnTriggerEnter(Collider other) => React(other);

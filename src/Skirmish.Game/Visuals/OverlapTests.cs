@@ -6,15 +6,12 @@ namespace Skirmish.Game.Visuals;
 /// <summary>The tests the overlap clean-up components make on a collider inside their trigger.</summary>
 internal static class OverlapTests
 {
-    public const string WallTag = "Wall";
-    public const string FenceTag = "Fence";
-    public const string RoadItemTag = "RoadItem";
 
     /// <summary>A piece of the tag, or a wall further along x when both flags allow walls to go.</summary>
     public static bool TagOrForwardWall(Transform own, Collider other, string tag, bool destroyForwardRoadItems, bool destroysWalls)
     {
         if (other.CompareTag(tag)) return true;
-        return other.CompareTag(WallTag) && other.Transform.Position.X > own.Position.X && destroyForwardRoadItems && destroysWalls;
+        return other.CompareTag(Tags.Wall) && other.Transform.Position.X > own.Position.X && destroyForwardRoadItems && destroysWalls;
     }
 
     /// <summary>A piece of the tag further along z, within the distance when one is asked for.</summary>

@@ -19,7 +19,6 @@ public sealed class TerrainVisuals : Behaviour
 {
     public const string TintColorName = "_TintColor";
     public const string GeneratorObjectName = "ObstaclesGenerator";
-    public const string GeneratorResourcePrefix = "Game/ObstaclesGenerator";
 
     /// <summary>First level whose terrain is turned.</summary>
     public const int RotateFromLevel = 5;
@@ -119,12 +118,12 @@ public sealed class TerrainVisuals : Behaviour
         if (found is null || root is null || root.BackgroundType != GameModel.CurrentBackground)
         {
             if (found is not null) Scene.Destroy(found);
-            found = ResourceSpawner.SpawnFromResources(GeneratorResourcePrefix + GameModel.CurrentBackground, Vector3.Zero, Quaternion.Identity);
+            found = ResourceSpawner.SpawnFromResources(ResourcePaths.ObstaclesGeneratorPrefix + GameModel.CurrentBackground, Vector3.Zero, Quaternion.Identity);
             found.Name = GeneratorObjectName;
             root = found.GetComponent<ObstacleGeneratorRoot>();
             if (root is null)
             {
-                Log.Error($"\"{GeneratorResourcePrefix}{GameModel.CurrentBackground}\" has no {nameof(ObstacleGeneratorRoot)}");
+                Log.Error($"\"{ResourcePaths.ObstaclesGeneratorPrefix}{GameModel.CurrentBackground}\" has no {nameof(ObstacleGeneratorRoot)}");
                 return;
             }
             root.BackgroundType = GameModel.CurrentBackground;

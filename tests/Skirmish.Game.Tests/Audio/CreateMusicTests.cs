@@ -13,7 +13,7 @@ public sealed class CreateMusicTests : AudioFixture
 
     public CreateMusicTests()
     {
-        Runtime.Resources.Register(CreateMusic.MusicPath, () =>
+        Runtime.Resources.Register(ResourcePaths.Music, () =>
         {
             _built++;
             var music = new SceneObject("Music template");

@@ -4,6 +4,7 @@ using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
+using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Simple;
@@ -76,19 +77,12 @@ public abstract class BattleFixture : GameFixture
     private static void BuildField(SceneBuilder b, float width, float depth)
     {
         var ground = b.Create("Ground");
-        ground.Tag = "Battle ground";
+        ground.Tag = Tags.BattleGround;
         ground.AddComponent(new BoxCollider { Size = new Vector3(width, 1f, depth), Center = new Vector3(0f, -0.5f, 0f) });
         ground.AddComponent(new NavSurface { Size = new Vector2(width, depth) });
 
-        var player = b.Create("Player castle visuals");
-        var playerDefence = new SceneObject("DefensePosPlayer", player.Transform);
-        playerDefence.Transform.LocalPosition = BattlefieldLayout.PlayerDefense;
-        player.AddComponent(new PlayerCastleVisuals { DefensePosPlayer = playerDefence });
-
-        var enemy = b.Create("Enemy castle visuals");
-        var enemyDefence = new SceneObject("DefensePosOpponent", enemy.Transform);
-        enemyDefence.Transform.LocalPosition = BattlefieldLayout.EnemyDefense;
-        enemy.AddComponent(new EnemyCastleVisuals { DefensePosOpponent = enemyDefence });
+        b.Add(CastleMarkers.Player(BattlefieldLayout.PlayerDefense).SceneObject);
+        b.Add(CastleMarkers.Enemy(BattlefieldLayout.EnemyDefense).SceneObject);
 
         var camera = b.Create("Main Camera");
         camera.Tag = Camera.MainCameraTag;
@@ -114,12 +108,12 @@ public abstract class BattleFixture : GameFixture
         {
             case Side.Enemy:
                 unit?.SetIsEnemy();
-                copy.Tag = "Enemy";
+                copy.Tag = Tags.EnemyUnit;
                 GameModel.RegisterEnemyUnit(copy.Transform);
                 break;
             case Side.Ally:
                 unit?.SetIsAlly();
-                copy.Tag = "Ally";
+                copy.Tag = Tags.AllyUnit;
                 GameModel.AddFriendlyObject(copy.Transform);
                 break;
             default:

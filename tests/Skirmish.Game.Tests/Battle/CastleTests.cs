@@ -26,7 +26,7 @@ public sealed class CastleTests : BattleFixture
     [Fact]
     public void A_castle_falls_once_leaving_ruins_and_an_explosion_and_wins_when_it_is_the_enemys()
     {
-        var castle = MakeCastle("Castle", Castle.EnemyCastleTag, victoryOnDestroy: true, yaw: 30f);
+        var castle = MakeCastle("Castle", Tags.EnemyCastle, victoryOnDestroy: true, yaw: 30f);
         Step();
         castle.lives = -12f;
         Step();
@@ -46,7 +46,7 @@ public sealed class CastleTests : BattleFixture
     [InlineData("1")]
     public void Gate_pieces_leave_their_ruins_unturned(string name)
     {
-        var castle = MakeCastle(name, Castle.EnemyCastleTag, victoryOnDestroy: false, yaw: 30f);
+        var castle = MakeCastle(name, Tags.EnemyCastle, victoryOnDestroy: false, yaw: 30f);
         Step();
         castle.lives = 0f;
         Step(2);
@@ -57,7 +57,7 @@ public sealed class CastleTests : BattleFixture
     [Fact]
     public void A_player_castle_never_declares_victory_and_a_castle_without_ruins_still_explodes()
     {
-        var castle = MakeCastle("Castle", Castle.PlayerCastleTag, victoryOnDestroy: true, yaw: 0f, withFracture: false);
+        var castle = MakeCastle("Castle", Tags.PlayerCastle, victoryOnDestroy: true, yaw: 0f, withFracture: false);
         Step();
         castle.lives = 0f;
         Step(2);
@@ -71,8 +71,8 @@ public sealed class CastleTests : BattleFixture
     {
         foreach (var (prefix, indexes, tag) in new[]
                  {
-                     (CastleTemplates.PlayerPrefix, CastleTemplates.PlayerIndexes, Castle.PlayerCastleTag),
-                     (CastleTemplates.EnemyPrefix, CastleTemplates.EnemyIndexes, Castle.EnemyCastleTag),
+                     (ResourcePaths.PlayerCastlePrefix, CastleTemplates.PlayerIndexes, Tags.PlayerCastle),
+                     (ResourcePaths.EnemyCastlePrefix, CastleTemplates.EnemyIndexes, Tags.EnemyCastle),
                  })
         {
             foreach (var i in indexes)
@@ -90,11 +90,11 @@ public sealed class CastleTests : BattleFixture
                     Assert.False(c.GetComponent<BoxCollider>()!.IsTrigger);
                     Assert.NotNull(c.GetComponent<NavObstacle>());
                 }
-                Assert.Equal(tag == Castle.EnemyCastleTag, template.Transform.FindDeep(CastleTemplates.SpawnPositionName) is not null);
+                Assert.Equal(tag == Tags.EnemyCastle, template.Transform.FindDeep(CastleTemplates.SpawnPositionName) is not null);
             }
         }
         // Mission 0_0 fights castles 0 and 0; a later enemy castle has a gate before its keep.
-        Assert.NotNull(Resources.Load(CastleTemplates.EnemyPrefix + 30)!.Transform.FindDeep(CastleTemplates.GateName));
-        Assert.True(Resources.Exists(EffectTemplates.Explosion));
+        Assert.NotNull(Resources.Load(ResourcePaths.EnemyCastlePrefix + 30)!.Transform.FindDeep(CastleTemplates.GateName));
+        Assert.True(Resources.Exists(ResourcePaths.Explosion));
     }
 }

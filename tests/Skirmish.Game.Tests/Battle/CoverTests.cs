@@ -9,7 +9,7 @@ namespace Skirmish.Game.Tests.Battle;
 public sealed class CoverTests : BattleFixture
 {
     private static CrouchCover PlaceCover(Vector3 at) =>
-        Resources.Instantiate(FieldObjectTemplates.CrouchCover, at).GetComponent<CrouchCover>()!;
+        Resources.Instantiate(ResourcePaths.CrouchCover, at).GetComponent<CrouchCover>()!;
 
     [Fact]
     public void Covers_register_a_tenth_of_a_second_after_they_start_with_a_point_on_each_side()

@@ -11,7 +11,7 @@ public sealed class EnemySpawnerTests : BattleFixture
     private EnemySpawner MakeSpawner(Action<EnemySpawner>? configure = null)
     {
         var at = Scene.Create("Enemy spawn position");
-        at.Tag = EnemySpawner.SpawnPositionTag;
+        at.Tag = Tags.EnemySpawnPosition;
         at.Transform.Position = new Vector3(60f, 0f, 0f);
         var o = new SceneObject("Spawner");
         var spawner = new EnemySpawner { _unitTypes = [UnitType.Knight] };

@@ -85,7 +85,7 @@ public sealed class SummoningTests : BattleFixture
         Assert.Equal(enemy, skeleton.IsEnemy());
         Assert.Equal(wizard.SceneObject.Tag, skeleton.SceneObject.Tag);
         Assert.Contains(skeleton.SceneObject, enemy ? GameModel.EnemyUnitObjects : GameModel.PlayerUnitObjects);
-        Assert.Equal(enemy ? Character.PlayerCastleTag : Character.EnemyCastleTag, skeleton.attackCastleTag);
+        Assert.Equal(enemy ? Tags.PlayerCastle : Tags.EnemyCastle, skeleton.attackCastleTag);
         StepSeconds(0.15f);
         Assert.Equal("ActionRunningToOpponent", skeleton._debugText);
         StepSeconds(0.5f);

@@ -66,7 +66,7 @@ public sealed class TroopEffectTests : BattleFixture
         switch (harm)
         {
             case "grenade":
-                var grenade = Resources.Instantiate(ExplosiveTemplates.GrenadePath, At + new Vector3(2f, 0.1f, 0f));
+                var grenade = Resources.Instantiate(ResourcePaths.Grenade, At + new Vector3(2f, 0.1f, 0f));
                 grenade.GetComponent<Rigidbody>()!.IsKinematic = true;
                 Step(2);
                 break;
@@ -78,17 +78,17 @@ public sealed class TroopEffectTests : BattleFixture
                 Assert.True(bomber.IsDead);
                 break;
             case "rocket":
-                Resources.Instantiate(ExplosiveTemplates.RocketPath, At + new Vector3(0f, FPSRocket.LowHeight - 0.1f, 0f));
+                Resources.Instantiate(ResourcePaths.Rocket, At + new Vector3(0f, FPSRocket.LowHeight - 0.1f, 0f));
                 Step(2);
                 break;
             case "splash":
-                var arrow = Resources.Instantiate(ProjectileTemplates.ArrowPath, At + new Vector3(3f, 0.1f, 0f)).GetComponent<Arrow>()!;
+                var arrow = Resources.Instantiate(ResourcePaths.Arrow, At + new Vector3(3f, 0.1f, 0f)).GetComponent<Arrow>()!;
                 arrow._splashDamage = true;
                 arrow.IsEnemy = true;
                 Step(2);
                 break;
             default:
-                Resources.Instantiate(ProjectileTemplates.EnergyBallPath, At + new Vector3(-3f, 0f, 0f));
+                Resources.Instantiate(ResourcePaths.EnergyBall, At + new Vector3(-3f, 0f, 0f));
                 StepUntil(() => unit.Lives < before, 2f, "the ball reaches the troop");
                 break;
         }
@@ -102,7 +102,7 @@ public sealed class TroopEffectTests : BattleFixture
         var archer = Standing(UnitType.Archer, At + new Vector3(0f, 0f, 3f), Side.Player);
         knight.TakeDamage(knight.Lives - 1f);
         archer.TakeDamage(archer.Lives - 1f);
-        var grenade = Resources.Instantiate(ExplosiveTemplates.GrenadePath, At + new Vector3(0f, 0.1f, 1.5f));
+        var grenade = Resources.Instantiate(ResourcePaths.Grenade, At + new Vector3(0f, 0.1f, 1.5f));
         grenade.GetComponent<Rigidbody>()!.IsKinematic = true;
         Step(2);
         Assert.True(knight.IsDead);
@@ -170,7 +170,7 @@ public sealed class TroopEffectTests : BattleFixture
         if (side == Side.Enemy) GameModel.RegisterPlayerUnit(mark);
         else GameModel.RegisterEnemyUnit(mark);
         var castle = Scene.Create("Far castle");
-        castle.Tag = side == Side.Enemy ? Castle.PlayerCastleTag : Castle.EnemyCastleTag;
+        castle.Tag = side == Side.Enemy ? Tags.PlayerCastle : Tags.EnemyCastle;
         castle.Transform.Position = mark.Position;
         castle.AddComponent(new Castle());
         Step(3);

@@ -29,7 +29,7 @@ public sealed class ArmyContentTests : GameFixture
     [MemberData(nameof(EnemyLevels))]
     public void Every_enemy_army_is_a_resource_of_enemy_points_that_can_all_place_a_unit(int level)
     {
-        var template = Resources.Load(GameController.EnemyArmyPrefix + level)!;
+        var template = Resources.Load(ResourcePaths.EnemyArmyPrefix + level)!;
         var points = template.GetComponentsInChildren<EnemySpawnPoint>(includeInactive: true);
         Assert.NotEmpty(points);
         Assert.Empty(template.GetComponentsInChildren<AllySpawnPoint>(includeInactive: true));
@@ -76,7 +76,7 @@ public sealed class ArmyContentTests : GameFixture
     {
         for (var i = 0; i < ArmyTables.AllyArmyCount; i++)
         {
-            var points = Resources.Load(GameController.AllyArmyPrefix + i)!.GetComponentsInChildren<AllySpawnPoint>(includeInactive: true);
+            var points = Resources.Load(ResourcePaths.AllyArmyPrefix + i)!.GetComponentsInChildren<AllySpawnPoint>(includeInactive: true);
             if (i == 0) Assert.Empty(points);
             else Assert.NotEmpty(points);
             Assert.All(points, p => Assert.InRange(p.Transform.LocalPosition.X, -70f, -40f));

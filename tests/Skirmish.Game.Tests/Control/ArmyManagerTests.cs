@@ -3,6 +3,7 @@ using Skirmish.Engine;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Screens;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals;
@@ -45,7 +46,7 @@ public sealed class ArmyManagerTests : BattleSceneFixture
         var gate = PlayerCastleVisuals.Instance!.GatePosPlayer!.Transform.Position;
         Assert.True(Vector3.Distance(gate, unit.Position) < 1.5f);
         Assert.Equal(CharacterManager.UnitsParentName, unit.Parent!.SceneObject.Name);
-        Assert.Equal(CharacterManager.PlayerUnitTag, unit.SceneObject.Tag);
+        Assert.Equal(Tags.PlayerUnit, unit.SceneObject.Tag);
         Assert.Equal(troop.deployableTroops!.Transform.LocalScale.X * 2f, unit.LocalScale.X, 3);
         Assert.Contains(unit.SceneObject, GameModel.PlayerUnitObjects);
     }
@@ -91,8 +92,8 @@ public sealed class ArmyManagerTests : BattleSceneFixture
     public void Too_little_gold_queues_nothing_and_shows_the_warning_for_two_seconds_without_restarting_it()
     {
         OpenWithGoldLabels();
-        Assert.Null(Scene.Find(CharacterManager.GoldWarningName));
-        var hidden = Named(CharacterManager.GoldWarningName)!;
+        Assert.Null(Scene.Find(BattleScreenNames.GoldWarning));
+        var hidden = Named(BattleScreenNames.GoldWarning)!;
         GameModel.Gold = 10;
         Army.selectUnit(Giant);
         Assert.Equal(10, GameModel.Gold);
@@ -129,7 +130,7 @@ public sealed class ArmyManagerTests : BattleSceneFixture
     public void Added_gold_shows_the_newest_amount_and_goes_0_7_seconds_after_the_first_call()
     {
         OpenWithGoldLabels();
-        var label = Named(CharacterManager.AddedGoldTextName)!;
+        var label = Named(BattleScreenNames.AddedGoldText)!;
         var text = label.GetComponent<Text>()!;
         var gold = GameModel.Gold;
         Army.AddGold(5, true);
@@ -211,11 +212,11 @@ public sealed class ArmyManagerTests : BattleSceneFixture
     public void Selection_mode_turns_the_button_red_stops_the_camera_and_ends_deploy_mode_and_unit_selection()
     {
         OpenBattle(2);
-        var selectButton = ScreenButton(CharacterManager.SelectionButtonName);
-        var deployButton = ScreenButton(Mobile.DeployUnitsButtonName);
+        var selectButton = ScreenButton(BattleScreenNames.CharacterSelectionButton);
+        var deployButton = ScreenButton(BattleScreenNames.DeployUnitsButton);
         Deploy(Archer, 1);
         var unit = GameModel.PlayerUnitObjects[0].GetComponent<Character>()!;
-        var mobile = Scene.Find(Mobile.ObjectName)!.GetComponent<Mobile>()!;
+        var mobile = Scene.Find(BattleScreenNames.TouchControls)!.GetComponent<Mobile>()!;
         mobile.toggleDeployMode();
         Assert.True(Mobile.deployMode);
         Assert.Equal(Mobile.DeployModeTint, deployButton.GetComponent<Image>()!.Color);
@@ -238,7 +239,7 @@ public sealed class ArmyManagerTests : BattleSceneFixture
     public void Deploy_mode_turns_selection_mode_off_and_a_second_toggle_frees_the_camera()
     {
         OpenBattle(2);
-        var mobile = Scene.Find(Mobile.ObjectName)!.GetComponent<Mobile>()!;
+        var mobile = Scene.Find(BattleScreenNames.TouchControls)!.GetComponent<Mobile>()!;
         Army.selectCharacters();
         mobile.toggleDeployMode();
         Assert.False(CharacterManager.selectionMode);
@@ -252,7 +253,7 @@ public sealed class ArmyManagerTests : BattleSceneFixture
     {
         OpenBattle(2);
         Army.selectCharacters();
-        Scene.Find(Mobile.ObjectName)!.GetComponent<Mobile>()!.switchSelectionMode();
+        Scene.Find(BattleScreenNames.TouchControls)!.GetComponent<Mobile>()!.switchSelectionMode();
         Assert.False(Mobile.camEnabled);
         Controller.ReloadLevel();
         StepSeconds(0.3f);

@@ -43,7 +43,7 @@ public sealed class BattleLookTests : BattleSceneFixture
         Assert.Equal(won, Manager.victory);
         StepSeconds(10f);
         Assert.Equal(BattleLook.SceneName(kind), Runtime.ActiveSceneName);
-        Assert.True(Named(won ? Manager.VictoryPanelName : Manager.GameOverPanelName)!.ActiveSelf);
+        Assert.True(Named(won ? BattleScreenNames.VictoryPanel : BattleScreenNames.GameOverPanel)!.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(before, File.ReadAllText(settings));
     }

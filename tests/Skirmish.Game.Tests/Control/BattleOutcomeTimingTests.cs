@@ -1,4 +1,5 @@
 using Skirmish.Engine;
+using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.State;
 
@@ -109,11 +110,11 @@ public sealed class BattleOutcomeTimingTests : BattleSceneFixture
     {
         OpenBattle(2);
         StepSeconds(0.5f);
-        var music = Scene.Find(GameController.MusicObjectName);
+        var music = Scene.Find(CreateMusic.MusicName);
         Assert.NotNull(music);
         Controller.ReloadLevel();
         StepSeconds(0.5f);
         Assert.True(music.IsAlive());
-        Assert.Same(music, Scene.Find(GameController.MusicObjectName));
+        Assert.Same(music, Scene.Find(CreateMusic.MusicName));
     }
 }

@@ -30,7 +30,7 @@ public sealed class CastleSiegeFlowTests : BattleSceneFixture
     private static void BreakEnemyCastles()
     {
         foreach (var castle in Scene.FindAllOfType<Castle>())
-            if (castle.CompareTag(Castle.EnemyCastleTag)) castle.lives = 0f;
+            if (castle.CompareTag(Tags.EnemyCastle)) castle.lives = 0f;
     }
 
     [Theory]
@@ -62,8 +62,8 @@ public sealed class CastleSiegeFlowTests : BattleSceneFixture
         Assert.NotNull(Scene.Find("EnemyCastle0"));
         Assert.NotNull(Scene.Find("PlayerCastle0"));
         Assert.NotNull(Scene.Find("Look Forest"));
-        Assert.Equal("Destroy castle of the opponent", Label(Manager.MissionTextName).Content);
-        Assert.False(Panel(Manager.MissionPanelName).ActiveSelf);
+        Assert.Equal("Destroy castle of the opponent", Label(BattleScreenNames.MissionText).Content);
+        Assert.False(Panel(BattleScreenNames.Mission).ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
     }
 
@@ -71,13 +71,13 @@ public sealed class CastleSiegeFlowTests : BattleSceneFixture
     public void The_start_panel_fades_out_and_the_game_panel_comes()
     {
         OpenWithPanels(1, seconds: 0.2f);
-        Assert.True(Panel(Manager.StartPanelName).ActiveSelf);
-        Assert.False(Panel(Manager.GamePanelName).ActiveSelf);
-        Assert.False(Panel(Manager.VictoryPanelName).ActiveSelf);
-        Assert.False(Panel(Manager.GameOverPanelName).ActiveSelf);
+        Assert.True(Panel(BattleScreenNames.StartPanel).ActiveSelf);
+        Assert.False(Panel(BattleScreenNames.GamePanel).ActiveSelf);
+        Assert.False(Panel(BattleScreenNames.VictoryPanel).ActiveSelf);
+        Assert.False(Panel(BattleScreenNames.GameOverPanel).ActiveSelf);
         StepSeconds(1.5f);
-        Assert.False(Panel(Manager.StartPanelName).ActiveSelf);
-        Assert.True(Panel(Manager.GamePanelName).ActiveSelf);
+        Assert.False(Panel(BattleScreenNames.StartPanel).ActiveSelf);
+        Assert.True(Panel(BattleScreenNames.GamePanel).ActiveSelf);
     }
 
     [Fact]
@@ -85,13 +85,13 @@ public sealed class CastleSiegeFlowTests : BattleSceneFixture
     {
         OpenWithPanels(1);
         Deploy(Soldier, 2);
-        var enemy = Scene.FindAllOfType<Castle>().First(c => c.CompareTag(Castle.EnemyCastleTag));
+        var enemy = Scene.FindAllOfType<Castle>().First(c => c.CompareTag(Tags.EnemyCastle));
         var start = enemy.lives;
         enemy.lives = start / 4f;
         Step();
-        Assert.Equal(((int)(start / 4f)).ToString(), Label(Manager.EnemyCastleTextName).Content);
-        Assert.Equal(0.25f, Panel(Manager.EnemyCastleBarName).GetComponent<Image>()!.FillAmount, 3);
-        Assert.Equal("Player Units: 2  |  Enemy Units: 0  |  Selected Units: 0", Label(Manager.UnitsLabelName).Content);
+        Assert.Equal(((int)(start / 4f)).ToString(), Label(BattleScreenNames.EnemyCastleText).Content);
+        Assert.Equal(0.25f, Panel(BattleScreenNames.EnemyCastleBar).GetComponent<Image>()!.FillAmount, 3);
+        Assert.Equal("Player Units: 2  |  Enemy Units: 0  |  Selected Units: 0", Label(BattleScreenNames.UnitsLabel).Content);
     }
 
     [Fact]
@@ -130,8 +130,8 @@ public sealed class CastleSiegeFlowTests : BattleSceneFixture
         Assert.True(Manager.victory);
         Assert.False(Controller.AfterVictory);
         StepSeconds(1.4f);
-        Assert.True(Panel(Manager.VictoryPanelName).ActiveSelf);
-        Assert.False(Panel(Manager.GamePanelName).ActiveSelf);
+        Assert.True(Panel(BattleScreenNames.VictoryPanel).ActiveSelf);
+        Assert.False(Panel(BattleScreenNames.GamePanel).ActiveSelf);
         Assert.True(mission.IsCompleted());
         Assert.Equal(1, EventCount("Completed 0_3"));
         StepSeconds(3.9f);
@@ -159,7 +159,7 @@ public sealed class CastleSiegeFlowTests : BattleSceneFixture
     {
         OpenWithPanels(0, Mission("0_0"), 0);
         StepSeconds(1.5f);
-        Assert.False(Panel(Manager.GamePanelName).ActiveSelf);
+        Assert.False(Panel(BattleScreenNames.GamePanel).ActiveSelf);
         BreakEnemyCastles();
         StepSeconds(0.2f);
         Assert.True(GameModel.IsTutorialFinished());
@@ -173,8 +173,8 @@ public sealed class CastleSiegeFlowTests : BattleSceneFixture
         Manager.Instance!.surrender();
         Assert.Equal(0f, Time.TimeScale);
         Step();
-        Assert.True(Panel(Manager.GameOverPanelName).ActiveSelf);
-        Assert.False(Panel(Manager.GamePanelName).ActiveSelf);
+        Assert.True(Panel(BattleScreenNames.GameOverPanel).ActiveSelf);
+        Assert.False(Panel(BattleScreenNames.GamePanel).ActiveSelf);
         StepSeconds(3.1f);
         Assert.Equal(Manager.MapScene, Scene.ActiveName);
         Assert.Equal(1f, Time.TimeScale);
@@ -208,7 +208,7 @@ public sealed class CastleSiegeFlowTests : BattleSceneFixture
         StepSeconds(7f);
         Assert.True(Manager.victory);
         Assert.Equal(GameScene.Name, Scene.ActiveName);
-        Assert.False(Panel(Manager.VictoryPanelName).ActiveSelf);
+        Assert.False(Panel(BattleScreenNames.VictoryPanel).ActiveSelf);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Skirmish.Engine;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Control.Armies;
+using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Tests.Control;
@@ -24,14 +25,14 @@ public sealed class FlowAllocationTests : GameFixture
     public void The_flow_components_allocate_nothing_per_frame_once_running()
     {
         var canvas = UiBuilder.Canvas("Canvas");
-        foreach (var name in new[] { Manager.UnitsLabelName, Manager.PlayerCastleTextName, Manager.EnemyCastleTextName })
+        foreach (var name in new[] { BattleScreenNames.UnitsLabel, BattleScreenNames.PlayerCastleText, BattleScreenNames.EnemyCastleText })
             UiBuilder.Label(canvas.Transform, name, "");
         Scene.Add(canvas.SceneObject);
         Scene.Create("Controller").AddComponent(new GameController());
         var manager = Scene.Create("Manager");
         manager.AddComponent(new Manager { destroyCastle = true });
         manager.AddComponent(new CharacterManager { troops = TroopList.Build() });
-        Scene.Create("Mobile").AddComponent(new Mobile());
+        Scene.Create(BattleScreenNames.TouchControls).AddComponent(new Mobile());
         Step(60);
         GameModel.Gold = 10_000;
         // A long training keeps the countdown running through the measured frames.

@@ -77,7 +77,7 @@ public sealed class MissionEnemyTests : BattleSceneFixture
         StepSeconds(1f);
         Deploy(Soldier, 1);
         PressPlay();
-        var castle = CastleLives(Castle.PlayerCastleTag);
+        var castle = CastleLives(Tags.PlayerCastle);
         var purse = new List<float>();
         var bought = new HashSet<CharacterAAA>();
         for (var f = 0; f < 240 * 60; f++)
@@ -93,7 +93,7 @@ public sealed class MissionEnemyTests : BattleSceneFixture
         Assert.NotEmpty(GameModel.GoldMiners);
         Assert.True(bought.Count >= 3, $"{bought.Count} units bought");
         Assert.True(Log.Contains("A.I. Attack~!!"));
-        Assert.True(CastleLives(Castle.PlayerCastleTag) < castle, "the enemy's units reached the player's castle");
+        Assert.True(CastleLives(Tags.PlayerCastle) < castle, "the enemy's units reached the player's castle");
     }
 
     [Theory]
@@ -151,6 +151,6 @@ public sealed class MissionEnemyTests : BattleSceneFixture
             return Manager.victory || Manager.gameOver;
         }, 600f, "the tutorial ending within ten minutes");
         Assert.Equal(taught, Manager.victory);
-        Assert.True(CastleLives(Castle.PlayerCastleTag) > 0f == taught);
+        Assert.True(CastleLives(Tags.PlayerCastle) > 0f == taught);
     }
 }

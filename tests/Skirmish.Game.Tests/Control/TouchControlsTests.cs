@@ -3,6 +3,7 @@ using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
+using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals;
 
@@ -24,9 +25,9 @@ public sealed class TouchControlsTests : GameFixture
         camera.AddComponent(new Camera());
         _camera = camera.Transform;
         var canvas = UiBuilder.Canvas("Canvas");
-        _buttons = UiBuilder.Element(Mobile.ButtonsName, canvas.Transform).SceneObject;
+        _buttons = UiBuilder.Element(BattleScreenNames.TouchButtons, canvas.Transform).SceneObject;
         Scene.Add(canvas.SceneObject);
-        _mobile = Scene.Create(Mobile.ObjectName).AddComponent(new Mobile());
+        _mobile = Scene.Create(BattleScreenNames.TouchControls).AddComponent(new Mobile());
         Step();
     }
 
@@ -103,7 +104,7 @@ public sealed class TouchControlsTests : GameFixture
     public void The_selection_switch_shows_the_picture_of_its_state()
     {
         var canvas = UiBuilder.Canvas("Switch canvas");
-        var image = UiBuilder.Image(canvas.Transform, Mobile.SwitchSelectionModeButtonName, "select", Color.White);
+        var image = UiBuilder.Image(canvas.Transform, BattleScreenNames.SwitchSelectionModeButton, "select", Color.White);
         Scene.Add(canvas.SceneObject);
         var mobile = Scene.Create("Mobile 2").AddComponent(new Mobile { moveUnits = "move", selectUnits = "select" });
         Step();

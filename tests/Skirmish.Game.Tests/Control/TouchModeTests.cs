@@ -15,7 +15,7 @@ namespace Skirmish.Game.Tests.Control;
 /// <summary>The Place, Select and Mode buttons of the touch panel, played with the mouse on the battle screen.</summary>
 public sealed class TouchModeTests : BattleSceneFixture
 {
-    private void ClickPlace() => ClickButton(ScreenButton(Mobile.DeployUnitsButtonName));
+    private void ClickPlace() => ClickButton(ScreenButton(BattleScreenNames.DeployUnitsButton));
 
     private void ClickSelect() => ClickButton(ScreenButton(BattleScreenNames.CharacterSelectionButton));
 
@@ -125,7 +125,7 @@ public sealed class TouchModeTests : BattleSceneFixture
         // The drag drew a box, not a camera pan.
         Assert.Equal(camera, Camera.Main!.Transform.Position);
         Step();
-        Assert.Contains("Selected Units: 2", Named(Manager.UnitsLabelName)!.GetComponentInChildren<Text>(includeInactive: true)!.Content);
+        Assert.Contains("Selected Units: 2", Named(BattleScreenNames.UnitsLabel)!.GetComponentInChildren<Text>(includeInactive: true)!.Content);
 
         Click(ScreenPointOf(units[2].Transform.Position) + new Vector2(10f, 5f));
         Assert.True(IsSelected(units[2]));

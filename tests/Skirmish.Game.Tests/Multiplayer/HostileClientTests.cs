@@ -22,7 +22,7 @@ public sealed class HostileClientTests : IDisposable
     {
         var account = TwoDevices.OpponentManager();
         var own = TwoDevices.LocalManager();
-        return (Units(MultiplayerSide.Player1UnitTag).Count, Units(MultiplayerSide.Player2UnitTag).Count, account.gold, account.bombCharge,
+        return (Units(Tags.Player1Unit).Count, Units(Tags.Player2Unit).Count, account.gold, account.bombCharge,
             own.player1kills, own.player2kills, Runtime.Current.GetSystem<NetworkSystem>()!.Objects.Count);
     });
 
@@ -63,7 +63,7 @@ public sealed class HostileClientTests : IDisposable
             for (var i = 0; i < 5; i++) m.CallCmdSpawnUnit(new Vector3(40f, 0f, i * 3f), 4);
         });
         _d.Step(4);
-        Assert.Equal(1, _d.OnHost(() => Units(MultiplayerSide.Player2UnitTag).Count));
+        Assert.Equal(1, _d.OnHost(() => Units(Tags.Player2Unit).Count));
         Assert.InRange(_d.OnHost(() => TwoDevices.OpponentManager().gold), 50f, 60f);
     }
 
@@ -75,7 +75,7 @@ public sealed class HostileClientTests : IDisposable
         _d.OnHost(() => TwoDevices.OpponentManager().bombCharge = 0.5f);
         _d.OnClient(() => TwoDevices.LocalManager().CallCmdSpawnExplosion(new Vector3(-40f, 0f, 0f)));
         _d.Step(4);
-        Assert.Single(_d.OnHost(() => Units(MultiplayerSide.Player1UnitTag)));
+        Assert.Single(_d.OnHost(() => Units(Tags.Player1Unit)));
         _d.OnHost(() => TwoDevices.OpponentManager().bombCharge = 1f);
         _d.OnClient(() =>
         {
@@ -83,7 +83,7 @@ public sealed class HostileClientTests : IDisposable
             TwoDevices.LocalManager().CallCmdSpawnExplosion(new Vector3(-40f, 0f, 0f));
         });
         _d.Step(4);
-        Assert.Empty(_d.OnHost(() => Units(MultiplayerSide.Player1UnitTag)));
+        Assert.Empty(_d.OnHost(() => Units(Tags.Player1Unit)));
         Assert.True(_d.OnHost(() => TwoDevices.OpponentManager().bombCharge) < 0.1f, "the second bomb found no charge");
     }
 
@@ -91,7 +91,7 @@ public sealed class HostileClientTests : IDisposable
     public void A_kill_reported_by_the_client_is_refused_since_deaths_are_decided_on_the_host()
     {
         var before = HostState();
-        _d.OnClient(() => TwoDevices.LocalManager().CallCmdEnemyUnitKilled(MultiplayerSide.Player1UnitTag, "Knight"));
+        _d.OnClient(() => TwoDevices.LocalManager().CallCmdEnemyUnitKilled(Tags.Player1Unit, "Knight"));
         _d.Step(4);
         var after = HostState();
         Assert.Equal((before.P1, before.P2, before.Kills1, before.Kills2, before.Objects), (after.P1, after.P2, after.Kills1, after.Kills2, after.Objects));
@@ -106,14 +106,14 @@ public sealed class HostileClientTests : IDisposable
         _d.Step(2);
         _d.OnClient(() =>
         {
-            Units(MultiplayerSide.Player1UnitTag)[0].GetComponent<CharacterMultiplayer>()!.CallCmdGoToClickedPosition(new Vector3(-40f, 0f, 30f));
-            Units(MultiplayerSide.Player2UnitTag)[0].GetComponent<CharacterMultiplayer>()!.CallCmdGoToClickedPosition(new Vector3(float.NaN, 0f, 0f));
+            Units(Tags.Player1Unit)[0].GetComponent<CharacterMultiplayer>()!.CallCmdGoToClickedPosition(new Vector3(-40f, 0f, 30f));
+            Units(Tags.Player2Unit)[0].GetComponent<CharacterMultiplayer>()!.CallCmdGoToClickedPosition(new Vector3(float.NaN, 0f, 0f));
         });
         _d.Step(4);
         _d.OnHost(() =>
         {
-            Assert.False(Units(MultiplayerSide.Player1UnitTag)[0].GetComponent<CharacterMultiplayer>()!.goingToClickedPos);
-            Assert.False(Units(MultiplayerSide.Player2UnitTag)[0].GetComponent<CharacterMultiplayer>()!.goingToClickedPos);
+            Assert.False(Units(Tags.Player1Unit)[0].GetComponent<CharacterMultiplayer>()!.goingToClickedPos);
+            Assert.False(Units(Tags.Player2Unit)[0].GetComponent<CharacterMultiplayer>()!.goingToClickedPos);
         });
     }
 
@@ -127,7 +127,7 @@ public sealed class HostileClientTests : IDisposable
             for (var i = 0; i <= limit; i++) m.CallCmdSpawnUnit(new Vector3(-40f, 0f, 0f), 0);
         });
         _d.StepUntil(() => _d.OnHost(() => MultiplayerSession.Current.OtherPlayerLeft), 5f, "the host dropping the client");
-        Assert.Empty(_d.OnHost(() => Units(MultiplayerSide.Player2UnitTag)));
+        Assert.Empty(_d.OnHost(() => Units(Tags.Player2Unit)));
         var lines = Skirmish.Engine.Diagnostics.Log.Recent().Count(l => l.Message.Contains("the other player's half", StringComparison.Ordinal));
         Assert.Equal(1, lines);
     }
@@ -140,7 +140,7 @@ public sealed class HostileClientTests : IDisposable
         var before = HostState().Objects;
         _d.OnClient(() =>
         {
-            var archer = Units(MultiplayerSide.Player2UnitTag)[0].GetComponent<ArcherMultiplayer>()!;
+            var archer = Units(Tags.Player2Unit)[0].GetComponent<ArcherMultiplayer>()!;
             archer.CallCmdShoot(Quaternion.Identity);
             archer.CallCmdShoot(Quaternion.Identity);
             archer.CallCmdShoot(new Quaternion(float.NaN, 0f, 0f, 1f));

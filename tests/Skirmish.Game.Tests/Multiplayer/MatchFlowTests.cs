@@ -62,7 +62,7 @@ public sealed class MatchFlowTests
             Assert.Same(local.Transform, Camera.Main!.Transform.Root);
             // Player 1 plays the left half: its object is turned to face the other way.
             Assert.Equal(isHost ? 180f : 0f, local.Transform.EulerAngles.Y, 2);
-            foreach (var flag in Scene.FindAllWithTag(MultiplayerSide.FlagTag))
+            foreach (var flag in Scene.FindAllWithTag(Tags.Flag))
             {
                 var colour = flag.GetComponentInChildren<MeshRenderer>()!.Material.Color;
                 Assert.Equal(flag.Transform.Position.X < 0f ? MultiplayerSide.Player1.Colour : MultiplayerSide.Player2.Colour, colour);
@@ -86,7 +86,7 @@ public sealed class MatchFlowTests
         // The joining player's castles give way.
         d.OnHost(() =>
         {
-            foreach (var c in Scene.FindAllWithTag(MultiplayerSide.Player2CastleTag)) c.GetComponent<Castle>()!.lives = 0f;
+            foreach (var c in Scene.FindAllWithTag(Tags.Player2Castle)) c.GetComponent<Castle>()!.lives = 0f;
             var m = TwoDevices.LocalManager();
             m.player1kills = 3;
             m.player2kills = 1;
@@ -174,7 +174,7 @@ public sealed class MatchFlowTests
         using var d = new TwoDevices();
         d.Deploy(d.Client, 0, new Vector3(40f, 0f, 0f));
         d.Step(5);
-        Assert.Equal(1, d.OnHost(() => Scene.FindAllWithTag(MultiplayerSide.Player2UnitTag).Count));
+        Assert.Equal(1, d.OnHost(() => Scene.FindAllWithTag(Tags.Player2Unit).Count));
         d.OnClient(() => MultiplayerSession.Current.Stop());
         d.StepUntil(() => d.OnHost(() => MultiplayerSession.Current.OtherPlayerLeft), 5f, "the host noticing the other player left");
         d.Step(2);
@@ -182,7 +182,7 @@ public sealed class MatchFlowTests
         {
             Assert.Equal(0f, Time.TimeScale);
             Assert.True(Scene.Find(MultiplayerHud.OtherLeftName)!.ActiveSelf);
-            Assert.Empty(Scene.FindAllWithTag(MultiplayerSide.Player2UnitTag));
+            Assert.Empty(Scene.FindAllWithTag(Tags.Player2Unit));
             Assert.Equal(1, GameManagerMultiplayer.Count);
         });
     }

@@ -16,13 +16,13 @@ public sealed class RealTransportMatchTests
         Assert.NotEqual(0, d.Port);
         d.Deploy(d.Host, 1, new Vector3(-15f, 0f, 0f));
         d.Deploy(d.Client, 0, new Vector3(15f, 0f, 0f));
-        d.StepUntil(() => d.OnClient(() => Scene.FindAllWithTag(MultiplayerSide.Player1UnitTag).Count == 1 && Scene.FindAllWithTag(MultiplayerSide.Player2UnitTag).Count == 1), 5f,
+        d.StepUntil(() => d.OnClient(() => Scene.FindAllWithTag(Tags.Player1Unit).Count == 1 && Scene.FindAllWithTag(Tags.Player2Unit).Count == 1), 5f,
             "both units on the client");
-        d.StepUntil(() => d.OnHost(() => Scene.FindAllWithTag(MultiplayerSide.Player1UnitTag).Count + Scene.FindAllWithTag(MultiplayerSide.Player2UnitTag).Count) < 2, 60f,
+        d.StepUntil(() => d.OnHost(() => Scene.FindAllWithTag(Tags.Player1Unit).Count + Scene.FindAllWithTag(Tags.Player2Unit).Count) < 2, 60f,
             "the knight falling to the shield knight");
         d.OnHost(() =>
         {
-            foreach (var c in Scene.FindAllWithTag(MultiplayerSide.Player1CastleTag)) c.GetComponent<Castle>()!.lives = 0f;
+            foreach (var c in Scene.FindAllWithTag(Tags.Player1Castle)) c.GetComponent<Castle>()!.lives = 0f;
         });
         d.StepUntil(() => d.OnHost(() => GameManagerMultiplayer.battleEnded) && d.OnClient(() => GameManagerMultiplayer.battleEnded), 5f, "the result on both devices");
         Assert.Equal(GameManagerMultiplayer.VictoryTitle, d.OnClient(() => Scene.Find(GameManagerMultiplayer.ResultTitleName)!.GetComponent<Skirmish.Engine.UI.Text>()!.Content));
@@ -35,7 +35,7 @@ public sealed class RealTransportMatchTests
     {
         using var d = new TwoDevices(realTransport: true);
         d.Deploy(d.Client, 0, new Vector3(40f, 0f, 0f));
-        d.StepUntil(() => d.OnHost(() => Scene.FindAllWithTag(MultiplayerSide.Player2UnitTag).Count) == 1, 5f, "the client's unit on the host");
+        d.StepUntil(() => d.OnHost(() => Scene.FindAllWithTag(Tags.Player2Unit).Count) == 1, 5f, "the client's unit on the host");
         // The client's process is gone: it never steps again and sends nothing.
         var frames = 0;
         while (!d.OnHost(() => MultiplayerSession.Current.OtherPlayerLeft) && frames++ < 60 * 30) d.Host.Step(TwoDevices.Frame);
@@ -45,7 +45,7 @@ public sealed class RealTransportMatchTests
             Assert.True(MultiplayerSession.Current.OtherPlayerLeft, "the host never noticed");
             Assert.True(Scene.Find(MultiplayerHud.OtherLeftName)!.ActiveSelf);
             Assert.Equal(0f, Time.TimeScale);
-            Assert.Empty(Scene.FindAllWithTag(MultiplayerSide.Player2UnitTag));
+            Assert.Empty(Scene.FindAllWithTag(Tags.Player2Unit));
             Assert.Contains("timed out", MultiplayerSession.Current.Status);
         });
     }

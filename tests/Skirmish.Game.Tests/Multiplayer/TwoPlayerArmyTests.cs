@@ -32,7 +32,7 @@ public sealed class TwoPlayerArmyTests : IDisposable
     public void A_deploy_click_places_a_unit_only_on_the_own_half_and_warns_on_the_other(bool host, float x, bool deployed, string? warning)
     {
         var device = Device(host);
-        var tag = host ? MultiplayerSide.Player1UnitTag : MultiplayerSide.Player2UnitTag;
+        var tag = host ? Tags.Player1Unit : Tags.Player2Unit;
         var goldBefore = On(device, () => TwoDevices.LocalManager().gold);
         _d.Deploy(device, 0, new Vector3(x, 0f, 5f));
         _d.Step(3);
@@ -74,7 +74,7 @@ public sealed class TwoPlayerArmyTests : IDisposable
         _d.OnClient(() => TwoDevices.LocalManager().gold = 10f);
         _d.Deploy(_d.Client, 1, new Vector3(40f, 0f, 0f));
         _d.Step(3);
-        Assert.Empty(_d.OnHost(() => Units(MultiplayerSide.Player2UnitTag)));
+        Assert.Empty(_d.OnHost(() => Units(Tags.Player2Unit)));
         Assert.NotNull(_d.OnClient(() => Scene.Find(CharacterManagerMultiplayer.GoldWarningName)));
         Assert.Null(_d.OnClient(() => Scene.Find(CharacterManagerMultiplayer.DeployWarning1Name)));
         _d.StepSeconds(2.1f);
@@ -113,7 +113,7 @@ public sealed class TwoPlayerArmyTests : IDisposable
         var x = host ? 40f : -40f;
         for (var i = 0; i < 3; i++) _d.Deploy(victims, 0, new Vector3(x, 0f, i * 4f));
         _d.Step(2);
-        var victimTag = host ? MultiplayerSide.Player2UnitTag : MultiplayerSide.Player1UnitTag;
+        var victimTag = host ? Tags.Player2Unit : Tags.Player1Unit;
         var radius = _d.OnHost(() => TwoDevices.LocalManager().BombRange * 0.5f);
         _d.OnHost(() =>
         {
@@ -151,7 +151,7 @@ public sealed class TwoPlayerArmyTests : IDisposable
     {
         _d.Deploy(_d.Client, 4, new Vector3(40f, 0f, 0f));
         _d.Step(2);
-        _d.OnHost(() => Units(MultiplayerSide.Player2UnitTag)[0].GetComponent<CharacterMultiplayer>()!.lives = 0f);
+        _d.OnHost(() => Units(Tags.Player2Unit)[0].GetComponent<CharacterMultiplayer>()!.lives = 0f);
         _d.Step(4);
         foreach (var device in new[] { _d.Host, _d.Client })
         {
@@ -159,7 +159,7 @@ public sealed class TwoPlayerArmyTests : IDisposable
             var hostObject = CharacterManagerMultiplayer.Live.Single(m => m.host || (!m.IsLocal && device == _d.Client));
             Assert.Equal(1, hostObject.player1kills);
             Assert.Equal(0, hostObject.player2kills);
-            Assert.Empty(Units(MultiplayerSide.Player2UnitTag));
+            Assert.Empty(Units(Tags.Player2Unit));
         }
         var hostLabels = _d.OnHost(() => Scene.Find(CharacterManagerMultiplayer.KillsListName)!.Transform.Children.Select(c => c.SceneObject.GetComponentInChildren<Text>()!.Content).ToArray());
         Assert.Equal(["ENEMY GIANT KILLED"], hostLabels);
@@ -198,7 +198,7 @@ public sealed class TwoPlayerArmyTests : IDisposable
         _d.Deploy(_d.Client, 0, new Vector3(40f, 0f, 0f));
         _d.Step(2);
         _d.OnHost(() => TwoDevices.LocalManager().selectCharacters());
-        var unitAt = _d.OnHost(() => TwoDevices.ScreenPointOf(Units(MultiplayerSide.Player1UnitTag)[0].Transform.Position));
+        var unitAt = _d.OnHost(() => TwoDevices.ScreenPointOf(Units(Tags.Player1Unit)[0].Transform.Position));
         var input = _d.Host.Input;
         input.SetMousePosition(unitAt - new Vector2(60f, 60f));
         input.SetMouseButton(0, true);
@@ -208,7 +208,7 @@ public sealed class TwoPlayerArmyTests : IDisposable
         _d.OnHost(() =>
         {
             Assert.True(TwoDevices.LocalManager().boxVisible);
-            Assert.True(Units(MultiplayerSide.Player1UnitTag)[0].GetComponent<CharacterMultiplayer>()!.selected);
+            Assert.True(Units(Tags.Player1Unit)[0].GetComponent<CharacterMultiplayer>()!.selected);
         });
         input.SetMouseButton(0, false);
         _d.Step(2);
@@ -216,6 +216,6 @@ public sealed class TwoPlayerArmyTests : IDisposable
         input.SetKey(Skirmish.Engine.Input.Key.X, true);
         _d.Step(2);
         input.SetKey(Skirmish.Engine.Input.Key.X, false);
-        Assert.False(_d.OnHost(() => Units(MultiplayerSide.Player1UnitTag)[0].GetComponent<CharacterMultiplayer>()!.selected));
+        Assert.False(_d.OnHost(() => Units(Tags.Player1Unit)[0].GetComponent<CharacterMultiplayer>()!.selected));
     }
 }

@@ -19,7 +19,7 @@ public sealed class TwoPlayerResultTests : IDisposable
     {
         _d.OnHost(() =>
         {
-            foreach (var tag in new[] { MultiplayerSide.Player1CastleTag, MultiplayerSide.Player2CastleTag })
+            foreach (var tag in new[] { Tags.Player1Castle, Tags.Player2Castle })
                 foreach (var c in Scene.FindAllWithTag(tag)) c.GetComponent<Castle>()!.lives = 0f;
         });
         _d.StepUntil(() => _d.OnHost(() => GameManagerMultiplayer.battleEnded) && _d.OnClient(() => GameManagerMultiplayer.battleEnded), 2f, "the result on both devices");
@@ -32,7 +32,7 @@ public sealed class TwoPlayerResultTests : IDisposable
     {
         _d.OnHost(() =>
         {
-            foreach (var c in Scene.FindAllWithTag(MultiplayerSide.Player1CastleTag)) c.GetComponent<Castle>()!.lives = 0f;
+            foreach (var c in Scene.FindAllWithTag(Tags.Player1Castle)) c.GetComponent<Castle>()!.lives = 0f;
             TwoDevices.LocalMatch().fadespeed = 0.5f;
         });
         _d.StepUntil(() => _d.OnHost(() => GameManagerMultiplayer.battleEnded), 2f, "the result on the host");
@@ -58,7 +58,7 @@ public sealed class TwoPlayerResultTests : IDisposable
     {
         _d.OnHost(() =>
         {
-            var castles = Scene.FindAllWithTag(MultiplayerSide.Player2CastleTag);
+            var castles = Scene.FindAllWithTag(Tags.Player2Castle);
             castles[0].GetComponent<Castle>()!.lives = -50f;
             castles[1].GetComponent<Castle>()!.lives = 700f;
         });

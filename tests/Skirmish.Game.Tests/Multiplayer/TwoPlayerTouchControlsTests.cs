@@ -42,7 +42,7 @@ public sealed class TwoPlayerTouchControlsTests
         Assert.True(d.OnClient(() => Camera.Main!.Transform.Position.Y) > before.Y, "the camera rose");
         d.OnHost(() =>
         {
-            foreach (var c in Scene.FindAllWithTag(MultiplayerSide.Player2CastleTag)) c.GetComponent<Castle>()!.lives = 0f;
+            foreach (var c in Scene.FindAllWithTag(Tags.Player2Castle)) c.GetComponent<Castle>()!.lives = 0f;
         });
         d.StepUntil(() => d.OnClient(() => GameManagerMultiplayer.battleEnded), 2f, "the result on the client");
         d.Step(2);

@@ -31,7 +31,7 @@ public sealed class TwoPlayerUnitTests : IDisposable
         _d.Deploy(_d.Host, Knight, new Vector3(-20f, 0f, 0f));
         _d.Deploy(_d.Client, Knight, new Vector3(20f, 0f, 0f));
         _d.StepSeconds(1f);
-        foreach (var tag in new[] { MultiplayerSide.Player1UnitTag, MultiplayerSide.Player2UnitTag })
+        foreach (var tag in new[] { Tags.Player1Unit, Tags.Player2Unit })
         {
             var onHost = _d.OnHost(() => (NetIdOf(Unit(tag).currentTarget), Unit(tag).targetCastle?.Name, Unit(tag).destination, Unit(tag).castleAttackPosition));
             var onClient = _d.OnClient(() => (NetIdOf(Unit(tag).currentTarget), Unit(tag).targetCastle?.Name, Unit(tag).destination, Unit(tag).castleAttackPosition));
@@ -41,7 +41,7 @@ public sealed class TwoPlayerUnitTests : IDisposable
         }
         // Close enough to see each other, both chase and fight.
         _d.StepSeconds(3f);
-        Assert.Equal(CharacterMultiplayer.ModeChase, _d.OnClient(() => Unit(MultiplayerSide.Player1UnitTag).destination));
+        Assert.Equal(CharacterMultiplayer.ModeChase, _d.OnClient(() => Unit(Tags.Player1Unit).destination));
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public sealed class TwoPlayerUnitTests : IDisposable
         _d.Deploy(_d.Client, Knight, new Vector3(60f, 0f, 0f));
         _d.Step(3);
         _d.OnClient(() => TwoDevices.LocalManager().selectCharacters());
-        _d.OnClient(() => Unit(MultiplayerSide.Player2UnitTag).selected = true);
+        _d.OnClient(() => Unit(Tags.Player2Unit).selected = true);
         var point = new Vector3(60f, 0f, 30f);
         var screen = _d.OnClient(() => TwoDevices.ScreenPointOf(point));
         _d.Client.Input.SetMousePosition(screen);
@@ -61,17 +61,17 @@ public sealed class TwoPlayerUnitTests : IDisposable
         foreach (var device in new[] { _d.Host, _d.Client })
         {
             device.MakeCurrent();
-            var u = Unit(MultiplayerSide.Player2UnitTag);
+            var u = Unit(Tags.Player2Unit);
             Assert.True(u.goingToClickedPos);
             Assert.Equal(CharacterMultiplayer.ModeWalkToClicked, u.destination);
             Assert.Equal(point.X, u.clickedPosition.X, 0);
             Assert.Equal(point.Z, u.clickedPosition.Z, 0);
         }
         Assert.True(_d.OnClient(() => Scene.Find(CharacterManagerMultiplayer.TargetName) is not null), "the move target shows");
-        _d.StepUntil(() => _d.OnHost(() => !Unit(MultiplayerSide.Player2UnitTag).goingToClickedPos), 20f, "the move order ending");
-        var at = _d.OnHost(() => Unit(MultiplayerSide.Player2UnitTag).Transform.Position);
+        _d.StepUntil(() => _d.OnHost(() => !Unit(Tags.Player2Unit).goingToClickedPos), 20f, "the move order ending");
+        var at = _d.OnHost(() => Unit(Tags.Player2Unit).Transform.Position);
         Assert.True(Vector3.Distance(at, point) < 4f, $"stopped at {at}");
-        Assert.False(_d.OnClient(() => Unit(MultiplayerSide.Player2UnitTag).goingToClickedPos));
+        Assert.False(_d.OnClient(() => Unit(Tags.Player2Unit).goingToClickedPos));
     }
 
     [Fact]
@@ -91,7 +91,7 @@ public sealed class TwoPlayerUnitTests : IDisposable
         Assert.NotEmpty(seenOnHost);
         Assert.Equal(seenOnHost, seenOnClient);
         // Shots come at most once per attack cycle, never doubled by the other device's copy.
-        var cycle = _d.OnHost(() => Unit(MultiplayerSide.Player1UnitTag).animator!.CurrentState!.Length);
+        var cycle = _d.OnHost(() => Unit(Tags.Player1Unit).animator!.CurrentState!.Length);
         Assert.InRange(seenOnHost.Count, 1, (int)MathF.Ceiling(6f / MathF.Max(cycle, ArcherMultiplayer.ShotCycleSeconds)) + 1);
         Assert.True(flew > 0, "the arrows were pushed");
     }
@@ -101,7 +101,7 @@ public sealed class TwoPlayerUnitTests : IDisposable
         device.MakeCurrent();
         foreach (var identity in Runtime.Current.GetSystem<NetworkSystem>()!.Objects)
         {
-            if (identity.TemplatePath != MultiplayerTemplates.ArrowPath || !identity.IsAlive()) continue;
+            if (identity.TemplatePath != ResourcePaths.MultiplayerArrow || !identity.IsAlive()) continue;
             seen.Add(identity.NetId);
             if (identity.GetComponent<Rigidbody>()!.Velocity.LengthSquared() > 25f) flew++;
         }
@@ -128,25 +128,25 @@ public sealed class TwoPlayerUnitTests : IDisposable
         _d.Step(2);
         _d.OnHost(() =>
         {
-            Stand(Unit(MultiplayerSide.Player1UnitTag), new Vector3(-10f, 0f, 0f));
-            Stand(Unit(MultiplayerSide.Player2UnitTag, 0), new Vector3(10f, 0f, -10f));
-            Stand(Unit(MultiplayerSide.Player2UnitTag, 1), new Vector3(10f, 0f, 10f));
-            Unit(MultiplayerSide.Player1UnitTag).currentTarget = null;
+            Stand(Unit(Tags.Player1Unit), new Vector3(-10f, 0f, 0f));
+            Stand(Unit(Tags.Player2Unit, 0), new Vector3(10f, 0f, -10f));
+            Stand(Unit(Tags.Player2Unit, 1), new Vector3(10f, 0f, 10f));
+            Unit(Tags.Player1Unit).currentTarget = null;
         });
         _d.Step(3);
-        var first = _d.OnHost(() => NetIdOf(Units(MultiplayerSide.Player2UnitTag)[0].Transform));
-        Assert.Equal(first, _d.OnHost(() => NetIdOf(Unit(MultiplayerSide.Player1UnitTag).currentTarget)));
+        var first = _d.OnHost(() => NetIdOf(Units(Tags.Player2Unit)[0].Transform));
+        Assert.Equal(first, _d.OnHost(() => NetIdOf(Unit(Tags.Player1Unit).currentTarget)));
         // A third comes nearer: the chase goes on after the first.
         _d.Deploy(_d.Client, Knight, new Vector3(40f, 0f, 0f));
         _d.Step(2);
-        _d.OnHost(() => Stand(Unit(MultiplayerSide.Player2UnitTag, 2), new Vector3(-4f, 0f, 0f)));
+        _d.OnHost(() => Stand(Unit(Tags.Player2Unit, 2), new Vector3(-4f, 0f, 0f)));
         _d.Step(3);
-        Assert.Equal(first, _d.OnHost(() => NetIdOf(Unit(MultiplayerSide.Player1UnitTag).currentTarget)));
-        Assert.Equal(first, _d.OnClient(() => NetIdOf(Unit(MultiplayerSide.Player1UnitTag).currentTarget)));
-        _d.OnHost(() => Unit(MultiplayerSide.Player2UnitTag, 0).lives = 0f);
+        Assert.Equal(first, _d.OnHost(() => NetIdOf(Unit(Tags.Player1Unit).currentTarget)));
+        Assert.Equal(first, _d.OnClient(() => NetIdOf(Unit(Tags.Player1Unit).currentTarget)));
+        _d.OnHost(() => Unit(Tags.Player2Unit, 0).lives = 0f);
         _d.Step(4);
-        var nearest = _d.OnHost(() => NetIdOf(Units(MultiplayerSide.Player2UnitTag).MinBy(u => Vector3.Distance(u.Transform.Position, Unit(MultiplayerSide.Player1UnitTag).Transform.Position))!.Transform));
-        Assert.Equal(nearest, _d.OnClient(() => NetIdOf(Unit(MultiplayerSide.Player1UnitTag).currentTarget)));
+        var nearest = _d.OnHost(() => NetIdOf(Units(Tags.Player2Unit).MinBy(u => Vector3.Distance(u.Transform.Position, Unit(Tags.Player1Unit).Transform.Position))!.Transform));
+        Assert.Equal(nearest, _d.OnClient(() => NetIdOf(Unit(Tags.Player1Unit).currentTarget)));
     }
 
     private static void Stand(CharacterMultiplayer unit, Vector3 at)
@@ -165,12 +165,12 @@ public sealed class TwoPlayerUnitTests : IDisposable
         _d.Step(3);
         _d.OnHost(() =>
         {
-            Unit(MultiplayerSide.Player2UnitTag, 0).lives = 1f;
-            Unit(MultiplayerSide.Player2UnitTag, 1).lives = 0.99f;
+            Unit(Tags.Player2Unit, 0).lives = 1f;
+            Unit(Tags.Player2Unit, 1).lives = 0.99f;
         });
         _d.Step(4);
-        Assert.Single(_d.OnHost(() => Units(MultiplayerSide.Player2UnitTag)));
-        Assert.Single(_d.OnClient(() => Units(MultiplayerSide.Player2UnitTag)));
+        Assert.Single(_d.OnHost(() => Units(Tags.Player2Unit)));
+        Assert.Single(_d.OnClient(() => Units(Tags.Player2Unit)));
     }
 
     [Fact]
@@ -180,14 +180,14 @@ public sealed class TwoPlayerUnitTests : IDisposable
         _d.Step(3);
         // Put the knight at the host's castle "0".
         var castle = _d.OnHost(() => TwoDevices.LocalManager().Transform.Find("0")!.SceneObject);
-        _d.OnHost(() => Unit(MultiplayerSide.Player2UnitTag).GetComponent<NavAgent>()!.Warp(castle.Transform.Position + new Vector3(12f, 0f, 0f)));
-        _d.StepUntil(() => _d.OnHost(() => Unit(MultiplayerSide.Player2UnitTag).destination == CharacterMultiplayer.ModeAttackCastle), 10f, "the knight attacking the castle");
+        _d.OnHost(() => Unit(Tags.Player2Unit).GetComponent<NavAgent>()!.Warp(castle.Transform.Position + new Vector3(12f, 0f, 0f)));
+        _d.StepUntil(() => _d.OnHost(() => Unit(Tags.Player2Unit).destination == CharacterMultiplayer.ModeAttackCastle), 10f, "the knight attacking the castle");
         var before = _d.OnHost(() => castle.GetComponent<Castle>()!.lives);
         _d.Deploy(_d.Host, Knight, castle.Transform.Position + new Vector3(25f, 0f, 0f));
         _d.StepSeconds(1f);
         _d.OnHost(() =>
         {
-            var attacker = Unit(MultiplayerSide.Player2UnitTag);
+            var attacker = Unit(Tags.Player2Unit);
             Assert.Equal(CharacterMultiplayer.ModeAttackCastle, attacker.destination);
             Assert.True(castle.GetComponent<Castle>()!.lives < before);
         });
@@ -198,11 +198,11 @@ public sealed class TwoPlayerUnitTests : IDisposable
     {
         _d.Deploy(_d.Host, Archer, new Vector3(-60f, 0f, 0f));
         _d.Step(3);
-        var reach = _d.OnHost(() => Unit(MultiplayerSide.Player1UnitTag).defaultStoppingDistance);
-        _d.OnHost(() => Unit(MultiplayerSide.Player1UnitTag).CallCmdGoToClickedPosition(new Vector3(-60f, 0f, 25f)));
+        var reach = _d.OnHost(() => Unit(Tags.Player1Unit).defaultStoppingDistance);
+        _d.OnHost(() => Unit(Tags.Player1Unit).CallCmdGoToClickedPosition(new Vector3(-60f, 0f, 25f)));
         _d.Step(2);
-        Assert.Equal(CharacterMultiplayer.RangedMoveStoppingDistance, _d.OnHost(() => Unit(MultiplayerSide.Player1UnitTag).agent!.StoppingDistance));
-        _d.StepUntil(() => _d.OnHost(() => !Unit(MultiplayerSide.Player1UnitTag).goingToClickedPos), 20f, "the move order ending");
-        Assert.Equal(reach, _d.OnHost(() => Unit(MultiplayerSide.Player1UnitTag).agent!.StoppingDistance));
+        Assert.Equal(CharacterMultiplayer.RangedMoveStoppingDistance, _d.OnHost(() => Unit(Tags.Player1Unit).agent!.StoppingDistance));
+        _d.StepUntil(() => _d.OnHost(() => !Unit(Tags.Player1Unit).goingToClickedPos), 20f, "the move order ending");
+        Assert.Equal(reach, _d.OnHost(() => Unit(Tags.Player1Unit).agent!.StoppingDistance));
     }
 }

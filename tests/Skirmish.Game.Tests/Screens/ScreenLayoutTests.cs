@@ -89,7 +89,7 @@ public sealed class ScreenLayoutTests : BattleSceneFixture
     public void The_touch_buttons_stay_when_an_enemy_castle_falls_in_a_campaign_battle()
     {
         Fight(1);
-        var castle = Scene.FindAllWithTag(Castle.EnemyCastleTag).Select(o => o.GetComponent<Castle>()).First(c => c is not null)!;
+        var castle = Scene.FindAllWithTag(Tags.EnemyCastle).Select(o => o.GetComponent<Castle>()).First(c => c is not null)!;
         castle.lives = 0f;
         StepSeconds(1f);
         Assert.True(castle.HasFallen);

@@ -111,7 +111,7 @@ public sealed class TroopBarLooksTests : BattleSceneFixture
         Assert.Equal(cloth with { A = bar.Color.A }, bar.Color);
 
         var material = settings.Materials[UnitColors.PlayerColor(settings.Materials.Length)];
-        var castle = Scene.FindWithTag(Castle.PlayerCastleTag)!;
+        var castle = Scene.FindWithTag(Tags.PlayerCastle)!;
         var root = castle.Transform.Parent!.SceneObject;
         var banners = root.GetComponent<UnitColors>()!._renderers;
         Assert.NotEmpty(banners);

@@ -34,7 +34,7 @@ public sealed class BattlefieldTests : VisualsFixture
         Assert.NotNull(Scene.Find(AmbientLightSettings.DirectionalLightName)!.GetComponent<Light>());
         Assert.True(MaterialsSettings.Instance!.Materials.Length >= 2);
         Assert.Equal(MaterialsSettings.Instance.Materials.Length, MaterialsSettings.Instance.LightSaberSprites.Length);
-        Assert.Equal(BattlefieldPart.BattleGroundTag, Scene.Find(BattlefieldPart.TerrainName)!.Tag);
+        Assert.Equal(Tags.BattleGround, Scene.Find(BattlefieldPart.TerrainName)!.Tag);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class BattlefieldTests : VisualsFixture
 
         foreach (var index in indices)
         {
-            var path = VisualsContent.BackgroundPrefix + index;
+            var path = ResourcePaths.BackgroundPrefix + index;
             Assert.True(Resources.Exists(path), path);
             var backdrop = Resources.Instantiate(path, Vector3.Zero);
             Step();

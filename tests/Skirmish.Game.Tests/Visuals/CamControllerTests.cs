@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Input;
+using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Tests.Visuals;
@@ -55,7 +56,7 @@ public sealed class CamControllerTests : VisualsFixture
     [Fact]
     public void With_the_touch_controls_present_but_their_camera_switch_off_nothing_moves()
     {
-        Scene.Create(CamController.MobileObjectName);
+        Scene.Create(BattleScreenNames.TouchControls);
         var camera = FreeCamera(Vector3.Zero);
 
         Runtime.Input.SetKey(Key.D, true);
@@ -90,7 +91,7 @@ public sealed class CamControllerTests : VisualsFixture
     [Fact]
     public void Three_fingers_do_nothing()
     {
-        Scene.Create(CamController.MobileObjectName);
+        Scene.Create(BattleScreenNames.TouchControls);
         BattleHooks.MobileCamEnabled = static () => true;
         var camera = FreeCamera(Vector3.Zero);
 

@@ -11,7 +11,7 @@ namespace Skirmish.Game.Tests.Weapons;
 public sealed class ArrowTests : WeaponsFixture
 {
     /// <summary>An arrow at <paramref name="at"/>, floating (no gravity) or moving at <paramref name="velocity"/>.</summary>
-    private static Arrow Shoot(Vector3 at, Vector3 velocity = default, string path = ProjectileTemplates.ArrowPath)
+    private static Arrow Shoot(Vector3 at, Vector3 velocity = default, string path = ResourcePaths.Arrow)
     {
         var o = Resources.Instantiate(path, at, velocity == Vector3.Zero ? Quaternion.Identity : WorldAxes.LookRotation(velocity));
         var body = o.GetComponent<Rigidbody>()!;
@@ -73,7 +73,7 @@ public sealed class ArrowTests : WeaponsFixture
     {
         Place(UnitType.Knight, new Vector3(10f, 0f, 0f), Side.Enemy);
         Step(2);
-        var bolt = Shoot(new Vector3(0f, 1.2f, 0f), new Vector3(25f, 0f, 0f), ProjectileTemplates.BulletPath);
+        var bolt = Shoot(new Vector3(0f, 1.2f, 0f), new Vector3(25f, 0f, 0f), ResourcePaths.Bullet);
         StepSeconds(0.5f);
         Assert.False(bolt.IsAlive());
         Assert.Equal(1, HitEffects("BulletHit"));

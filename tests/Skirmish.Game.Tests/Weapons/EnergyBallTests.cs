@@ -13,7 +13,7 @@ public sealed class EnergyBallTests : WeaponsFixture
 {
     private static EnergyBall Ball(Vector3 at, bool enemy = false)
     {
-        var ball = Resources.Instantiate(ProjectileTemplates.EnergyBallPath, at).GetComponent<EnergyBall>()!;
+        var ball = Resources.Instantiate(ResourcePaths.EnergyBall, at).GetComponent<EnergyBall>()!;
         if (enemy) ball.SetIsEnemy();
         return ball;
     }

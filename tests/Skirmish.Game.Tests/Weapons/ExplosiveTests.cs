@@ -14,7 +14,7 @@ public sealed class ExplosiveTests : WeaponsFixture
 
     private static Grenade HeldGrenade(Vector3 at)
     {
-        var o = Resources.Instantiate(ExplosiveTemplates.GrenadePath, at);
+        var o = Resources.Instantiate(ResourcePaths.Grenade, at);
         // Resting where it is put, as on a rock.
         o.GetComponent<Rigidbody>()!.IsKinematic = true;
         return o.GetComponent<Grenade>()!;
@@ -41,7 +41,7 @@ public sealed class ExplosiveTests : WeaponsFixture
     [Fact]
     public void A_thrown_grenade_bursts_where_it_comes_down()
     {
-        var o = Resources.Instantiate(ExplosiveTemplates.GrenadePath, new Vector3(0f, 1.6f, 0f));
+        var o = Resources.Instantiate(ResourcePaths.Grenade, new Vector3(0f, 1.6f, 0f));
         o.GetComponent<Rigidbody>()!.AddForce(new Vector3(1100f, 0f, 0f));
         var landed = StepUntil(() => !o.IsAlive(), 2f, "the grenade bursts");
         Assert.True(landed < 1.3f, "it lands before its fuse is out");
@@ -77,7 +77,7 @@ public sealed class ExplosiveTests : WeaponsFixture
     }
 
     private static FPSRocket Rocket(Vector3 at, Vector3 facing) =>
-        Resources.Instantiate(ExplosiveTemplates.RocketPath, at, WorldAxes.LookRotation(facing)).GetComponent<FPSRocket>()!;
+        Resources.Instantiate(ResourcePaths.Rocket, at, WorldAxes.LookRotation(facing)).GetComponent<FPSRocket>()!;
 
     [Fact]
     public void A_rocket_flies_ahead_at_10_per_second_and_bursts_on_what_its_forward_ray_meets()

@@ -10,7 +10,7 @@ namespace Skirmish.Game.Tests.Weapons;
 
 public sealed class GoldTests : WeaponsFixture
 {
-    private static GoldResource Pile(Vector3 at) => Resources.Instantiate(GoldField.PileResource, at).GetComponent<GoldResource>()!;
+    private static GoldResource Pile(Vector3 at) => Resources.Instantiate(ResourcePaths.GoldPile, at).GetComponent<GoldResource>()!;
 
     private static float HeapScale(GoldResource pile) => pile._container!.LocalScale.X;
 

@@ -14,7 +14,7 @@ public sealed class ProjectileFlightTests : WeaponsFixture
     public void A_projectile_of_the_picked_mass_crosses_its_targets_distance_at_waist_height(float distance, float launchHeight)
     {
         var mass = ProjectileFlight.MassFor(distance, launchHeight, FixedStep);
-        var shot = Resources.Instantiate(ProjectileTemplates.BulletPath, new Vector3(0f, launchHeight, -40f));
+        var shot = Resources.Instantiate(ResourcePaths.Bullet, new Vector3(0f, launchHeight, -40f));
         // Only the flight is looked at here, not how it lands.
         shot.GetComponent<Arrow>()!.Enabled = false;
         var body = shot.GetComponent<Rigidbody>()!;

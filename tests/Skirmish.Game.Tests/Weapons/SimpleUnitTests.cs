@@ -162,7 +162,7 @@ public sealed class SimpleUnitTests : WeaponsFixture
     [InlineData(40f, 20f, 1, 1)]
     public void The_start_castle_needs_to_be_15_nearer_but_the_first_decision_takes_the_nearest(float first, float second, int atStart, int afterDecision)
     {
-        var castles = new[] { MakeCastle(new Vector3(first, 0f, 0f), Castle.EnemyCastleTag), MakeCastle(new Vector3(-second, 0f, 0f), Castle.EnemyCastleTag) };
+        var castles = new[] { MakeCastle(new Vector3(first, 0f, 0f), Tags.EnemyCastle), MakeCastle(new Vector3(-second, 0f, 0f), Tags.EnemyCastle) };
         GameModel.PlayerOrder = ArmyOrder.Defend;
         var unit = PlaceSimple(UnitType.UnarmedKnight, Vector3.Zero, Side.Player);
         Step();
@@ -175,11 +175,11 @@ public sealed class SimpleUnitTests : WeaponsFixture
     [Fact]
     public void With_no_opponent_it_walks_to_the_nearest_castle_and_wears_it_down()
     {
-        var castle = MakeCastle(new Vector3(25f, 0f, 0f), Castle.PlayerCastleTag);
+        var castle = MakeCastle(new Vector3(25f, 0f, 0f), Tags.PlayerCastle);
         GameModel.EnemyOrder = ArmyOrder.Attack;
         var unit = PlaceSimple(UnitType.Goblin, Vector3.Zero, Side.Enemy);
         Step();
-        Assert.Equal(CharacterAAA.PlayerCastleTag, unit.attackCastleTag);
+        Assert.Equal(Tags.PlayerCastle, unit.attackCastleTag);
         Assert.Same(castle.SceneObject, unit.targetCastle);
         StepUntil(() => castle.lives < 1000f, 20f, "the unit hurts the castle");
         Assert.True(Vector3.Distance(unit.Transform.Position, castle.Transform.Position) <= unit.castleStoppingDistance + castle.size + 0.01f);

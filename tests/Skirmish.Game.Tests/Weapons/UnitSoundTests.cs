@@ -55,7 +55,7 @@ public sealed class UnitSoundTests : WeaponsFixture
     [Fact]
     public void A_miner_is_heard_digging_from_its_own_sounds()
     {
-        Resources.Instantiate(GoldField.PileResource, new Vector3(2f, 0f, 0f));
+        Resources.Instantiate(ResourcePaths.GoldPile, new Vector3(2f, 0f, 0f));
         Step();
         var miner = PlaceSimple(UnitType.GoldMiner, Vector3.Zero, Side.Player);
         StepSeconds(3f);
@@ -66,7 +66,7 @@ public sealed class UnitSoundTests : WeaponsFixture
     [Fact]
     public void Each_arrow_impact_plays_the_explosion()
     {
-        var arrow = Resources.Instantiate(Skirmish.Game.Battle.Units.Weapons.ProjectileTemplates.ArrowPath, new Vector3(0f, 0.1f, 0f));
+        var arrow = Resources.Instantiate(ResourcePaths.Arrow, new Vector3(0f, 0.1f, 0f));
         Step(2);
         Assert.False(arrow.IsAlive());
         Assert.Equal(1, Plays(_hub._explosion));

@@ -11,9 +11,6 @@ namespace Skirmish.Game.Battle.Castles;
 /// </summary>
 public sealed class Castle : Behaviour
 {
-    public const string PlayerCastleTag = "Player Castle";
-    public const string EnemyCastleTag = "Enemy Castle";
-    public const string ExplosionResource = "Game/Explosion";
 
     public float lives = 1000f;
     public float size = 10f;
@@ -37,8 +34,8 @@ public sealed class Castle : Behaviour
             var rotation = unturned ? Quaternion.Identity : WorldAxes.Euler(0f, Transform.EulerAngles.Y, 0f);
             Scene.Instantiate(fracture, position, rotation);
         }
-        if (Resources.Exists(ExplosionResource)) ResourceSpawner.SpawnFromResources(ExplosionResource, position + WorldAxes.Up * 3f);
-        if (_victoryOnDestroy && CompareTag(EnemyCastleTag)) Manager.victory = true;
+        if (Resources.Exists(ResourcePaths.Explosion)) ResourceSpawner.SpawnFromResources(ResourcePaths.Explosion, position + WorldAxes.Up * 3f);
+        if (_victoryOnDestroy && CompareTag(Tags.EnemyCastle)) Manager.victory = true;
         Destroy(SceneObject);
     }
 }

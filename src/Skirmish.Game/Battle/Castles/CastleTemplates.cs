@@ -16,8 +16,6 @@ namespace Skirmish.Game.Battle.Castles;
 /// </summary>
 public sealed class CastleTemplates : IContentRegistrar
 {
-    public const string PlayerPrefix = "PlayerCastles/PlayerCastle";
-    public const string EnemyPrefix = "EnemyCastles/EnemyCastle";
     public const string GateName = "Castle gate";
     public const string SpawnPositionName = "Enemy spawn position";
 
@@ -43,12 +41,12 @@ public sealed class CastleTemplates : IContentRegistrar
         foreach (var i in PlayerIndexes)
         {
             var index = i;
-            runtime.Resources.Register(PlayerPrefix + index.ToString(CultureInfo.InvariantCulture), () => Build(index, enemy: false));
+            runtime.Resources.Register(ResourcePaths.PlayerCastlePrefix + index.ToString(CultureInfo.InvariantCulture), () => Build(index, enemy: false));
         }
         foreach (var i in EnemyIndexes)
         {
             var index = i;
-            runtime.Resources.Register(EnemyPrefix + index.ToString(CultureInfo.InvariantCulture), () => Build(index, enemy: true));
+            runtime.Resources.Register(ResourcePaths.EnemyCastlePrefix + index.ToString(CultureInfo.InvariantCulture), () => Build(index, enemy: true));
         }
     }
 
@@ -68,7 +66,7 @@ public sealed class CastleTemplates : IContentRegistrar
         var at = enemy ? BattlefieldLayout.EnemyCastle : BattlefieldLayout.PlayerCastle;
         // The keep faces the field: the player's looks toward +x, the enemy's toward −x.
         var yaw = enemy ? -90f : 90f;
-        var tag = enemy ? Castle.EnemyCastleTag : Castle.PlayerCastleTag;
+        var tag = enemy ? Tags.EnemyCastle : Tags.PlayerCastle;
 
         var keepShape = new CastleShape(Width: 16f + 2f * (index % 4), Depth: 10f, Height: 9f + index % 5, Towers: towers);
         var keep = BuildCastle("Castle", keepShape, stone, roof, banner);
@@ -103,7 +101,7 @@ public sealed class CastleTemplates : IContentRegistrar
         }
         if (enemy)
         {
-            var spawn = new SceneObject(SpawnPositionName, root.Transform) { Tag = EnemySpawner.SpawnPositionTag };
+            var spawn = new SceneObject(SpawnPositionName, root.Transform) { Tag = Tags.EnemySpawnPosition };
             spawn.Transform.LocalPosition = BattlefieldLayout.EnemyGate;
             spawn.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
         }

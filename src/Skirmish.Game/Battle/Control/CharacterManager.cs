@@ -7,6 +7,7 @@ using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Simple;
+using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Screens;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals;
@@ -22,13 +23,7 @@ namespace Skirmish.Game.Battle.Control;
 public sealed class CharacterManager : Behaviour
 {
     public const string UnitsParentName = "Characters";
-    public const string SelectionButtonName = "Character selection button";
-    public const string AddedGoldTextName = "added gold text";
-    public const string GoldWarningName = "gold warning";
-    public const string MobileObjectName = "Mobile";
 
-    /// <summary>Tag of the player's own units, which the castle-siege label counts.</summary>
-    public const string PlayerUnitTag = "Knight";
 
     public const float AddedGoldSeconds = 0.7f;
     public const float GoldWarningSeconds = 2f;
@@ -107,7 +102,7 @@ public sealed class CharacterManager : Behaviour
     protected override void OnCreate()
     {
         unitsParent = Scene.Create(UnitsParentName);
-        if (!selectionButton.IsAlive()) selectionButton = Scene.Find(SelectionButtonName);
+        if (!selectionButton.IsAlive()) selectionButton = Scene.Find(BattleScreenNames.CharacterSelectionButton);
     }
 
     protected override void OnStart()
@@ -123,9 +118,9 @@ public sealed class CharacterManager : Behaviour
         FillButtonLists();
         buildStep = _buildIdle;
         UiCursor.Set(cursorTexture, Vector2.Zero);
-        if (!selectionButton.IsAlive()) selectionButton = Scene.Find(SelectionButtonName);
-        if (!addedGoldText.IsAlive()) addedGoldText = Scene.Find(AddedGoldTextName);
-        if (!goldWarning.IsAlive()) goldWarning = Scene.Find(GoldWarningName);
+        if (!selectionButton.IsAlive()) selectionButton = Scene.Find(BattleScreenNames.CharacterSelectionButton);
+        if (!addedGoldText.IsAlive()) addedGoldText = Scene.Find(BattleScreenNames.AddedGoldText);
+        if (!goldWarning.IsAlive()) goldWarning = Scene.Find(BattleScreenNames.GoldWarning);
         goldWarning?.SetActive(false);
         addedGoldText?.SetActive(false);
         bombArmed = false;
@@ -215,7 +210,7 @@ public sealed class CharacterManager : Behaviour
         SpawnEffect(at);
         unit.Transform.LocalScale *= FieldScale * (1f + (0.2f * GameRandom.Value - 0.1f));
         unit.Transform.Rotation = WorldAxes.Euler(0f, DeployYaw, 0f);
-        unit.Tag = PlayerUnitTag;
+        unit.Tag = Tags.PlayerUnit;
         GiveGate(unit);
         GameModel.RegisterPlayerUnit(unit.Transform);
         GameModel.Gold -= troop.troopCosts;
@@ -238,7 +233,7 @@ public sealed class CharacterManager : Behaviour
         if (unitsParent.IsAlive()) unit.Transform.SetParent(unitsParent.Transform, keepWorldPose: true);
         unit.Transform.LocalScale *= selectedTroop == 9 ? 1.7f : FieldScale;
         SliderAt(troopInBuild)?.SceneObject.SetActive(false);
-        unit.Tag = PlayerUnitTag;
+        unit.Tag = Tags.PlayerUnit;
         GiveGate(unit);
         GameModel.RegisterPlayerUnit(unit.Transform);
     }
@@ -380,7 +375,7 @@ public sealed class CharacterManager : Behaviour
     {
         selectionMode = !selectionMode;
         var image = selectionButton.OrNull()?.GetComponent<Image>();
-        var mobile = Scene.Find(MobileObjectName)?.GetComponent<Mobile>();
+        var mobile = Scene.Find(BattleScreenNames.TouchControls)?.GetComponent<Mobile>();
         if (selectionMode)
         {
             if (image is not null) image.Color = SelectionModeTint;

@@ -12,7 +12,6 @@ namespace Skirmish.Game.Battle.Control;
 /// </summary>
 public sealed class FormationButtonsVisuals : Behaviour
 {
-    public const string SpotResource = "Game/FormationButton";
     public const float BuildDelay = 0.15f;
 
     /// <summary>How far a touch ray looks for a spot.</summary>
@@ -54,7 +53,7 @@ public sealed class FormationButtonsVisuals : Behaviour
     private void CreateSpot(int x, int z)
     {
         var at = Transform.Position + new Vector3(x * gridSpacing, 0f, z * gridSpacing);
-        var spot = ResourceSpawner.SpawnFromResources(SpotResource, at, Quaternion.Identity);
+        var spot = ResourceSpawner.SpawnFromResources(ResourcePaths.FormationButton, at, Quaternion.Identity);
         Buttons.Add(spot);
         spot.Transform.SetParent(Transform, keepWorldPose: true);
     }

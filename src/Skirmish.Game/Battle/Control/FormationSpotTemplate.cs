@@ -16,7 +16,7 @@ public sealed class FormationSpotTemplate : IContentRegistrar
     private static readonly Material s_rim = new("Formation spot rim", new Color(0.86f, 0.94f, 1f, 0.9f), BlendMode.Transparent);
     private static readonly Material s_face = new("Formation spot", new Color(0.32f, 0.64f, 1f, 0.62f), BlendMode.Transparent);
 
-    public void Register(Runtime runtime) => runtime.Resources.Register(FormationButtonsVisuals.SpotResource, Build);
+    public void Register(Runtime runtime) => runtime.Resources.Register(ResourcePaths.FormationButton, Build);
 
     public static SceneObject Build()
     {

@@ -23,9 +23,6 @@ namespace Skirmish.Game.Battle.Control;
 /// </summary>
 public sealed class GameController : Behaviour
 {
-    public const string EnemyArmyPrefix = "EnemyArmies/EnemyArmyLevel";
-    public const string AllyArmyPrefix = "AllyArmies/AllyArmy";
-    public const string MusicObjectName = "Music";
 
     public const float OrderAttackDelay = 0.22f;
     public const float OutcomeGraceSeconds = 1f;
@@ -179,7 +176,7 @@ public sealed class GameController : Behaviour
     /// </summary>
     public void ReloadLevel()
     {
-        var music = Scene.Find(MusicObjectName);
+        var music = Scene.Find(CreateMusic.MusicName);
         music?.Transform.SetParent(null, keepWorldPose: true);
         Scene.Load(Scene.ActiveName);
     }
@@ -198,8 +195,8 @@ public sealed class GameController : Behaviour
         // Covered only once the battle is sure to start: a refused play leaves the screen as it was.
         GameUI.Instance.OrNull()?.SetBlackLoadingTemp();
         var level = GameModel.Level;
-        ResourceSpawner.SpawnFromResources(EnemyArmyPrefix + Decimal(EnemyArmyNumber(level)), Vector3.Zero);
-        ResourceSpawner.SpawnFromResources(AllyArmyPrefix + Decimal(AllyArmyNumber(level)), Vector3.Zero);
+        ResourceSpawner.SpawnFromResources(ResourcePaths.EnemyArmyPrefix + Decimal(EnemyArmyNumber(level)), Vector3.Zero);
+        ResourceSpawner.SpawnFromResources(ResourcePaths.AllyArmyPrefix + Decimal(AllyArmyNumber(level)), Vector3.Zero);
         GameUI.Instance.OrNull()?.SetBattleUI();
         FormationButtonsVisuals.Instance.OrNull()?.HideButtons();
         Invoke(nameof(OrderArmiesToAttack), OrderAttackDelay);

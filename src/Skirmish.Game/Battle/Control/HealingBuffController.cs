@@ -15,8 +15,6 @@ namespace Skirmish.Game.Battle.Control;
 /// </summary>
 public sealed class HealingBuffController : Behaviour
 {
-    public const string BuffResource = "Game/HealingBuff";
-    public const string SmallBuffResource = "Game/HealingBuffSmall";
     public const float HealRadius = 10f;
     public const float BuffHeight = 3.04f;
     public const float ChargePerSecond = 0.3f;
@@ -54,7 +52,7 @@ public sealed class HealingBuffController : Behaviour
     /// <summary>The buff lands above <paramref name="ground"/> and heals the player's units around it, each showing it.</summary>
     public static void Drop(Vector3 ground)
     {
-        var buff = ResourceSpawner.SpawnFromResources(BuffResource, ground);
+        var buff = ResourceSpawner.SpawnFromResources(ResourcePaths.HealingBuff, ground);
         var at = new Vector3(ground.X, BuffHeight, ground.Z);
         buff.Transform.SetPositionAndRotation(at, WorldAxes.Euler(-90f, 0f, 0f));
         var units = GameModel.PlayerUnitObjects;
@@ -65,7 +63,7 @@ public sealed class HealingBuffController : Behaviour
             var unitAt = entry.Transform.Position;
             if (!(Vector3.Distance(unitAt, at) < HealRadius)) continue;
             entry.GetComponent<IBattleUnit>()?.RestoreHealth();
-            var small = ResourceSpawner.SpawnFromResources(SmallBuffResource, unitAt);
+            var small = ResourceSpawner.SpawnFromResources(ResourcePaths.HealingBuffSmall, unitAt);
             small.Transform.SetPositionAndRotation(new Vector3(unitAt.X, BuffHeight, unitAt.Z), WorldAxes.Euler(-90f, 0f, 0f));
         }
     }

@@ -11,7 +11,7 @@ public sealed class HealingBuffTemplates : IContentRegistrar
 {
     public void Register(Runtime runtime)
     {
-        runtime.Resources.Register(HealingBuffController.BuffResource, () => EffectBuilder.Shared.Build(EffectNames.HealingBuff));
-        runtime.Resources.Register(HealingBuffController.SmallBuffResource, () => EffectBuilder.Shared.Build(EffectNames.HealingBuffSmall));
+        runtime.Resources.Register(ResourcePaths.HealingBuff, () => EffectBuilder.Shared.Build(EffectNames.HealingBuff));
+        runtime.Resources.Register(ResourcePaths.HealingBuffSmall, () => EffectBuilder.Shared.Build(EffectNames.HealingBuffSmall));
     }
 }

@@ -8,6 +8,7 @@ using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Simple;
+using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Screens.SettingsMenu;
 using Skirmish.Game.State;
 
@@ -22,27 +23,10 @@ namespace Skirmish.Game.Battle.Control;
 /// </summary>
 public sealed class Manager : Behaviour
 {
-    public const string GameOverPanelName = "Game over panel";
-    public const string VictoryPanelName = "Victory panel";
-    public const string GamePanelName = "Game panel";
-    public const string StartPanelName = "Start panel";
-    public const string CharacterPanelName = "Character panel";
-    public const string UnitsToggleName = "Show/hide units";
-    public const string MinimapToggleName = "Show/hide minimap";
-    public const string UnitsLabelName = "Amount of units label";
-    public const string PlayerCastleTextName = "Player castle strength text";
-    public const string EnemyCastleTextName = "Enemy castle strength text";
-    public const string PlayerCastleBarName = "Player castle strength bar";
-    public const string EnemyCastleBarName = "Enemy castle strength bar";
-    public const string MissionPanelName = "Mission";
-    public const string MissionTextName = "Mission text";
 
     public const string MapScene = "Map";
     public const string OutroScene = "Outro0";
-    public const string BackgroundPrefix = "Backgrounds/Background";
 
-    public const string PlayerUnitTag = CharacterManager.PlayerUnitTag;
-    public const string EnemyUnitTag = "Enemy";
 
     public const float FirstGoldGiftSeconds = 30f;
     public const float GameOverToMapSeconds = 3f;
@@ -139,26 +123,26 @@ public sealed class Manager : Behaviour
             GameModel.LocationInfo = info;
         }
         Log.Debug("GameModel.LocationInfo.BackgroundIndex = " + Decimal(info.BackgroundIndex));
-        SpawnAtOrigin(BackgroundPrefix + Decimal(info.BackgroundIndex));
-        SpawnAtOrigin(CastleTemplates.EnemyPrefix + Decimal(info.EnemyCastleIndex));
-        SpawnAtOrigin(CastleTemplates.PlayerPrefix + Decimal(info.PlayerCastleIndex));
+        SpawnAtOrigin(ResourcePaths.BackgroundPrefix + Decimal(info.BackgroundIndex));
+        SpawnAtOrigin(ResourcePaths.EnemyCastlePrefix + Decimal(info.EnemyCastleIndex));
+        SpawnAtOrigin(ResourcePaths.PlayerCastlePrefix + Decimal(info.PlayerCastleIndex));
 
-        characterPanel ??= Scene.Find(CharacterPanelName);
-        unitsToggleButton ??= Scene.Find(UnitsToggleName);
-        minimapToggleButton ??= Scene.Find(MinimapToggleName);
-        unitsLabel ??= Scene.Find(UnitsLabelName);
-        playerCastleText ??= Scene.Find(PlayerCastleTextName);
-        enemyCastleText ??= Scene.Find(EnemyCastleTextName);
-        playerCastleBar ??= Scene.Find(PlayerCastleBarName);
-        enemyCastleBar ??= Scene.Find(EnemyCastleBarName);
+        characterPanel ??= Scene.Find(BattleScreenNames.CharacterPanel);
+        unitsToggleButton ??= Scene.Find(BattleScreenNames.UnitsToggle);
+        minimapToggleButton ??= Scene.Find(BattleScreenNames.MinimapToggle);
+        unitsLabel ??= Scene.Find(BattleScreenNames.UnitsLabel);
+        playerCastleText ??= Scene.Find(BattleScreenNames.PlayerCastleText);
+        enemyCastleText ??= Scene.Find(BattleScreenNames.EnemyCastleText);
+        playerCastleBar ??= Scene.Find(BattleScreenNames.PlayerCastleBar);
+        enemyCastleBar ??= Scene.Find(BattleScreenNames.EnemyCastleBar);
         _playerBarFill = FillImageOf(playerCastleBar);
         _enemyBarFill = FillImageOf(enemyCastleBar);
 
         Time.TimeScale = 0f;
-        startPanel ??= Scene.Find(StartPanelName);
-        gameOverPanel ??= Scene.Find(GameOverPanelName);
-        victoryPanel ??= Scene.Find(VictoryPanelName);
-        gamePanel ??= Scene.Find(GamePanelName);
+        startPanel ??= Scene.Find(BattleScreenNames.StartPanel);
+        gameOverPanel ??= Scene.Find(BattleScreenNames.GameOverPanel);
+        victoryPanel ??= Scene.Find(BattleScreenNames.VictoryPanel);
+        gamePanel ??= Scene.Find(BattleScreenNames.GamePanel);
         StartMenu = startPanel;
         startPanel.OrNull()?.SetActive(true);
         gameOverPanel.OrNull()?.SetActive(false);
@@ -174,8 +158,8 @@ public sealed class Manager : Behaviour
         playerCastleStart = playerCastleLives;
         enemyCastleStart = enemyCastleLives;
 
-        missionPanel ??= Scene.Find(MissionPanelName);
-        var missionText = missionPanel.OrNull()?.Transform.FindDeep(MissionTextName)?.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
+        missionPanel ??= Scene.Find(BattleScreenNames.Mission);
+        var missionText = missionPanel.OrNull()?.Transform.FindDeep(BattleScreenNames.MissionText)?.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
         if (missionText is not null) missionText.Content = ObjectiveText(destroyCastle, killEnemies, timeSeconds);
         missionPanel.OrNull()?.SetActive(false);
 
@@ -345,13 +329,13 @@ public sealed class Manager : Behaviour
     private void ShowUnitCounts()
     {
         if (!unitsLabel.IsAlive()) return;
-        Runtime.Current.World.FindAllWithTag(PlayerUnitTag, _tagged);
+        Runtime.Current.World.FindAllWithTag(Tags.PlayerUnit, _tagged);
         var players = _tagged.Count;
         var selected = 0;
         foreach (var o in _tagged)
             if (o.GetComponent<Character>() is { selected: true } || o.GetComponent<CharacterAAA>() is { selected: true }) selected++;
         _tagged.Clear();
-        Runtime.Current.World.FindAllWithTag(EnemyUnitTag, _tagged);
+        Runtime.Current.World.FindAllWithTag(Tags.EnemyUnit, _tagged);
         var enemies = _tagged.Count;
         _tagged.Clear();
         var counts = (players, enemies, selected);
@@ -362,8 +346,8 @@ public sealed class Manager : Behaviour
 
     private void SumCastleLives()
     {
-        playerCastleLives = SumLives(Castle.PlayerCastleTag);
-        enemyCastleLives = SumLives(Castle.EnemyCastleTag);
+        playerCastleLives = SumLives(Tags.PlayerCastle);
+        enemyCastleLives = SumLives(Tags.EnemyCastle);
     }
 
     private float SumLives(string tag)

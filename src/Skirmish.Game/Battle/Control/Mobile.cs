@@ -1,6 +1,7 @@
 using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
+using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Screens.SettingsMenu;
 using Skirmish.Game.Visuals;
 
@@ -13,11 +14,6 @@ namespace Skirmish.Game.Battle.Control;
 /// </summary>
 public sealed class Mobile : Behaviour
 {
-    public const string ObjectName = "Mobile";
-    public const string ButtonsName = "Buttons";
-    public const string SwitchSelectionModeButtonName = "Switch selection mode button";
-    public const string DeployUnitsButtonName = TouchPanelButtons.DeployUnitsButtonName;
-    public const string ManagerObjectName = "Manager";
 
     public static readonly Color DeployModeTint = TouchPanelButtons.DeployModeTint;
 
@@ -48,8 +44,8 @@ public sealed class Mobile : Behaviour
 
     protected override void OnStart()
     {
-        if (!selectionModeSwitch.IsAlive()) selectionModeSwitch = Scene.Find(SwitchSelectionModeButtonName);
-        if (!buttonsPanel.IsAlive()) buttonsPanel = Scene.Find(ButtonsName);
+        if (!selectionModeSwitch.IsAlive()) selectionModeSwitch = Scene.Find(BattleScreenNames.SwitchSelectionModeButton);
+        if (!buttonsPanel.IsAlive()) buttonsPanel = Scene.Find(BattleScreenNames.TouchButtons);
         // Each battle starts with the camera free and both modes off; a switch left on in the last battle
         // would otherwise greet this one with a dead camera and a red button.
         camEnabled = true;
@@ -89,7 +85,7 @@ public sealed class Mobile : Behaviour
     {
         deployMode = !deployMode;
         TouchPanelButtons.ShowDeployMode(deployMode);
-        if (deployMode && CharacterManager.selectionMode) Scene.Find(ManagerObjectName)?.GetComponent<CharacterManager>()?.selectCharacters();
+        if (deployMode && CharacterManager.selectionMode) Scene.Find(BattleScreenNames.FlowManager)?.GetComponent<CharacterManager>()?.selectCharacters();
         camEnabled = !deployMode;
     }
 

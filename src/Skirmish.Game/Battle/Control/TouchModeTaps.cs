@@ -108,7 +108,7 @@ internal sealed class TouchModeTaps
         var triggers = spotsAnswer ? QueryTriggers.Collide : QueryTriggers.Ignore;
         if (!Physics.Raycast(ray, out var hit, FormationButtonsVisuals.TouchRayLength, Layers.DefaultRaycastMask, triggers)) return null;
         if (spotsAnswer && hit.Collider.GetComponentInParent<FormationButton>() is not null) return null;
-        return hit.Collider.SceneObject.CompareTag(BattlefieldPart.BattleGroundTag) ? hit.Point : null;
+        return hit.Collider.SceneObject.CompareTag(Tags.BattleGround) ? hit.Point : null;
     }
 
     /// <summary>Within the patch of formation spots, half a spot's spacing round it.</summary>

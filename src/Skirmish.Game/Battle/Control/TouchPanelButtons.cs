@@ -2,20 +2,20 @@ using Skirmish.Engine;
 using Skirmish.Engine.Localization;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
+using Skirmish.Game.Scenes.Battle;
 
 namespace Skirmish.Game.Battle.Control;
 
 /// <summary>How a touch panel's mode buttons show their state: the deploy button red while deploying, the select-or-move switch's picture, and a line saying what a tap does.</summary>
 public static class TouchPanelButtons
 {
-    public const string DeployUnitsButtonName = "Deploy units button";
     public const string ModeHintName = "Touch mode hint";
 
     public static readonly Color DeployModeTint = Color.Red;
 
     public static void ShowDeployMode(bool on)
     {
-        var image = Scene.Find(DeployUnitsButtonName)?.GetComponent<Image>();
+        var image = Scene.Find(BattleScreenNames.DeployUnitsButton)?.GetComponent<Image>();
         if (image is not null) image.Color = on ? DeployModeTint : Color.White;
     }
 

@@ -5,13 +5,11 @@ namespace Skirmish.Game.Battle.Effects;
 /// <summary>The one-shot battle effects: blood of a dying unit and the blast of a falling castle.</summary>
 public sealed class EffectTemplates : IContentRegistrar
 {
-    public const string Blood = "Game/BloodRedDarker";
-    public const string Explosion = "Game/Explosion";
 
     public void Register(Runtime runtime)
     {
-        runtime.Resources.Register(Blood, BuildBlood);
-        runtime.Resources.Register(Explosion, BuildExplosion);
+        runtime.Resources.Register(ResourcePaths.Blood, BuildBlood);
+        runtime.Resources.Register(ResourcePaths.Explosion, BuildExplosion);
     }
 
     public static SceneObject BuildBlood() => EffectBuilder.Shared.Build(EffectNames.Blood);

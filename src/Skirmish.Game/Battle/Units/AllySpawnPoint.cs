@@ -22,7 +22,7 @@ public sealed class AllySpawnPoint : FixedSpawnPoint
         var copy = Place(template);
         copy.GetComponent<IBattleUnit>()?.SetIsAlly();
         copy.Name = "Ally" + _unitType + GameModel.FriendlyObjects.Count;
-        copy.Tag = "Ally";
+        copy.Tag = Tags.AllyUnit;
         GameModel.AddFriendlyObject(copy.Transform);
         spawnCount++;
     }

@@ -15,7 +15,7 @@ public sealed partial class Character
     public const float ContactDistance = 2f;
 
     /// <summary>A defender leaves its post for an opponent this close.</summary>
-    public const float DefenderAlertDistance = 25f;
+    public const float DefenderAlertDistance = UnitDefense.AlertDistance;
 
     /// <summary>How far above the target's feet the sight line ends.</summary>
     public const float SightTargetHeight = 5f;
@@ -297,37 +297,16 @@ public sealed partial class Character
     private void ActionRunToDefense()
     {
         _debugText = "ActionRunToDefense";
-        SetDestination(defensePosition);
-        var stopping = agent.IsAlive() ? agent.StoppingDistance : 0f;
-        if (Vector3.Distance(defensePosition, Transform.Position) >= stopping + 1f) return;
-        if (UnitDefense.FacingMark(_isEnemy) is { } facing) LookAtFlat(facing.Position);
-        if (dustParticles.IsAlive()) SetDustActive(false);
+        if (!UnitDefense.ReachPost(agent, Transform, defensePosition, _isEnemy, dustParticles)) return;
         currentAction = _actionDefending;
-        StopAgent();
         SetIsAttacking(false);
         PlayAnimation(IDLE);
     }
 
     private void ActionDefending()
     {
-        thinkTimer += Time.DeltaTime;
-        if (thinkTimer <= thinkInterval) return;
-        FindOpponentWhileDefending();
-        thinkTimer = 0f;
-    }
-
-    private void FindOpponentWhileDefending()
-    {
-        var list = _isEnemy ? GameModel.PlayerUnitObjects : GameModel.EnemyUnitObjects;
-        opponentList = list;
-        UnitSearch.Nearest(list, Transform.Position, out var best);
-        // An absent target is replaced by the first live entry, not necessarily the nearest.
-        if (UnitSearch.FirstLive(list) is { } first && LiveTarget() is null) currentTarget = first.Transform;
-        if (best > DefenderAlertDistance && currentAction == _actionDefending)
-        {
-            currentTarget = null;
-            return;
-        }
-        StartRunToOpponent();
+        if (!UnitDefense.LookRoundDue(ref thinkTimer, thinkInterval)) return;
+        opponentList = _isEnemy ? GameModel.PlayerUnitObjects : GameModel.EnemyUnitObjects;
+        if (UnitDefense.SetsOff(opponentList, Transform.Position, ref currentTarget, _targetUnits)) StartRunToOpponent();
     }
 }

@@ -17,9 +17,6 @@ namespace Skirmish.Game.Battle.Units;
 /// </summary>
 public sealed partial class Character : Behaviour, IBattleUnit
 {
-    public const string BloodResource = "Game/BloodRedDarker";
-    public const string PlayerCastleTag = "Player Castle";
-    public const string EnemyCastleTag = "Enemy Castle";
 
     /// <summary>How long a body with a death clip lies before it is removed.</summary>
     public const float CorpseSeconds = 5f;
@@ -32,7 +29,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
     public int addGold;
     public string attackTag = "";
     public ParticleEmitter? dieParticles;
-    public string attackCastleTag = EnemyCastleTag;
+    public string attackCastleTag = Tags.EnemyCastle;
     public bool selected;
     public Transform? currentTarget;
     public Vector3 castleAttackPosition;
@@ -174,7 +171,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
     public void SetIsEnemy()
     {
         _isEnemy = true;
-        attackCastleTag = PlayerCastleTag;
+        attackCastleTag = Tags.PlayerCastle;
     }
 
     public void SetIsAlly() => _isAlly = true;
@@ -183,10 +180,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
 
     public void TakeDamage(float amount) => lives -= amount;
 
-    public void GrenadeDamage(float amount)
-    {
-        if (UnitHealth.TakeBlast(ref lives, amount)) killedByExplosion = true;
-    }
+    public void GrenadeDamage(float amount) => UnitHealth.TakeBlast(ref lives, amount, ref killedByExplosion);
 
     public void RestoreHealth()
     {
@@ -309,7 +303,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
             : _bloodPoints[GameRandom.Range(0, _bloodPoints.Length)].OrNull()?.Position ?? position + WorldAxes.Up * 2f;
         if (_bloodPrefab is null)
         {
-            if (Resources.Exists(BloodResource)) ResourceSpawner.SpawnFromResources(BloodResource, place);
+            if (Resources.Exists(ResourcePaths.Blood)) ResourceSpawner.SpawnFromResources(ResourcePaths.Blood, place);
         }
         else Scene.Instantiate(_bloodPrefab, place, Transform.Rotation);
     }
@@ -458,17 +452,7 @@ public sealed partial class Character : Behaviour, IBattleUnit
     /// The target, or null once it is gone. A unit that died counts as gone although its body may lie
     /// on the field for a few seconds: nobody keeps hitting a corpse.
     /// </summary>
-    private Transform? LiveTarget()
-    {
-        var t = currentTarget;
-        if (t is null) return null;
-        if (!t.IsAlive() || TargetUnit() is { IsDead: true })
-        {
-            currentTarget = null;
-            return null;
-        }
-        return t;
-    }
+    private Transform? LiveTarget() => _targetUnits.Live(ref currentTarget);
 
     // The target's unit component, of either kind, looked up once per target.
     private IBattleUnit? TargetUnit() => _targetUnits.Resolve(currentTarget);

@@ -24,7 +24,7 @@ public sealed class EnemySpawnPoint : FixedSpawnPoint
         var copy = Place(template);
         copy.GetComponent<IBattleUnit>()?.SetIsEnemy();
         copy.Name = "Enemy" + _unitType + GameModel.EnemyUnitTransforms.Count;
-        copy.Tag = "Enemy";
+        copy.Tag = Tags.EnemyUnit;
         GameModel.RegisterEnemyUnit(copy.Transform);
         spawnCount++;
     }

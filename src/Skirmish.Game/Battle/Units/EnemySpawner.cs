@@ -10,7 +10,6 @@ namespace Skirmish.Game.Battle.Units;
 /// </summary>
 public sealed class EnemySpawner : Behaviour
 {
-    public const string SpawnPositionTag = "Enemy spawn position";
     public const float StartingGold = 100f;
 
     public static float Gold;
@@ -34,13 +33,13 @@ public sealed class EnemySpawner : Behaviour
     protected override void OnCreate()
     {
         enemiesParent = Scene.Create("Enemies");
-        if (!_spawnPos.IsAlive()) _spawnPos = Scene.FindWithTag(SpawnPositionTag);
+        if (!_spawnPos.IsAlive()) _spawnPos = Scene.FindWithTag(Tags.EnemySpawnPosition);
     }
 
     protected override void OnStart()
     {
         // A spawn position built into the scene after the spawner exists only once the whole scene does.
-        if (!_spawnPos.IsAlive()) _spawnPos = Scene.FindWithTag(SpawnPositionTag);
+        if (!_spawnPos.IsAlive()) _spawnPos = Scene.FindWithTag(Tags.EnemySpawnPosition);
         Gold = StartingGold;
         GameModel.GoldMiners = new();
         GameModel.EnemyUnitTransforms = new();

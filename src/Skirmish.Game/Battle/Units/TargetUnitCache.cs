@@ -17,4 +17,20 @@ internal sealed class TargetUnitCache
         }
         return _unit;
     }
+
+    /// <summary>
+    /// <paramref name="target"/> while it lives; once its object is gone, or its unit died (the body may lie
+    /// a while), the target is cleared.
+    /// </summary>
+    public Transform? Live(ref Transform? target)
+    {
+        var t = target;
+        if (t is null) return null;
+        if (!t.IsAlive() || Resolve(t) is { IsDead: true })
+        {
+            target = null;
+            return null;
+        }
+        return t;
+    }
 }

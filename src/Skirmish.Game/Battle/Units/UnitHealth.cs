@@ -8,11 +8,11 @@ internal static class UnitHealth
     /// <summary>A unit whose lives are below this dies.</summary>
     public const float DeathBelow = 1f;
 
-    /// <summary>Takes a burst's damage; whether it killed (the body is then thrown).</summary>
-    public static bool TakeBlast(ref float lives, float amount)
+    /// <summary>Takes a burst's damage; a burst that kills marks the body to be thrown.</summary>
+    public static void TakeBlast(ref float lives, float amount, ref bool killedByExplosion)
     {
         lives -= amount;
-        return lives < DeathBelow;
+        if (lives < DeathBelow) killedByExplosion = true;
     }
 
     /// <summary>The healing buff's gift: a draw between the lives left and full, plus ten, never above full.</summary>

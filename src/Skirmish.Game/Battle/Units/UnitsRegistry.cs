@@ -9,7 +9,6 @@ namespace Skirmish.Game.Battle.Units;
 /// </summary>
 public static class UnitsRegistry
 {
-    public const string PrefabFolder = "Units/";
 
     public static Dictionary<UnitType, UnitInfo> UnitsInfo = new();
     public static UnitType[] DefaultUnits = [];
@@ -22,7 +21,7 @@ public static class UnitsRegistry
     /// <summary>Types with no catalogue row: drawn by spawn points, or created only by summoning units.</summary>
     public static bool HasRow(UnitType type) => type is not (UnitType.Random or UnitType.Skeleton or UnitType.ShieldKnightLight);
 
-    public static string PrefabPathOf(UnitType type) => PrefabFolder + type;
+    public static string PrefabPathOf(UnitType type) => ResourcePaths.UnitFolder + type;
 
     public static void Init()
     {

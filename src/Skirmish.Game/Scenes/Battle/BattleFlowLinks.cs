@@ -13,34 +13,34 @@ internal static class BattleFlowLinks
 {
     public static void LinkManager(GameSceneContext scene, Manager manager)
     {
-        manager.gameOverPanel = scene.Find(Manager.GameOverPanelName);
-        manager.victoryPanel = scene.Find(Manager.VictoryPanelName);
-        manager.gamePanel = scene.Find(Manager.GamePanelName);
-        manager.startPanel = scene.Find(Manager.StartPanelName);
-        manager.characterPanel = scene.Find(Manager.CharacterPanelName);
-        manager.unitsToggleButton = scene.Find(Manager.UnitsToggleName);
-        manager.minimapToggleButton = scene.Find(Manager.MinimapToggleName);
-        manager.unitsLabel = scene.Find(Manager.UnitsLabelName);
-        manager.playerCastleText = scene.Find(Manager.PlayerCastleTextName);
-        manager.enemyCastleText = scene.Find(Manager.EnemyCastleTextName);
-        manager.playerCastleBar = scene.Find(Manager.PlayerCastleBarName);
-        manager.enemyCastleBar = scene.Find(Manager.EnemyCastleBarName);
-        manager.missionPanel = scene.Find(Manager.MissionPanelName);
+        manager.gameOverPanel = scene.Find(BattleScreenNames.GameOverPanel);
+        manager.victoryPanel = scene.Find(BattleScreenNames.VictoryPanel);
+        manager.gamePanel = scene.Find(BattleScreenNames.GamePanel);
+        manager.startPanel = scene.Find(BattleScreenNames.StartPanel);
+        manager.characterPanel = scene.Find(BattleScreenNames.CharacterPanel);
+        manager.unitsToggleButton = scene.Find(BattleScreenNames.UnitsToggle);
+        manager.minimapToggleButton = scene.Find(BattleScreenNames.MinimapToggle);
+        manager.unitsLabel = scene.Find(BattleScreenNames.UnitsLabel);
+        manager.playerCastleText = scene.Find(BattleScreenNames.PlayerCastleText);
+        manager.enemyCastleText = scene.Find(BattleScreenNames.EnemyCastleText);
+        manager.playerCastleBar = scene.Find(BattleScreenNames.PlayerCastleBar);
+        manager.enemyCastleBar = scene.Find(BattleScreenNames.EnemyCastleBar);
+        manager.missionPanel = scene.Find(BattleScreenNames.Mission);
     }
 
     public static void LinkArmy(GameSceneContext scene, CharacterManager army)
     {
-        army.selectionButton = scene.Find(CharacterManager.SelectionButtonName);
-        army.addedGoldText = scene.Find(CharacterManager.AddedGoldTextName);
-        army.goldWarning = scene.Find(CharacterManager.GoldWarningName);
+        army.selectionButton = scene.Find(BattleScreenNames.CharacterSelectionButton);
+        army.addedGoldText = scene.Find(BattleScreenNames.AddedGoldText);
+        army.goldWarning = scene.Find(BattleScreenNames.GoldWarning);
         var buttons = TroopButtons(scene, army.troops.Count);
         for (var i = 0; i < buttons.Length; i++) army.troops[i].button ??= buttons[i];
     }
 
     public static void LinkMobile(GameSceneContext scene, Mobile mobile)
     {
-        mobile.buttonsPanel = scene.Find(Mobile.ButtonsName);
-        mobile.selectionModeSwitch = scene.Find(Mobile.SwitchSelectionModeButtonName);
+        mobile.buttonsPanel = scene.Find(BattleScreenNames.TouchButtons);
+        mobile.selectionModeSwitch = scene.Find(BattleScreenNames.SwitchSelectionModeButton);
     }
 
     // The troop bar's buttons by the troop index each selects.

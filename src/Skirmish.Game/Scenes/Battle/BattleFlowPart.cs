@@ -19,7 +19,7 @@ namespace Skirmish.Game.Scenes.Battle;
 internal sealed class BattleFlowPart : IGameScenePart
 {
     public const string ControllerName = "Game Controller";
-    public const string ManagerName = Mobile.ManagerObjectName;
+    public const string ManagerName = BattleScreenNames.FlowManager;
     public const string FormationButtonsName = "Formation Buttons";
     public const string UnitActionsName = "Unit Actions";
     public const string SniperRigName = "Sniper mode";
@@ -53,10 +53,10 @@ internal sealed class BattleFlowPart : IGameScenePart
         spots.AddComponent(new FormationButtonsVisuals { _characterManager = army });
 
         scene.Create(UnitActionsName).AddComponent(new UnitActionsButtons());
-        scene.Create(Mobile.ObjectName).AddComponent(new Mobile { moveUnits = BuiltInSprites.MoveUnits, selectUnits = BuiltInSprites.SelectUnits });
+        scene.Create(BattleScreenNames.TouchControls).AddComponent(new Mobile { moveUnits = BuiltInSprites.MoveUnits, selectUnits = BuiltInSprites.SelectUnits });
 
-        var spawn = scene.Create(EnemySpawner.SpawnPositionTag);
-        spawn.Tag = EnemySpawner.SpawnPositionTag;
+        var spawn = scene.Create(Tags.EnemySpawnPosition);
+        spawn.Tag = Tags.EnemySpawnPosition;
         spawn.Transform.Position = BattlefieldLayout.EnemyGate;
         spawn.Transform.Rotation = WorldAxes.Euler(0f, ArmyTemplates.EnemyYaw, 0f);
     }
@@ -95,7 +95,7 @@ internal sealed class BattleFlowPart : IGameScenePart
         launch.Transform.LocalPosition = RocketLaunchOffset;
         rig.AddComponent(new RocketModeController
         {
-            _rocketPrefab = Resources.Load(ExplosiveTemplates.RocketPath),
+            _rocketPrefab = Resources.Load(ResourcePaths.Rocket),
             _rocketPos = launch.Transform,
         });
     }

@@ -38,7 +38,7 @@ internal static class BattleScreenLinks
         LinkRocket(scene.FindComponent<RocketModeController>(), screen.RocketMagazine);
         LinkSiege(siege, screen);
         LinkArmy(scene.FindComponent<CharacterManager>(), screen);
-        LinkTouch(FindBehaviour(scene, "Mobile"), screen);
+        LinkTouch(FindBehaviour(scene, Names.TouchControls), screen);
         LinkOrders(FindBehaviour(scene, "UnitActionsButtons"), screen);
         LinkFrameMeter(scene, screen);
     }

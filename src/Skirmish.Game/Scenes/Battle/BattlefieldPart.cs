@@ -3,6 +3,7 @@ using Skirmish.Engine;
 using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
+using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals;
 using Skirmish.Game.Visuals.Scenery;
@@ -18,7 +19,6 @@ internal sealed class BattlefieldPart : IGameScenePart
 {
     public const string TerrainName = "Terrain";
     public const string CameraRigName = "Camera Rig";
-    public const string BattleGroundTag = "Battle ground";
 
     /// <summary>
     /// Where the rig stands: the camera's start position (a preset in the rig's frame) then puts it above
@@ -55,30 +55,11 @@ internal sealed class BattlefieldPart : IGameScenePart
 
     private static (SceneObject Min, SceneObject Max) BuildAnchors(GameSceneContext scene)
     {
-        var player = scene.Create("Player Castle Visuals");
-        var minX = Marker(player, "CameraMinX", new Vector3(BattlefieldLayout.CameraMinX, 0f, 0f));
-        player.AddComponent(new PlayerCastleVisuals
-        {
-            DefensePosPlayer = Marker(player, "DefensePosPlayer", BattlefieldLayout.PlayerDefense),
-            GatePosPlayer = Marker(player, "GatePosPlayer", BattlefieldLayout.PlayerGate),
-            CameraMinX = minX,
-        });
-        var enemy = scene.Create("Enemy Castle Visuals");
-        var maxX = Marker(enemy, "CameraMaxX", new Vector3(BattlefieldLayout.CameraMaxX, 0f, 0f));
-        enemy.AddComponent(new EnemyCastleVisuals
-        {
-            DefensePosOpponent = Marker(enemy, "DefensePosOpponent", BattlefieldLayout.EnemyDefense),
-            GatePosEnemy = Marker(enemy, "GatePosEnemy", BattlefieldLayout.EnemyGate),
-            CameraMaxX = maxX,
-        });
-        return (minX, maxX);
-    }
-
-    private static SceneObject Marker(SceneObject parent, string name, Vector3 position)
-    {
-        var marker = new SceneObject(name, parent.Transform);
-        marker.Transform.Position = position;
-        return marker;
+        var player = CastleMarkers.Player(BattlefieldLayout.PlayerDefense, BattlefieldLayout.PlayerGate, BattlefieldLayout.CameraMinX);
+        scene.Add(player.SceneObject);
+        var enemy = CastleMarkers.Enemy(BattlefieldLayout.EnemyDefense, BattlefieldLayout.EnemyGate, BattlefieldLayout.CameraMaxX);
+        scene.Add(enemy.SceneObject);
+        return (player.CameraMinX!, enemy.CameraMaxX!);
     }
 
     private static void BuildCameraRig(GameSceneContext scene, SceneObject minX, SceneObject maxX)
@@ -131,7 +112,7 @@ internal sealed class BattlefieldPart : IGameScenePart
         track.AddComponent(new MeshRenderer { Mesh = TerrainMesh.Track, SharedMaterial = trackMaterial, CastShadows = false });
 
         var terrain = scene.Create(TerrainName);
-        terrain.Tag = BattleGroundTag;
+        terrain.Tag = Tags.BattleGround;
         terrain.Transform.EulerAngles = tipped;
         var renderer = terrain.AddComponent(new MeshRenderer { Mesh = TerrainMesh.Ground, CastShadows = false });
         // The ground's top face lies on the ground plane (local z is up).

@@ -25,7 +25,7 @@ public sealed class MapZoneTemplates : IContentRegistrar
         for (var zone = 0; zone < MissionCatalog.Zones.Count; zone++)
         {
             var z = zone;
-            runtime.Resources.Register(MapScreenController.ZonePathPrefix + z.ToString(CultureInfo.InvariantCulture), () => BuildZone(z));
+            runtime.Resources.Register(ResourcePaths.MapZonePrefix + z.ToString(CultureInfo.InvariantCulture), () => BuildZone(z));
         }
     }
 

@@ -23,7 +23,6 @@ namespace Skirmish.Game.Screens.Map;
 public sealed class MapScreenController : Behaviour
 {
     public const string MapSceneName = Battle.Control.Manager.MapScene;
-    public const string ZonePathPrefix = "MenuMap/ZonesNewUI/MapZone";
     public const string GameSceneName = Scenes.Battle.GameScene.Name;
     public const string OutroSceneName = Battle.Control.Manager.OutroScene;
     public const string FadeInBlackState = "FadeInBlack";
@@ -202,7 +201,7 @@ public sealed class MapScreenController : Behaviour
         HideSelectCircle();
         currentZone = zone;
         var locked = MissionCatalog.IsZoneLocked(zone);
-        var path = ZonePathPrefix + Decimal(zone);
+        var path = ResourcePaths.MapZonePrefix + Decimal(zone);
         if (Resources.Exists(path))
         {
             zoneInstance = ResourceSpawner.SpawnFromResources(path, Vector3.Zero);

@@ -29,9 +29,9 @@ public static class SceneryPieces
 
     public static string TagOf(PieceKind kind) => kind switch
     {
-        PieceKind.Wall => OverlapTests.WallTag,
-        PieceKind.Fence => OverlapTests.FenceTag,
-        _ => OverlapTests.RoadItemTag,
+        PieceKind.Wall => Tags.Wall,
+        PieceKind.Fence => Tags.Fence,
+        _ => Tags.RoadItem,
     };
 
     public static bool IsTall(PieceKind kind) => kind is PieceKind.PineTree or PieceKind.SnowPine or PieceKind.OakTree or PieceKind.DeadTree
@@ -89,7 +89,7 @@ public static class SceneryPieces
                 s.Add(new DestroyOverlappingFence());
                 return;
             case PieceKind.Fence:
-                s.Add(new DestroyOverlappingForward { _tagName = OverlapTests.FenceTag, _minDistToDestroy = 3f });
+                s.Add(new DestroyOverlappingForward { _tagName = Tags.Fence, _minDistToDestroy = 3f });
                 return;
         }
         if (IsTall(kind))
@@ -99,7 +99,7 @@ public static class SceneryPieces
         }
         else
         {
-            s.Add(new DestroyOnCollision { _tagName = OverlapTests.FenceTag });
+            s.Add(new DestroyOnCollision { _tagName = Tags.Fence });
             s.Add(new SetRandomScale { _minScale = 0.8f, _maxScale = 1.3f });
         }
         s.Add(new RotateOnStart());

@@ -9,16 +9,15 @@ namespace Skirmish.Game.Visuals.Scenery;
 /// </summary>
 public sealed class VisualsContent : IContentRegistrar
 {
-    public const string BackgroundPrefix = "Backgrounds/Background";
 
     public void Register(Runtime runtime)
     {
         foreach (var type in Enum.GetValues<BackgroundType>())
-            runtime.Resources.Register(TerrainVisuals.GeneratorResourcePrefix + type, () => ObstacleTemplates.Build(type));
+            runtime.Resources.Register(ResourcePaths.ObstaclesGeneratorPrefix + type, () => ObstacleTemplates.Build(type));
         foreach (var row in VisualsTables.Backgrounds)
         {
             var look = row.Look;
-            runtime.Resources.Register(BackgroundPrefix + row.Index, () => LookDressing.Build(look));
+            runtime.Resources.Register(ResourcePaths.BackgroundPrefix + row.Index, () => LookDressing.Build(look));
         }
     }
 }

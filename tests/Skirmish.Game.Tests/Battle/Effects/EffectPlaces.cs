@@ -18,31 +18,31 @@ internal static class EffectPlaces
 
     public static readonly (string Source, string Effect)[] Standalone =
     [
-        (EffectTemplates.Blood, EffectNames.Blood),
-        (MultiplayerTemplates.DieParticlesPath, EffectNames.Blood),
-        (EffectTemplates.Explosion, EffectNames.Explosion),
-        (MultiplayerTemplates.BombExplosionPath, EffectNames.Explosion),
-        (ExplosiveTemplates.BlastPath, EffectNames.Blast),
-        (SpecialModeTemplates.GroundRockHitPath, EffectNames.GroundRockHit),
-        (HealingBuffController.BuffResource, EffectNames.HealingBuff),
-        (HealingBuffController.SmallBuffResource, EffectNames.HealingBuffSmall),
-        (ProjectileTemplates.ArrowHitPath, EffectNames.ArrowHit),
-        (ProjectileTemplates.BulletHitPath, EffectNames.BulletHit),
-        (ProjectileTemplates.LaserHitPath, EffectNames.LaserHit),
-        (MultiplayerTemplates.NewUnitEffectPath, EffectNames.NewUnitEffect),
+        (ResourcePaths.Blood, EffectNames.Blood),
+        (ResourcePaths.MultiplayerDieParticles, EffectNames.Blood),
+        (ResourcePaths.Explosion, EffectNames.Explosion),
+        (ResourcePaths.MultiplayerBombExplosion, EffectNames.Explosion),
+        (ResourcePaths.Blast, EffectNames.Blast),
+        (ResourcePaths.GroundRockHit, EffectNames.GroundRockHit),
+        (ResourcePaths.HealingBuff, EffectNames.HealingBuff),
+        (ResourcePaths.HealingBuffSmall, EffectNames.HealingBuffSmall),
+        (ResourcePaths.ArrowHit, EffectNames.ArrowHit),
+        (ResourcePaths.BulletHit, EffectNames.BulletHit),
+        (ResourcePaths.LaserHit, EffectNames.LaserHit),
+        (ResourcePaths.MultiplayerNewUnitEffect, EffectNames.NewUnitEffect),
         (NewUnitSource, EffectNames.NewUnitSparkle),
     ];
 
     /// <summary>Effects added to the root of a template.</summary>
     public static readonly (string Source, string Effect)[] OnTemplates =
     [
-        (ExplosiveTemplates.GrenadePath, EffectNames.GrenadeFuse),
-        (ExplosiveTemplates.RocketPath, EffectNames.RocketExhaust),
-        (ProjectileTemplates.ArrowPath, EffectNames.ArrowTrail),
-        (MultiplayerTemplates.ArrowPath, EffectNames.ArrowTrail),
-        (ProjectileTemplates.BulletPath, EffectNames.BulletTrail),
-        (ProjectileTemplates.LaserPath, EffectNames.LaserTrail),
-        (ProjectileTemplates.EnergyBallPath, EffectNames.EnergyBallGlow),
+        (ResourcePaths.Grenade, EffectNames.GrenadeFuse),
+        (ResourcePaths.Rocket, EffectNames.RocketExhaust),
+        (ResourcePaths.Arrow, EffectNames.ArrowTrail),
+        (ResourcePaths.MultiplayerArrow, EffectNames.ArrowTrail),
+        (ResourcePaths.Bullet, EffectNames.BulletTrail),
+        (ResourcePaths.Laser, EffectNames.LaserTrail),
+        (ResourcePaths.EnergyBall, EffectNames.EnergyBallGlow),
     ];
 
     /// <summary>The objects of a unit template that hold an effect, by name.</summary>

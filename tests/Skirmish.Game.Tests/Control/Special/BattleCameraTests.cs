@@ -22,7 +22,7 @@ public sealed class BattleCameraTests : SpecialModeFixture
 
     private static Vector3 CamAt => Cam.Transform.Position;
 
-    private static Mobile TouchPanel => Named(Mobile.ObjectName)!.GetComponent<Mobile>()!;
+    private static Mobile TouchPanel => Named(BattleScreenNames.TouchControls)!.GetComponent<Mobile>()!;
 
     private static Settings Menu => Scene.FindAllOfType<Settings>().Single();
 

@@ -81,7 +81,7 @@ public abstract class SpecialModeFixture : BattleSceneFixture
         if (enemy)
         {
             unit.SetIsEnemy();
-            copy.Tag = "Enemy";
+            copy.Tag = Tags.EnemyUnit;
             GameModel.RegisterEnemyUnit(copy.Transform);
         }
         else

@@ -23,12 +23,12 @@ public sealed class ArmyTemplates : IContentRegistrar
         for (var i = 0; i < ArmyTables.EnemyArmyCount; i++)
         {
             var level = i;
-            runtime.Resources.Register(GameController.EnemyArmyPrefix + Decimal(level), () => Build("EnemyArmyLevel" + Decimal(level), ArmyTables.Enemy(level), enemy: true));
+            runtime.Resources.Register(ResourcePaths.EnemyArmyPrefix + Decimal(level), () => Build("EnemyArmyLevel" + Decimal(level), ArmyTables.Enemy(level), enemy: true));
         }
         for (var i = 0; i < ArmyTables.AllyArmyCount; i++)
         {
             var number = i;
-            runtime.Resources.Register(GameController.AllyArmyPrefix + Decimal(number), () => Build("AllyArmy" + Decimal(number), ArmyTables.Ally(number), enemy: false));
+            runtime.Resources.Register(ResourcePaths.AllyArmyPrefix + Decimal(number), () => Build("AllyArmy" + Decimal(number), ArmyTables.Ally(number), enemy: false));
         }
     }
 

@@ -7,7 +7,6 @@ namespace Skirmish.Game.Battle.Control.Gold;
 /// <summary>Scatters the battle's gold piles over a square around itself when the battle starts.</summary>
 public sealed class GoldField : Behaviour
 {
-    public const string PileResource = "Game/Gold/Gold0";
     public const int PileCount = 8;
 
     private float spawnRadius = 20f;
@@ -22,7 +21,7 @@ public sealed class GoldField : Behaviour
         {
             var a = GameRandom.Range(-spawnRadius, spawnRadius);
             var b = GameRandom.Range(-spawnRadius, spawnRadius);
-            var pile = ResourceSpawner.SpawnFromResources(PileResource, new Vector3(centre.X + a, centre.Y, centre.Z + b));
+            var pile = ResourceSpawner.SpawnFromResources(ResourcePaths.GoldPile, new Vector3(centre.X + a, centre.Y, centre.Z + b));
             pile.Transform.Rotate(new Vector3(0f, GameRandom.Range(0, 360), 0f));
         }
     }

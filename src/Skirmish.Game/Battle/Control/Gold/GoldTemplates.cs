@@ -15,7 +15,7 @@ public sealed class GoldTemplates : IContentRegistrar
     /// <summary>Radius of a full heap, metres: miners dig from 4 m off its middle.</summary>
     public const float HeapRadius = 1.7f;
 
-    public void Register(Runtime runtime) => runtime.Resources.Register(GoldField.PileResource, BuildPile);
+    public void Register(Runtime runtime) => runtime.Resources.Register(ResourcePaths.GoldPile, BuildPile);
 
     /// <summary>
     /// A low mound of ore studded with gold nuggets, about 3.4 m across; the whole heap is what shrinks as

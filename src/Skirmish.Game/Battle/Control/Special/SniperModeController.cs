@@ -17,8 +17,6 @@ namespace Skirmish.Game.Battle.Control.Special;
 /// </summary>
 public sealed class SniperModeController : Behaviour
 {
-    public const string RockChipsResource = SpecialModeTemplates.GroundRockHitPath;
-    public const string BloodResource = "Game/BloodRedDarker";
     public const float RayLength = 100f;
 
     /// <summary>
@@ -96,13 +94,13 @@ public sealed class SniperModeController : Behaviour
         var point = hit.Point;
         if (point.Y < GroundHitHeight)
         {
-            var chips = ResourceSpawner.SpawnFromResources(RockChipsResource, point, Quaternion.Identity);
+            var chips = ResourceSpawner.SpawnFromResources(ResourcePaths.GroundRockHit, point, Quaternion.Identity);
             chips.Transform.Rotation = WorldAxes.Euler(-90f, 0f, 0f);
             var at = chips.Transform.Position;
             chips.Transform.Position = new Vector3(at.X, RockChipsHeight, at.Z);
             return;
         }
-        EnemyBlast.HurtEnemiesAround(point, Radius, BloodResource, unitBlood: false);
+        EnemyBlast.HurtEnemiesAround(point, Radius, ResourcePaths.Blood, unitBlood: false);
     }
 
     private void RefreshBulletIcons()

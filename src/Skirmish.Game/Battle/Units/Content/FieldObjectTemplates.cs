@@ -10,19 +10,15 @@ namespace Skirmish.Game.Battle.Units.Content;
 /// <summary>Objects of the battlefield that units use: cover walls and the anchors units gather at or come out of.</summary>
 public sealed class FieldObjectTemplates : IContentRegistrar
 {
-    public const string CrouchCover = "Game/CrouchCover";
-    public const string EnemySpawnPosition = "Game/EnemySpawnPosition";
-    public const string PlayerDefensePosition = "Game/DefensePosPlayer";
-    public const string EnemyDefensePosition = "Game/DefensePosOpponent";
 
     private static readonly Material s_sandbags = new("Sandbags", new Color(0.66f, 0.58f, 0.42f));
 
     public void Register(Runtime runtime)
     {
-        runtime.Resources.Register(CrouchCover, BuildCrouchCover);
-        runtime.Resources.Register(EnemySpawnPosition, () => Anchor("Enemy spawn position", BattlefieldLayout.EnemyGate, EnemySpawner.SpawnPositionTag));
-        runtime.Resources.Register(PlayerDefensePosition, () => Anchor("DefensePosPlayer", BattlefieldLayout.PlayerDefense, null));
-        runtime.Resources.Register(EnemyDefensePosition, () => Anchor("DefensePosOpponent", BattlefieldLayout.EnemyDefense, null));
+        runtime.Resources.Register(ResourcePaths.CrouchCover, BuildCrouchCover);
+        runtime.Resources.Register(ResourcePaths.EnemySpawnPosition, () => Anchor("Enemy spawn position", BattlefieldLayout.EnemyGate, Tags.EnemySpawnPosition));
+        runtime.Resources.Register(ResourcePaths.PlayerDefensePosition, () => Anchor("DefensePosPlayer", BattlefieldLayout.PlayerDefense, null));
+        runtime.Resources.Register(ResourcePaths.EnemyDefensePosition, () => Anchor("DefensePosOpponent", BattlefieldLayout.EnemyDefense, null));
     }
 
     /// <summary>

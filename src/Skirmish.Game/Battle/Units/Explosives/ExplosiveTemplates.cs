@@ -9,9 +9,6 @@ namespace Skirmish.Game.Battle.Units.Explosives;
 /// <summary>The thrown grenade, the rocket of the rocket mode and the blast they leave.</summary>
 public sealed class ExplosiveTemplates : IContentRegistrar
 {
-    public const string GrenadePath = "Game/GrenadeExplosive";
-    public const string BlastPath = "Game/Explosion2";
-    public const string RocketPath = "Game/Rocket";
 
     /// <summary>
     /// Light enough that the thrower's push (900 to 1299 N for one fixed step) carries it 20 to 28 m from
@@ -25,9 +22,9 @@ public sealed class ExplosiveTemplates : IContentRegistrar
 
     public void Register(Runtime runtime)
     {
-        runtime.Resources.Register(GrenadePath, BuildGrenade);
-        runtime.Resources.Register(BlastPath, BuildBlast);
-        runtime.Resources.Register(RocketPath, BuildRocket);
+        runtime.Resources.Register(ResourcePaths.Grenade, BuildGrenade);
+        runtime.Resources.Register(ResourcePaths.Blast, BuildBlast);
+        runtime.Resources.Register(ResourcePaths.Rocket, BuildRocket);
     }
 
     public static SceneObject BuildGrenade()

@@ -9,8 +9,6 @@ namespace Skirmish.Game.Battle.Units.Explosives;
 /// <summary>The rocket of the player's rocket mode: it flies straight ahead and bursts low or on what it meets, hurting enemies only.</summary>
 public sealed class FPSRocket : Behaviour
 {
-    public const string ExplosionResource = "Game/Explosion2";
-    public const string BloodResource = "Game/BloodRedDarker";
     public const float Speed = 10f;
     public const float LowHeight = 3.3f;
     public const float ProbeLength = 1f;
@@ -42,9 +40,9 @@ public sealed class FPSRocket : Behaviour
     private void Explode()
     {
         var position = Transform.Position;
-        ResourceSpawner.SpawnFromResources(ExplosionResource, position, Quaternion.Identity);
+        ResourceSpawner.SpawnFromResources(ResourcePaths.Blast, position, Quaternion.Identity);
         GameSounds.Instance?.PlayExplosion();
-        EnemyBlast.HurtEnemiesAround(position, Radius, BloodResource, unitBlood: true);
+        EnemyBlast.HurtEnemiesAround(position, Radius, ResourcePaths.Blood, unitBlood: true);
         Destroy(SceneObject);
     }
 }

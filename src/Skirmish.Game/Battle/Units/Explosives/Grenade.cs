@@ -9,7 +9,6 @@ namespace Skirmish.Game.Battle.Units.Explosives;
 /// <summary>A thrown grenade: it bursts after a short fuse or when it comes down, hurting units of both sides alike.</summary>
 public sealed class Grenade : Behaviour
 {
-    public const string ExplosionResource = "Game/Explosion2";
     public const float FuseSeconds = 1.3f;
     public const float Radius = 7f;
     public const float Damage = 1.1f;
@@ -25,7 +24,7 @@ public sealed class Grenade : Behaviour
     private void Burst()
     {
         var position = Transform.Position;
-        ResourceSpawner.SpawnFromResources(ExplosionResource, position, Quaternion.Identity);
+        ResourceSpawner.SpawnFromResources(ResourcePaths.Blast, position, Quaternion.Identity);
         GameSounds.Instance?.PlayExplosion();
         Destroy(SceneObject);
         BattleUnits.HurtWithin(GameModel.PlayerUnitObjects, position, Radius, Damage, blast: true);

@@ -13,7 +13,7 @@ public sealed partial class CharacterAAA
     public const float ContactDistance = 2f;
 
     /// <summary>A defender leaves its post for an opponent this close.</summary>
-    public const float DefenderAlertDistance = 25f;
+    public const float DefenderAlertDistance = UnitDefense.AlertDistance;
 
     /// <summary>At the start a later castle is taken only when it is this much nearer than the one taken.</summary>
     public const float StartCastleMargin = CastleTarget.StartCastleMargin;
@@ -134,56 +134,22 @@ public sealed partial class CharacterAAA
 
     private void ActionRunToDefense()
     {
-        SetDestination(defensePosition);
-        if (!(Vector3.Distance(Transform.Position, defensePosition) < StoppingDistance + 1f)) return;
-        if (UnitDefense.FacingMark(isEnemy) is { } facing) LookAtFlat(facing.Position);
-        if (dustParticles.IsAlive()) SetDustActive(false);
+        if (!UnitDefense.ReachPost(agent, Transform, defensePosition, isEnemy, dustParticles)) return;
         currentAction = _actionDefending;
-        StopAgent();
         StartIdleAnimationAction();
     }
 
     private void ActionDefending()
     {
-        thinkTimer += Time.DeltaTime;
-        if (thinkTimer <= thinkInterval) return;
-        FindOpponentWhileDefending();
-        thinkTimer = 0f;
-    }
-
-    private void FindOpponentWhileDefending()
-    {
-        var list = isEnemy ? GameModel.PlayerUnitObjects : GameModel.EnemyUnitObjects;
-        UnitSearch.Nearest(list, Transform.Position, out var best);
-        // An absent target is replaced by the first live entry; nearer ones met later do not replace it.
-        if (UnitSearch.FirstLive(list) is { } first && LiveTarget() is null) currentTarget = first.Transform;
-        if (best > DefenderAlertDistance && currentAction == _actionDefending)
-        {
-            currentTarget = null;
-            return;
-        }
-        StartRunToOpponent();
+        if (!UnitDefense.LookRoundDue(ref thinkTimer, thinkInterval)) return;
+        var opponents = isEnemy ? GameModel.PlayerUnitObjects : GameModel.EnemyUnitObjects;
+        if (UnitDefense.SetsOff(opponents, Transform.Position, ref currentTarget, _targetUnits)) StartRunToOpponent();
     }
 
     // ---- Targets. ----
 
     /// <summary>The target, or null once it is gone; a unit that died counts as gone although its body may lie a while.</summary>
-    private Transform? LiveTarget()
-    {
-        var t = currentTarget;
-        if (t is null) return null;
-        if (!t.IsAlive())
-        {
-            currentTarget = null;
-            return null;
-        }
-        if (TargetUnit() is { IsDead: true })
-        {
-            currentTarget = null;
-            return null;
-        }
-        return t;
-    }
+    private Transform? LiveTarget() => _targetUnits.Live(ref currentTarget);
 
     // The target's unit component, of either kind, looked up once per target.
     private IBattleUnit? TargetUnit() => _targetUnits.Resolve(currentTarget);

@@ -7,6 +7,7 @@ using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Control.Gold;
 using Skirmish.Game.Battle.Units.Content;
+using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Battle.Units.Simple;
@@ -20,9 +21,6 @@ namespace Skirmish.Game.Battle.Units.Simple;
 /// </summary>
 public sealed partial class CharacterAAA : Behaviour, IBattleUnit
 {
-    public const string PlayerCastleTag = "Player Castle";
-    public const string EnemyCastleTag = "Enemy Castle";
-    public const string ManagerName = "Manager";
     public const string AttackingParameter = "Attacking";
     public const string SpawningParameter = "Spawning";
 
@@ -35,7 +33,7 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
     public float damage = 10f;
     public float minAttackDistance = 3f;
     public float castleStoppingDistance;
-    public string attackCastleTag = EnemyCastleTag;
+    public string attackCastleTag = Tags.EnemyCastle;
     public ParticleEmitter? dieParticles;
     public Transform? currentTarget;
     public Vector3 castleAttackPosition;
@@ -118,7 +116,7 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
     public void SetIsEnemy()
     {
         isEnemy = true;
-        attackCastleTag = PlayerCastleTag;
+        attackCastleTag = Tags.PlayerCastle;
     }
 
     public void SetIsAlly() => isAlly = true;
@@ -127,10 +125,7 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
 
     public void TakeDamage(float amount) => lives -= amount;
 
-    public void GrenadeDamage(float amount)
-    {
-        if (UnitHealth.TakeBlast(ref lives, amount)) killedByExplosion = true;
-    }
+    public void GrenadeDamage(float amount) => UnitHealth.TakeBlast(ref lives, amount, ref killedByExplosion);
 
     /// <summary>Some life back, as the full kind is healed: never above the life it started with.</summary>
     public void RestoreHealth()
@@ -235,7 +230,7 @@ public sealed partial class CharacterAAA : Behaviour, IBattleUnit
         if (dieParticles.IsAlive())
         {
             var effect = Scene.Instantiate(dieParticles, position + DeathEffectOffset, Transform.Rotation);
-            var holder = Scene.Find(ManagerName);
+            var holder = Scene.Find(BattleScreenNames.FlowManager);
             if (holder is not null) effect.Transform.SetParent(holder.Transform, keepWorldPose: true);
         }
         UnitFall.Record(Transform, position, isEnemy, isAlly);

@@ -15,8 +15,6 @@ namespace Skirmish.Game.Battle.Units.Weapons;
 public sealed class Arrow : Behaviour
 {
     public const float LifeSeconds = 1.5f;
-    public const string EnemyTag = "Enemy";
-    public const string GroundTag = "Battle ground";
 
     /// <summary>How long a released trail lives on.</summary>
     public const float TrailSeconds = 5f;
@@ -52,7 +50,7 @@ public sealed class Arrow : Behaviour
     {
         if (hasHit || _ended) return;
         var hit = other.SceneObject;
-        if (hit.CompareTag(EnemyTag) && !ReferenceEquals(hit, arrowOwner))
+        if (hit.CompareTag(Tags.EnemyUnit) && !ReferenceEquals(hit, arrowOwner))
         {
             if (_body.IsAlive())
             {
@@ -67,7 +65,7 @@ public sealed class Arrow : Behaviour
             GameSounds.Instance?.PlayExplosion();
             return;
         }
-        if (hit.CompareTag(GroundTag)) GroundImpact();
+        if (hit.CompareTag(Tags.BattleGround)) GroundImpact();
     }
 
     private void GroundImpact()

@@ -13,13 +13,6 @@ namespace Skirmish.Game.Battle.Units.Weapons;
 /// </summary>
 public sealed class ProjectileTemplates : IContentRegistrar
 {
-    public const string ArrowPath = "Game/Projectiles/Arrow";
-    public const string BulletPath = "Game/Projectiles/Bullet";
-    public const string LaserPath = "Game/Projectiles/Laser";
-    public const string ArrowHitPath = "Game/Effects/ArrowHit";
-    public const string BulletHitPath = "Game/Effects/BulletHit";
-    public const string LaserHitPath = "Game/Effects/LaserHit";
-    public const string EnergyBallPath = "Game/EnergyBall";
 
     /// <summary>Mass of the registered projectiles: about right for a shot across 20 m from shoulder height.</summary>
     public const float DefaultMass = 1.1f;
@@ -33,13 +26,13 @@ public sealed class ProjectileTemplates : IContentRegistrar
 
     public void Register(Runtime runtime)
     {
-        runtime.Resources.Register(ArrowPath, () => BuildArrow(DefaultMass));
-        runtime.Resources.Register(BulletPath, () => BuildBullet(DefaultMass));
-        runtime.Resources.Register(LaserPath, () => BuildLaser(DefaultMass));
-        runtime.Resources.Register(ArrowHitPath, () => EffectBuilder.Shared.Build(EffectNames.ArrowHit));
-        runtime.Resources.Register(BulletHitPath, () => EffectBuilder.Shared.Build(EffectNames.BulletHit));
-        runtime.Resources.Register(LaserHitPath, () => EffectBuilder.Shared.Build(EffectNames.LaserHit));
-        runtime.Resources.Register(EnergyBallPath, BuildEnergyBall);
+        runtime.Resources.Register(ResourcePaths.Arrow, () => BuildArrow(DefaultMass));
+        runtime.Resources.Register(ResourcePaths.Bullet, () => BuildBullet(DefaultMass));
+        runtime.Resources.Register(ResourcePaths.Laser, () => BuildLaser(DefaultMass));
+        runtime.Resources.Register(ResourcePaths.ArrowHit, () => EffectBuilder.Shared.Build(EffectNames.ArrowHit));
+        runtime.Resources.Register(ResourcePaths.BulletHit, () => EffectBuilder.Shared.Build(EffectNames.BulletHit));
+        runtime.Resources.Register(ResourcePaths.LaserHit, () => EffectBuilder.Shared.Build(EffectNames.LaserHit));
+        runtime.Resources.Register(ResourcePaths.EnergyBall, BuildEnergyBall);
     }
 
     /// <summary>A projectile of the kind with a body of <paramref name="mass"/> kilograms (none for flames).</summary>
@@ -52,10 +45,10 @@ public sealed class ProjectileTemplates : IContentRegistrar
     };
 
     private static SceneObject BuildBullet(float mass) =>
-        BuildBolt("Bullet", mass, s_tracer, new Vector3(0.09f, 0.09f, 0.5f), BulletHitPath, EffectNames.BulletTrail);
+        BuildBolt("Bullet", mass, s_tracer, new Vector3(0.09f, 0.09f, 0.5f), ResourcePaths.BulletHit, EffectNames.BulletTrail);
 
     private static SceneObject BuildLaser(float mass) =>
-        BuildBolt("Laser bolt", mass, s_laser, new Vector3(0.1f, 0.1f, 0.9f), LaserHitPath, EffectNames.LaserTrail);
+        BuildBolt("Laser bolt", mass, s_laser, new Vector3(0.1f, 0.1f, 0.9f), ResourcePaths.LaserHit, EffectNames.LaserTrail);
 
     private static SceneObject BuildArrow(float mass)
     {
@@ -63,7 +56,7 @@ public sealed class ProjectileTemplates : IContentRegistrar
         Part(root, "Shaft", Mesh.Cylinder, s_shaft, Vector3.Zero, new Vector3(0.05f, 0.45f, 0.05f), lengthwise: true);
         Part(root, "Head", Mesh.Cone, s_head, new Vector3(0f, 0f, 0.5f), new Vector3(0.11f, 0.16f, 0.11f), lengthwise: true);
         Part(root, "Feathers", Mesh.Cube, s_feather, new Vector3(0f, 0f, -0.38f), new Vector3(0.14f, 0.02f, 0.18f), lengthwise: false);
-        var arrow = root.AddComponent(new Arrow { _destroyOnEnemyCollision = false, _hitFx = Resources.Load(ArrowHitPath) });
+        var arrow = root.AddComponent(new Arrow { _destroyOnEnemyCollision = false, _hitFx = Resources.Load(ResourcePaths.ArrowHit) });
         arrow._detachableParticles = Trail(root, EffectNames.ArrowTrail);
         return root;
     }

@@ -5,9 +5,7 @@ namespace Skirmish.Game.Battle.Units.Weapons;
 /// <summary>Beside a unit's ordinary attack: every 2 s an energy ball leaves the unit and homes on the nearest opponent.</summary>
 public sealed class ShootEnergyBall : Behaviour
 {
-    public const string ResourceFolder = "Game/";
     public const float Interval = 2f;
-    public const string EnemyTag = "Enemy";
 
     public float shootTimer;
 
@@ -26,7 +24,7 @@ public sealed class ShootEnergyBall : Behaviour
         if (!ReferenceEquals(_pathFor, _name))
         {
             _pathFor = _name;
-            _path = ResourceFolder + _name;
+            _path = ResourcePaths.GameFolder + _name;
         }
         var ball = ResourceSpawner.SpawnFromResources(_path!, shooter.Transform.Position);
         if (ShooterIsEnemy(shooter)) ball.GetComponent<EnergyBall>()?.SetIsEnemy();
@@ -34,5 +32,5 @@ public sealed class ShootEnergyBall : Behaviour
     }
 
     // Units the enemy spawner places keep their template's tag, so the unit's own side counts as well.
-    private bool ShooterIsEnemy(SceneObject shooter) => shooter.CompareTag(EnemyTag) || _character?.IsEnemy() == true;
+    private bool ShooterIsEnemy(SceneObject shooter) => shooter.CompareTag(Tags.EnemyUnit) || _character?.IsEnemy() == true;
 }

@@ -27,7 +27,6 @@ public static class WeaponDressing
     public const string ThrowPointName = "Throw point";
     public const string ShotFlashName = "Shot flash";
     public const string FlameName = "Flame";
-    public const string ChargeBlastPath = "Game/Explosion";
 
     /// <summary>Units are placed at twice their template's size.</summary>
     public const float PlacedScale = 2f;
@@ -93,7 +92,7 @@ public static class WeaponDressing
     /// <summary>What a unit of either kind carries beside its attack: a charge, energy balls.</summary>
     public static void AddCarried(SceneObject root, IBattleUnit unit, UnitStats row)
     {
-        if (row.Explodes) root.AddComponent(new ExplodeNearEnemy { _character = unit, _explosion = Resources.Load(ChargeBlastPath) });
+        if (row.Explodes) root.AddComponent(new ExplodeNearEnemy { _character = unit, _explosion = Resources.Load(ResourcePaths.Explosion) });
         if (row.EnergyBall) root.AddComponent(new ShootEnergyBall { _character = unit });
     }
 

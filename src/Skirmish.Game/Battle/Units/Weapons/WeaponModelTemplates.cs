@@ -11,14 +11,13 @@ namespace Skirmish.Game.Battle.Units.Weapons;
 /// </summary>
 public sealed class WeaponModelTemplates : IContentRegistrar
 {
-    public const string Folder = "Game/Weapons/";
     public static readonly string[] Names = ["Club", "Axe", "Cleaver", "Bone"];
 
     private static readonly Material s_wood = new("Weapon wood", new Color(0.5f, 0.33f, 0.18f));
     private static readonly Material s_steel = new("Weapon steel", new Color(0.72f, 0.74f, 0.78f));
     private static readonly Material s_bone = new("Weapon bone", new Color(0.9f, 0.87f, 0.76f));
 
-    public static string PathOf(string name) => Folder + name;
+    public static string PathOf(string name) => ResourcePaths.WeaponFolder + name;
 
     public void Register(Runtime runtime)
     {

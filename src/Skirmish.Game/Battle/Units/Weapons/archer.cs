@@ -18,7 +18,6 @@ namespace Skirmish.Game.Battle.Units.Weapons;
 /// </summary>
 public sealed class archer : Behaviour, IRangedController
 {
-    public const string GrenadeResource = "Game/GrenadeExplosive";
 
     /// <summary>The animator flag that says the unit attacks.</summary>
     public const string AttackingParameter = "Attacking";
@@ -270,7 +269,7 @@ public sealed class archer : Behaviour, IRangedController
         if (!grenadeThrown)
         {
             var at = _grenadePos.IsAlive() ? _grenadePos.Position : Transform.Position;
-            var grenade = ResourceSpawner.SpawnFromResources(GrenadeResource, at, Quaternion.Identity);
+            var grenade = ResourceSpawner.SpawnFromResources(ResourcePaths.Grenade, at, Quaternion.Identity);
             var force = GameRandom.Range(MinGrenadeForce, MaxGrenadeForceExclusive);
             var towards = Target() is { } now ? now.Position : grenadeTargetPosition;
             var direction = (towards - Transform.Position).NormalizedOrZero();
