@@ -23,23 +23,8 @@ public abstract class BattleSceneFixture : GameFixture
 
     protected BattleSceneFixture(bool useDataFolder = false) : base(useDataFolder)
     {
-        ResetStatics();
         Runtime.Input.SetScreenSize(ScreenWidth, ScreenHeight);
         GameSetup.Register(Runtime);
-    }
-
-    public override void Dispose()
-    {
-        ResetStatics();
-        base.Dispose();
-    }
-
-    protected static void ResetStatics()
-    {
-        BattleFlowStatics.ResetToProcessStart();
-        VisualsStatics.ResetToProcessStart();
-        EnemySpawner.Instance = null;
-        EnemySpawner.Gold = 0f;
     }
 
     protected static GameController Controller => GameController.Instance!;

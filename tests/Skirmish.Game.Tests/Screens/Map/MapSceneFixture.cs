@@ -19,16 +19,6 @@ public abstract class MapSceneFixture : BattleSceneFixture
     {
     }
 
-    public override void Dispose()
-    {
-        MapScreenController.ResetToProcessStart();
-        NotificationWindow.Instance = null;
-        QualitySettings.ResetToDefaults();
-        AudioListener.Volume = 1f;
-        Application.TargetFrameRate = 60;
-        base.Dispose();
-    }
-
     protected static MapScreenController Map => MapScreenController.Instance!;
 
     /// <summary>Stores the level, opens the map and lets its first frames run.</summary>
