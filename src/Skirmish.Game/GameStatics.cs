@@ -26,6 +26,7 @@ public static class GameStatics
         GameModel.ResetToProcessStart();
         MissionCatalog.ResetToProcessStart();
         BattleFlowStatics.ResetToProcessStart();
+        UnitsRegistry.ResetToProcessStart();
         EnemySpawner.Slot.Clear();
         EnemySpawner.Gold = 0f;
         GameSounds.Slot.Clear();
