@@ -15,13 +15,13 @@ public sealed class StaticStateTests : BattleSceneFixture
 {
     // Caches of the shipped content, filled entry by entry as play asks for them, from the game's files and
     // code alone: the same content in every run, so the reset keeps them rather than build them again for
-    // every test. (Lazy caches need no entry here: both sides are compared by what they give.)
+    // every test. Lazy caches need no entry, as both sides are compared by what they give; the sound bank has
+    // one only because it also keeps how long its synthesis took.
     private static readonly HashSet<string> ContentCaches =
     [
         "Skirmish.Game.Audio.Recipes.SoundBank.s_shared",
         "Skirmish.Game.Battle.Control.Armies.ArmyTables.s_armies",
         "Skirmish.Game.Battle.Units.Attachments.BloodyMeshes.s_made",
-        "Skirmish.Game.Battle.Effects.EffectBuilder.s_shared",
         "Skirmish.Game.Battle.Units.Content.UnitTable.s_clips",
         "Skirmish.Game.Battle.Units.Content.UnitTable.s_file",
         "Skirmish.Game.Battle.Units.Content.UnitTable.s_rows",
