@@ -1,6 +1,7 @@
 using Skirmish.Game.Battle.Control;
 using Skirmish.Engine;
 using Skirmish.Engine.Audio;
+using Skirmish.Engine.Localization;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Units;
@@ -52,5 +53,6 @@ public static class GameStatics
         AudioListener.Volume = 1f;
         Application.TargetFrameRate = 60;
         Application.ScreenMaySleep = true;
+        Localizer.Reset();
     }
 }

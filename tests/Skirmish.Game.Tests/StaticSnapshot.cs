@@ -19,11 +19,11 @@ internal static class StaticSnapshot
     private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    /// <summary>Field name ("Namespace.Type.field") to value, for every field that can change; <paramref name="skip"/> leaves fields out by name.</summary>
-    public static SortedDictionary<string, string> Of(Assembly assembly, Func<string, bool> skip)
+    /// <summary>Field name ("Namespace.Type.field") to value, for every field of the types that can change; <paramref name="skip"/> leaves fields out by name.</summary>
+    public static SortedDictionary<string, string> Of(IEnumerable<Type> types, Func<string, bool> skip)
     {
         var values = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        foreach (var type in assembly.GetTypes())
+        foreach (var type in types)
         {
             // The compiler's own statics only cache delegates to code; generated serializer metadata is built from code alone.
             if (type.ContainsGenericParameters || type.IsDefined(typeof(CompilerGeneratedAttribute)) || IsGeneratedMetadata(type)) continue;

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Scenes.Front;
@@ -9,7 +10,8 @@ namespace Skirmish.Game.Tests;
 
 /// <summary>
 /// One reset puts the whole game back as a fresh process starts it: after the scenes have been played one after
-/// another, every static of the game's assembly reads as it does in a copy of the game loaded anew.
+/// another, every static of the game's assembly, and the engine settings the game changes, read as they do in
+/// a copy of the game loaded anew.
 /// </summary>
 public sealed class StaticStateTests : BattleSceneFixture
 {
@@ -31,10 +33,22 @@ public sealed class StaticStateTests : BattleSceneFixture
         "Skirmish.Game.Visuals.Scenery.SceneryPieces.s_templates",
     ];
 
-    // Scratch space that every use writes afresh from its start: what an earlier use left in it is never read.
-    private static readonly HashSet<string> ScratchSpace =
+    // Scratch space that every use writes afresh from its start, and counters that only go up so that a reader
+    // notices a change: what an earlier run left in them is never read as state.
+    private static readonly HashSet<string> ScratchAndCounters =
     [
         "Skirmish.Game.Multiplayer.MultiplayerMessaging.s_writer",
+        "Skirmish.Engine.Rendering.QualitySettings.<Version>k__BackingField",
+    ];
+
+    // The engine's process-wide settings that the game's scenes change.
+    private static readonly string[] EngineSettings =
+    [
+        "Skirmish.Engine.Application",
+        "Skirmish.Engine.Audio.AudioListener",
+        "Skirmish.Engine.Localization.Localizer",
+        "Skirmish.Engine.Rendering.QualitySettings",
+        "Skirmish.Engine.Rendering.RenderSettings",
     ];
 
     public StaticStateTests() : base(useDataFolder: true)
@@ -62,7 +76,7 @@ public sealed class StaticStateTests : BattleSceneFixture
         Runtime.Dispose();
         GameStatics.ResetToProcessStart();
 
-        var after = StaticSnapshot.Of(typeof(GameSetup).Assembly, Kept);
+        var after = StaticSnapshot.Of(TypesOf(typeof(GameSetup).Assembly), Kept);
         var differing = fresh.Keys.Where(name => fresh[name] != after[name])
             .Select(name => (name, at: Parting(fresh[name], after[name])))
             .Select(d => $"{d.name}: a fresh process has {Clip(fresh[d.name], d.at)}, the reset left {Clip(after[d.name], d.at)}")
@@ -70,7 +84,13 @@ public sealed class StaticStateTests : BattleSceneFixture
         Assert.True(differing.Count == 0, $"{differing.Count} static(s) escape the reset:{Environment.NewLine}" + string.Join(Environment.NewLine, differing));
     }
 
-    private static bool Kept(string field) => ContentCaches.Contains(field) || ScratchSpace.Contains(field);
+    private static IEnumerable<Type> TypesOf(Assembly game)
+    {
+        var engine = game.GetType("Skirmish.Game.GameSetup")!.GetMethod("Register")!.GetParameters()[0].ParameterType.Assembly;
+        return game.GetTypes().Concat(EngineSettings.Select(name => engine.GetType(name, throwOnError: true)!));
+    }
+
+    private static bool Kept(string field) => ContentCaches.Contains(field) || ScratchAndCounters.Contains(field);
 
     private void Play(string scene, float seconds)
     {
@@ -84,7 +104,7 @@ public sealed class StaticStateTests : BattleSceneFixture
         var context = new FreshGameContext();
         try
         {
-            return StaticSnapshot.Of(context.Game, Kept);
+            return StaticSnapshot.Of(TypesOf(context.Game), Kept);
         }
         finally
         {
