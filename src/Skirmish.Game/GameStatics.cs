@@ -1,9 +1,9 @@
-using Skirmish.Game.Battle.Control;
 using Skirmish.Engine;
 using Skirmish.Engine.Audio;
 using Skirmish.Engine.Localization;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Audio;
+using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Multiplayer;
 using Skirmish.Game.Screens;

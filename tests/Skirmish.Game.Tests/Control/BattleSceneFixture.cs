@@ -4,11 +4,9 @@ using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
-using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Services;
 using Skirmish.Game.State;
-using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Tests.Control;
 

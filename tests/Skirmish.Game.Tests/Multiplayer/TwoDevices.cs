@@ -3,7 +3,6 @@ using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Networking;
 using Skirmish.Game.Multiplayer;
-using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Tests.Multiplayer;
 

@@ -3,7 +3,6 @@ using Skirmish.Engine;
 using Skirmish.Engine.Input;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
-using Skirmish.Game.Screens;
 
 namespace Skirmish.Game.Tests.Screens;
 

@@ -1,5 +1,4 @@
 using Skirmish.Engine;
-using Skirmish.Engine.Audio;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Screens.SettingsMenu;
