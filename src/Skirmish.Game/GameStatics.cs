@@ -20,7 +20,7 @@ namespace Skirmish.Game;
 /// again and again as if freshly started (the tests do; the game itself never calls this). Caches of the
 /// shipped content are kept: they hold the same content in every run.
 /// </summary>
-public static class GameStatics
+internal static class GameStatics
 {
     public static void ResetToProcessStart()
     {

@@ -7,7 +7,7 @@ namespace Skirmish.Game;
 /// gives it back when it is destroyed. A destroyed holder reads as empty, and an older instance going away
 /// leaves a newer one in place.
 /// </summary>
-public sealed class InstanceSlot<T> where T : Behaviour
+internal sealed class InstanceSlot<T> where T : Behaviour
 {
     private T? _held;
 
