@@ -17,8 +17,8 @@ internal static class BattleBenchField
 
     public static void Build(SceneBuilder b, Random random, int obstacles)
     {
-        PlayerCastleVisuals.Instance = null;
-        EnemyCastleVisuals.Instance = null;
+        PlayerCastleVisuals.Slot.Clear();
+        EnemyCastleVisuals.Slot.Clear();
         var ground = b.Create("Ground");
         ground.Tag = Tags.BattleGround;
         ground.AddComponent(new BoxCollider { Size = new Vector3(Width, 1f, Depth), Center = new Vector3(0f, -0.5f, 0f) });

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
-using Skirmish.Game.Services;
-using Skirmish.Game.State;
 
 namespace Skirmish.Game.Tests;
 
@@ -121,7 +119,7 @@ public abstract class GameFixture : IDisposable
     public virtual void Dispose()
     {
         Runtime.Dispose();
-        ResetGameStatics();
+        GameStatics.ResetToProcessStart();
         if (_dataDirectory is not null)
         {
             try { Directory.Delete(_dataDirectory, recursive: true); }
@@ -142,21 +140,13 @@ public abstract class GameFixture : IDisposable
     private Runtime StartRun(int seed = Seed)
     {
         Log.ClearRecent();
-        ResetGameStatics();
+        GameStatics.ResetToProcessStart();
         var runtime = new Runtime(new RuntimeOptions { DataDirectory = _dataDirectory, RandomSeed = seed });
         runtime.Scenes.Register(EmptyScene, _ => { });
         runtime.LoadScene(EmptyScene);
         return runtime;
     }
 
-    private static void ResetGameStatics()
-    {
-        GameModel.ResetToProcessStart();
-        MissionCatalog.ResetToProcessStart();
-        AnalyticsIntegration.ResetToProcessStart();
-        InterstitialIntegration.AllowShowInterstitial = false;
-        Skirmish.Game.Multiplayer.MultiplayerRegistration.ResetStatics();
-    }
 
     private static string CreateTempFolder()
     {

@@ -11,7 +11,9 @@ namespace Skirmish.Game.Audio;
 public sealed class GameSounds : Behaviour
 {
     /// <summary>The hub of the running scene, set when it starts.</summary>
-    public static GameSounds? Instance;
+    public static GameSounds? Instance => Slot.Current;
+
+    internal static readonly InstanceSlot<GameSounds> Slot = new();
 
     public AudioSource? _buttonSound;
     public AudioSource? _robotReadySound;
@@ -41,11 +43,11 @@ public sealed class GameSounds : Behaviour
     public SoundsGroup? _reload;
     public SoundsGroup? _sniperRifle;
 
-    protected override void OnStart() => Instance = this;
+    protected override void OnStart() => Slot.Take(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Slot.Release(this);
     }
 
     // ---- Single sources: asking again restarts the sound. ----

@@ -86,7 +86,7 @@ public sealed class ButtonSelectCharacter : Behaviour
     {
         Log.Debug("index = " + index);
         SetSelectSquare(true);
-        CharacterManager.Instance?.OnSelectUnit(index);
+        CharacterManager.Instance.OrNull()?.OnSelectUnit(index);
     }
 
     private void ShowLocked()

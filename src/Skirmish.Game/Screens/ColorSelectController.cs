@@ -12,7 +12,9 @@ public sealed class ColorSelectController : Behaviour
 {
     public SceneObject? _loadingUI;
 
-    public static ColorSelectController? Instance;
+    public static ColorSelectController? Instance => Slot.Current;
+
+    internal static readonly InstanceSlot<ColorSelectController> Slot = new();
 
     public int SelectedColor;
 
@@ -21,14 +23,14 @@ public sealed class ColorSelectController : Behaviour
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Slot.Take(this);
         if (_loadingUI.IsAlive()) _loadingUI.SetActive(false);
         if (GameModel.IsPlayerColorSet()) OnButtonNext();
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Slot.Release(this);
     }
 
     public void OnSelectColor(int index)
@@ -49,7 +51,7 @@ public sealed class ColorSelectController : Behaviour
 
     internal static void ResetToProcessStart()
     {
-        Instance = null;
+        Slot.Clear();
         OnColorSelected = null;
     }
 }

@@ -22,7 +22,9 @@ public sealed class GameUI : Behaviour
     public SceneObject? _pauseUI;
     public SceneObject? _blackLoadingOverlay;
 
-    public static GameUI? Instance;
+    public static GameUI? Instance => Slot.Current;
+
+    internal static readonly InstanceSlot<GameUI> Slot = new();
 
     public Text? _levelText;
     public SceneObject? _blackLoadingTemp;
@@ -48,13 +50,13 @@ public sealed class GameUI : Behaviour
         _sniperUI.OrNull()?.SetActive(false);
         _rocketUI.OrNull()?.SetActive(false);
         _healingTutorial.OrNull()?.SetActive(false);
-        Instance = this;
+        Slot.Take(this);
         ShowLevelCaption();
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Slot.Release(this);
     }
 
     public void SetBattleUI()

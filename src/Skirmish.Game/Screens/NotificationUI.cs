@@ -6,7 +6,9 @@ namespace Skirmish.Game.Screens;
 /// <summary>The battle's modal message box: the battle stands still while it is open.</summary>
 public sealed class NotificationUI : Behaviour
 {
-    public static NotificationUI? Instance;
+    public static NotificationUI? Instance => Slot.Current;
+
+    internal static readonly InstanceSlot<NotificationUI> Slot = new();
 
     public SceneObject? _window;
     public Text? _text;
@@ -18,13 +20,13 @@ public sealed class NotificationUI : Behaviour
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Slot.Take(this);
         if (_window.IsAlive()) _window.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Slot.Release(this);
     }
 
     public void ShowNotification(string text)

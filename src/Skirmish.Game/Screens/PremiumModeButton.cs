@@ -17,5 +17,5 @@ public sealed class PremiumModeButton : Behaviour
         if (_label.IsAlive()) _label.Content = Label;
     }
 
-    public void OnPress() => GameController.Instance?.OnButtonPremiumMode(_mode);
+    public void OnPress() => GameController.Instance.OrNull()?.OnButtonPremiumMode(_mode);
 }

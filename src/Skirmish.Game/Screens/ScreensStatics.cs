@@ -5,10 +5,10 @@ internal static class ScreensStatics
 {
     public static void ResetToProcessStart()
     {
-        GameUI.Instance = null;
-        NotificationUI.Instance = null;
+        GameUI.Slot.Clear();
+        NotificationUI.Slot.Clear();
         NotificationUI.LastNotificationTime = 0f;
-        UnitsSelectUI.Instance = null;
+        UnitsSelectUI.Slot.Clear();
         ColorSelectController.ResetToProcessStart();
         SettingsMenu.Settings.settingsMenuStatic = null;
     }

@@ -17,14 +17,16 @@ public sealed class UnitsSelectUI : Behaviour
     public SceneObject?[] _unitsSelect = [];
     public SceneObject?[] _unitsButtons = [];
 
-    public static UnitsSelectUI? Instance;
+    public static UnitsSelectUI? Instance => Slot.Current;
+
+    internal static readonly InstanceSlot<UnitsSelectUI> Slot = new();
 
     public string? _lockedSprite;
     public int[] _unitUnlockLevel = [];
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Slot.Take(this);
         var level = GameModel.GetLevel();
         for (var i = 0; i < _unitsButtons.Length; i++)
         {
@@ -41,7 +43,7 @@ public sealed class UnitsSelectUI : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Slot.Release(this);
     }
 
     public void DisableAllSelectUI()

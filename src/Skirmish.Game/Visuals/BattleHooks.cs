@@ -7,22 +7,25 @@ namespace Skirmish.Game.Visuals;
 public static class BattleHooks
 {
     /// <summary>True once the battle has run more than its first second (heads turn only then).</summary>
-    public static Func<bool> Game1SecPassed = static () => false;
+    public static Func<bool> Game1SecPassed = Never;
 
     /// <summary>The camera switch of the single-player touch controls.</summary>
-    public static Func<bool> MobileCamEnabled = static () => false;
+    public static Func<bool> MobileCamEnabled = Never;
 
     /// <summary>The camera switch of the two-player touch controls.</summary>
-    public static Func<bool> MobileMultiplayerCamEnabled = static () => false;
+    public static Func<bool> MobileMultiplayerCamEnabled = Never;
 
     /// <summary>A touch mode (placing, selecting, moving) takes taps and drags on the field from the camera.</summary>
-    public static Func<bool> FieldTapsTaken = static () => false;
+    public static Func<bool> FieldTapsTaken = Never;
 
     public static void Reset()
     {
-        FieldTapsTaken = static () => false;
-        Game1SecPassed = static () => false;
-        MobileCamEnabled = static () => false;
-        MobileMultiplayerCamEnabled = static () => false;
+        FieldTapsTaken = Never;
+        Game1SecPassed = Never;
+        MobileCamEnabled = Never;
+        MobileMultiplayerCamEnabled = Never;
     }
+
+    // One named method, so a reset hook is the very hook the game starts with.
+    private static bool Never() => false;
 }

@@ -54,7 +54,9 @@ public sealed class Inertia : Behaviour
     public const float ZoomOutLimit = 10f;
 
     /// <summary>The camera that started last.</summary>
-    public static Inertia? Instance;
+    public static Inertia? Instance => Slot.Current;
+
+    internal static readonly InstanceSlot<Inertia> Slot = new();
 
     /// <summary>
     /// Which input branch runs: the mouse branch inside a development editor, the touch branch on every
@@ -130,9 +132,11 @@ public sealed class Inertia : Behaviour
     protected override void OnStart()
     {
         isDragging = false;
-        Instance = this;
+        Slot.Take(this);
         restPitch = CamController.Signed(Transform.LocalEulerAngles.X);
     }
+
+    protected override void OnDestroy() => Slot.Release(this);
 
     protected override void OnUpdate()
     {

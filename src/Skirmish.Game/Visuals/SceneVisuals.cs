@@ -5,7 +5,11 @@ namespace Skirmish.Game.Visuals;
 /// <summary>Marks the battle scene's visuals holder.</summary>
 public sealed class SceneVisuals : Behaviour
 {
-    public static SceneVisuals? Instance;
+    public static SceneVisuals? Instance => Slot.Current;
 
-    protected override void OnStart() => Instance = this;
+    internal static readonly InstanceSlot<SceneVisuals> Slot = new();
+
+    protected override void OnStart() => Slot.Take(this);
+
+    protected override void OnDestroy() => Slot.Release(this);
 }

@@ -7,7 +7,7 @@ internal static class VisualsStatics
 {
     public static void ResetToProcessStart()
     {
-        Inertia.Instance = null;
+        Inertia.Slot.Clear();
         Inertia.UseMouseBranch = Skirmish.Engine.Application.IsDevelopmentEditor;
         SniperRecoil.AddedHeight = 0f;
         BattleHooks.Reset();
@@ -16,10 +16,10 @@ internal static class VisualsStatics
         CamController.mouseSensitivity = 0f;
         CamController.clampAngle = 0f;
         CameraAspect.CameraStartPos = Vector3.Zero;
-        MaterialsSettings.Instance = null;
-        SceneVisuals.Instance = null;
-        PlayerCastleVisuals.Instance = null;
-        EnemyCastleVisuals.Instance = null;
+        MaterialsSettings.Slot.Clear();
+        SceneVisuals.Slot.Clear();
+        PlayerCastleVisuals.Slot.Clear();
+        EnemyCastleVisuals.Slot.Clear();
         TerrainVisuals.ResetToProcessStart();
     }
 }

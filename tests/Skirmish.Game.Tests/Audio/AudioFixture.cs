@@ -7,8 +7,6 @@ namespace Skirmish.Game.Tests.Audio;
 /// <summary>A game run with helpers for sound groups and hubs made by hand, with silent clips of chosen lengths.</summary>
 public abstract class AudioFixture : GameFixture
 {
-    protected AudioFixture() => GameSounds.Instance = null;
-
     /// <summary>Silence at a low rate: only the length matters to the engine's voices.</summary>
     protected static AudioClip Clip(string name = "clip", float seconds = 1f) => new(name, new float[(int)(seconds * 1000)], 1, 1000);
 

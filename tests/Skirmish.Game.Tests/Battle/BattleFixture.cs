@@ -42,7 +42,8 @@ public abstract class BattleFixture : GameFixture
 
     private void OpenField()
     {
-        ResetBattleStatics();
+        // Wizards summon only above a frame rate, which this field has no meter to report.
+        HUDFPS.fps = 60f;
         GameSetup.Register(Runtime);
         Runtime.Scenes.Register(FieldScene, b => BuildField(b, _width, _depth));
         Runtime.LoadScene(FieldScene);
@@ -55,23 +56,6 @@ public abstract class BattleFixture : GameFixture
         Player,
         Enemy,
         Ally,
-    }
-
-    protected static void ResetBattleStatics()
-    {
-        PlayerCastleVisuals.Instance = null;
-        EnemyCastleVisuals.Instance = null;
-        EnemySpawner.Instance = null;
-        EnemySpawner.Gold = 0f;
-        Manager.enemiesKilled = 0;
-        Manager.victory = false;
-        HUDFPS.fps = 60f;
-    }
-
-    public override void Dispose()
-    {
-        ResetBattleStatics();
-        base.Dispose();
     }
 
     private static void BuildField(SceneBuilder b, float width, float depth)

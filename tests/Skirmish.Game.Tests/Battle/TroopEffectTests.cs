@@ -116,24 +116,17 @@ public sealed class TroopEffectTests : BattleFixture
     {
         var ui = Scene.Create("Game UI");
         var bar = UiBuilder.WorldCanvas("Bar", new Vector2(100f, 10f), 0.01f).SceneObject.AddComponent(new Slider());
-        GameUI.Instance = ui.AddComponent(new GameUI { HealthSlider = bar, HealthBarGlow = Scene.Create("Glow") });
-        try
-        {
-            Camera.Main!.Transform.LookAt(Vector3.Zero);
-            var unit = Standing(type, At, Side.Player);
-            unit.TakeDamage(unit.MaxLives * 0.7f);
-            var hurt = unit.Lives;
-            Scene.Create("Battle controller").AddComponent(new HealingBuffController());
-            Step();
-            var screen = Camera.Main.WorldToScreenPoint(Vector3.Zero);
-            PressMouse(new Vector2(screen.X, screen.Y));
-            Assert.InRange(unit.Lives, hurt * 2f + 10f - 0.01f, unit.MaxLives);
-            Assert.Single(Scene.FindAllOfType<Game.Battle.Effects.EffectLifetime>(), e => e.SceneObject.Name == "HealingBuffSmall");
-        }
-        finally
-        {
-            GameUI.Instance = null;
-        }
+        ui.AddComponent(new GameUI { HealthSlider = bar, HealthBarGlow = Scene.Create("Glow") });
+        Camera.Main!.Transform.LookAt(Vector3.Zero);
+        var unit = Standing(type, At, Side.Player);
+        unit.TakeDamage(unit.MaxLives * 0.7f);
+        var hurt = unit.Lives;
+        Scene.Create("Battle controller").AddComponent(new HealingBuffController());
+        Step();
+        var screen = Camera.Main.WorldToScreenPoint(Vector3.Zero);
+        PressMouse(new Vector2(screen.X, screen.Y));
+        Assert.InRange(unit.Lives, hurt * 2f + 10f - 0.01f, unit.MaxLives);
+        Assert.Single(Scene.FindAllOfType<Game.Battle.Effects.EffectLifetime>(), e => e.SceneObject.Name == "HealingBuffSmall");
     }
 
     [Theory]

@@ -4,11 +4,9 @@ using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
-using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Services;
 using Skirmish.Game.State;
-using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Tests.Control;
 
@@ -23,23 +21,8 @@ public abstract class BattleSceneFixture : GameFixture
 
     protected BattleSceneFixture(bool useDataFolder = false) : base(useDataFolder)
     {
-        ResetStatics();
         Runtime.Input.SetScreenSize(ScreenWidth, ScreenHeight);
         GameSetup.Register(Runtime);
-    }
-
-    public override void Dispose()
-    {
-        ResetStatics();
-        base.Dispose();
-    }
-
-    protected static void ResetStatics()
-    {
-        BattleFlowStatics.ResetToProcessStart();
-        VisualsStatics.ResetToProcessStart();
-        EnemySpawner.Instance = null;
-        EnemySpawner.Gold = 0f;
     }
 
     protected static GameController Controller => GameController.Instance!;

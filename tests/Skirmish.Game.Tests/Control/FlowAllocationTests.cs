@@ -9,17 +9,7 @@ namespace Skirmish.Game.Tests.Control;
 
 public sealed class FlowAllocationTests : GameFixture
 {
-    public FlowAllocationTests()
-    {
-        BattleFlowStatics.ResetToProcessStart();
-        GameSetup.Register(Runtime);
-    }
-
-    public override void Dispose()
-    {
-        BattleFlowStatics.ResetToProcessStart();
-        base.Dispose();
-    }
+    public FlowAllocationTests() => GameSetup.Register(Runtime);
 
     [Fact]
     public void The_flow_components_allocate_nothing_per_frame_once_running()

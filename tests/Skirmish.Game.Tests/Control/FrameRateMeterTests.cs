@@ -6,14 +6,6 @@ namespace Skirmish.Game.Tests.Control;
 
 public sealed class FrameRateMeterTests : GameFixture
 {
-    public FrameRateMeterTests() => BattleFlowStatics.ResetToProcessStart();
-
-    public override void Dispose()
-    {
-        BattleFlowStatics.ResetToProcessStart();
-        base.Dispose();
-    }
-
     private static Text Meter()
     {
         var canvas = UiBuilder.Canvas("Canvas");

@@ -17,8 +17,6 @@ public sealed class TouchControlsTests : GameFixture
 
     public TouchControlsTests()
     {
-        BattleFlowStatics.ResetToProcessStart();
-        VisualsStatics.ResetToProcessStart();
         CamController.movespeed = 10f;
         var camera = Scene.Create("Main Camera");
         camera.Tag = Camera.MainCameraTag;
@@ -29,13 +27,6 @@ public sealed class TouchControlsTests : GameFixture
         Scene.Add(canvas.SceneObject);
         _mobile = Scene.Create(BattleScreenNames.TouchControls).AddComponent(new Mobile());
         Step();
-    }
-
-    public override void Dispose()
-    {
-        BattleFlowStatics.ResetToProcessStart();
-        VisualsStatics.ResetToProcessStart();
-        base.Dispose();
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Networking;
 using Skirmish.Game.Multiplayer;
-using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Tests.Multiplayer;
 
@@ -27,8 +26,7 @@ public sealed class TwoDevices : IDisposable
         Log.WriteToConsole = false;
         Log.ClearRecent();
         _exceptionsAtStart = Log.ExceptionCount;
-        MultiplayerRegistration.ResetStatics();
-        VisualsStatics.ResetToProcessStart();
+        GameStatics.ResetToProcessStart();
         Func<INetworkTransport> transport = realTransport ? static () => new LiteNetTransport() : () => new LoopbackTransport(_network);
         Host = Start(transport);
         Client = Start(transport);
@@ -156,8 +154,7 @@ public sealed class TwoDevices : IDisposable
         Client.Dispose();
         Host.MakeCurrent();
         Host.Dispose();
-        MultiplayerRegistration.ResetStatics();
-        VisualsStatics.ResetToProcessStart();
+        GameStatics.ResetToProcessStart();
         if (!_exceptionsExpected && Log.ExceptionCount != _exceptionsAtStart)
             Assert.Fail("exceptions were logged during the test: " + string.Join(Environment.NewLine, Log.RecentExceptions()));
     }

@@ -14,15 +14,8 @@ public sealed class ArmyColourTests : BattleFixture
 {
     public ArmyColourTests()
     {
-        ColorSelectController.ResetToProcessStart();
         Scene.Create("Materials Settings").AddComponent(ArmyColours.Settings());
         Step();
-    }
-
-    public override void Dispose()
-    {
-        ColorSelectController.ResetToProcessStart();
-        base.Dispose();
     }
 
     private static Engine.Rendering.Material Cloth(SceneObject unit) => unit.GetComponent<UnitColors>()!._renderers[0]!.SharedMaterial!;

@@ -3,15 +3,12 @@ using Skirmish.Engine;
 using Skirmish.Engine.Input;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
-using Skirmish.Game.Screens;
 
 namespace Skirmish.Game.Tests.Screens;
 
 /// <summary>A fresh run with the screens' statics reset, an overlay canvas and a pointer and keys to press.</summary>
 public abstract class ScreensFixture : GameFixture
 {
-    protected ScreensFixture() => ResetStatics();
-
     protected static Canvas NewCanvas(string name = "Canvas")
     {
         var canvas = UiBuilder.Canvas(name);
@@ -32,7 +29,7 @@ public abstract class ScreensFixture : GameFixture
     protected static CharacterManager AddArmyManager()
     {
         var manager = Scene.Create("Manager").AddComponent(new CharacterManager());
-        CharacterManager.Instance = manager;
+        CharacterManager.Slot.Take(manager);
         return manager;
     }
 
@@ -56,14 +53,6 @@ public abstract class ScreensFixture : GameFixture
     public override void Dispose()
     {
         AlertDialog.Close();
-        ResetStatics();
         base.Dispose();
-    }
-
-    private static void ResetStatics()
-    {
-        ScreensStatics.ResetToProcessStart();
-        CharacterManager.Instance = null;
-        GameController.Instance = null;
     }
 }

@@ -16,14 +16,7 @@ public abstract class VisualsFixture : GameFixture
 
     protected VisualsFixture()
     {
-        VisualsStatics.ResetToProcessStart();
         Runtime.Input.SetScreenSize(ScreenWidth, ScreenHeight);
-    }
-
-    public override void Dispose()
-    {
-        VisualsStatics.ResetToProcessStart();
-        base.Dispose();
     }
 
     /// <summary>A camera carrying the battle camera, moving itself, between two bound markers.</summary>

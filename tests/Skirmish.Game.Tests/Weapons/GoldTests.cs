@@ -110,7 +110,7 @@ public sealed class GoldTests : WeaponsFixture
     public void A_miner_fills_its_bucket_at_a_pile_and_pays_its_own_sides_purse_at_its_gate(Side side)
     {
         var manager = Scene.Create("Army manager").AddComponent(new CharacterManager());
-        CharacterManager.Instance = manager;
+        CharacterManager.Slot.Take(manager);
         EnemySpawner.Gold = 100f;
         GameModel.Gold = 500;
         var gate = CreateUnit("Gate");
@@ -144,7 +144,6 @@ public sealed class GoldTests : WeaponsFixture
         }
         // Off again to the pile for the next load.
         Assert.Equal("ActionRunToGoldResource", miner.currentAction.Method.Name);
-        CharacterManager.Instance = null;
     }
 
     [Fact]

@@ -19,14 +19,8 @@ public sealed class HealingTests : WeaponsFixture
         _bar = UiBuilder.WorldCanvas("Bar", new Vector2(100f, 10f), 0.01f).SceneObject.AddComponent(new Slider());
         _glow = Scene.Create("Glow");
         _glow.SetActive(false);
-        GameUI.Instance = ui.AddComponent(new GameUI { HealthSlider = _bar, HealthBarGlow = _glow });
+        ui.AddComponent(new GameUI { HealthSlider = _bar, HealthBarGlow = _glow });
         Camera.Main!.Transform.LookAt(Vector3.Zero);
-    }
-
-    public override void Dispose()
-    {
-        GameUI.Instance = null;
-        base.Dispose();
     }
 
     private HealingBuffController StartMode()

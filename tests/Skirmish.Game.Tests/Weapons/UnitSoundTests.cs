@@ -16,12 +16,6 @@ public sealed class UnitSoundTests : WeaponsFixture
         Step();
     }
 
-    public override void Dispose()
-    {
-        GameSounds.Instance = null;
-        base.Dispose();
-    }
-
     private static int Plays(SoundsGroup? group) => group!._audioSource.Sum(s => s.PlayCount);
 
     [Fact]

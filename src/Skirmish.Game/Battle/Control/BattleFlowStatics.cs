@@ -7,22 +7,22 @@ internal static class BattleFlowStatics
 {
     public static void ResetToProcessStart()
     {
-        GameController.Instance = null;
+        GameController.Slot.Clear();
         GameController.appStartReported = false;
-        Manager.Instance = null;
+        Manager.Slot.Clear();
         Manager.enemiesKilled = 0;
         Manager.gameOver = false;
         Manager.victory = false;
         Manager.StartMenu = null;
         Manager.ForgetDefaultRecord();
-        CharacterManager.Instance = null;
+        CharacterManager.Slot.Clear();
         CharacterManager.selectionMode = false;
         CharacterManager.target = null;
         Mobile.camEnabled = true;
         Mobile.deployMode = false;
         Mobile.selectionModeMove = false;
         HUDFPS.fps = 0f;
-        FormationButtonsVisuals.Instance = null;
+        FormationButtonsVisuals.Slot.Clear();
         TutorialController.TrainedGoldMiners = 0;
         TutorialController.TrainedSoldiers = 0;
         UiCursor.Reset();

@@ -37,7 +37,9 @@ public sealed class CharacterManager : Behaviour
     public static readonly Color UnaffordableTint = new(0.7f, 0.7f, 0.7f, 1f);
     public static readonly Color SelectionModeTint = Color.Red;
 
-    public static CharacterManager? Instance;
+    public static CharacterManager? Instance => Slot.Current;
+
+    internal static readonly InstanceSlot<CharacterManager> Slot = new();
 
     /// <summary>Taps select units instead of moving the camera.</summary>
     public static bool selectionMode;
@@ -108,7 +110,7 @@ public sealed class CharacterManager : Behaviour
     protected override void OnStart()
     {
         GameModel.SetPlayerOrderDefend();
-        Instance = this;
+        Slot.Take(this);
         // A mode left on in the last battle would greet this one with a red button and a dead camera.
         selectionMode = false;
         target = null;
@@ -127,6 +129,8 @@ public sealed class CharacterManager : Behaviour
         selectedTroop = 0;
         OnUnitSelectInvoke();
     }
+
+    protected override void OnDestroy() => Slot.Release(this);
 
     /// <summary>Runs the training countdown: the queue's driver.</summary>
     protected override void OnUpdate() => buildStep();

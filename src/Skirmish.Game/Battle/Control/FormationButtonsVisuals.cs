@@ -24,7 +24,9 @@ public sealed class FormationButtonsVisuals : Behaviour
         (-4, -2), (-4, -1), (-4, 0), (-4, 1), (-5, -1), (-5, 0),
     ];
 
-    public static FormationButtonsVisuals? Instance;
+    public static FormationButtonsVisuals? Instance => Slot.Current;
+
+    internal static readonly InstanceSlot<FormationButtonsVisuals> Slot = new();
 
     public CharacterManager? _characterManager;
 
@@ -41,7 +43,7 @@ public sealed class FormationButtonsVisuals : Behaviour
 
     public void BuildSpots()
     {
-        Instance = this;
+        Slot.Take(this);
         Buttons = new List<SceneObject>();
         for (var x = -(gridColumns / 2); x <= gridColumns / 2 - 1; x++)
         {
@@ -49,6 +51,8 @@ public sealed class FormationButtonsVisuals : Behaviour
         }
         foreach (var (x, z) in ExtraSpots) CreateSpot(x, z);
     }
+
+    protected override void OnDestroy() => Slot.Release(this);
 
     private void CreateSpot(int x, int z)
     {

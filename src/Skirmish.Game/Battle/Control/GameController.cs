@@ -34,7 +34,9 @@ public sealed class GameController : Behaviour
     /// <summary>Camera pitch while spectating, degrees.</summary>
     public const float SpectatorPitch = BattlefieldPart.SpectatorPitch;
 
-    public static GameController? Instance;
+    public static GameController? Instance => Slot.Current;
+
+    internal static readonly InstanceSlot<GameController> Slot = new();
 
     /// <summary>The "Start App" event was sent in this process.</summary>
     public static bool appStartReported;
@@ -93,7 +95,7 @@ public sealed class GameController : Behaviour
             appStartReported = true;
         }
         AnalyticsIntegration.LogEvent(AnalyticsEvents.OnBegin(GameModel.Level));
-        Instance = this;
+        Slot.Take(this);
         Time.TimeScale = 1f;
         GameModel.ResetBattleState();
         AnalyticsIntegration.Init();
@@ -104,6 +106,8 @@ public sealed class GameController : Behaviour
         Application.ScreenMaySleep = false;
         Invoke(nameof(ShowNewFeaturesBadge), NewFeaturesBadgeDelay);
     }
+
+    protected override void OnDestroy() => Slot.Release(this);
 
     protected override void OnUpdate() => battleTick();
 

@@ -45,7 +45,9 @@ public sealed class Manager : Behaviour
     /// <summary>The start panel.</summary>
     public static SceneObject? StartMenu;
 
-    public static Manager? Instance;
+    public static Manager? Instance => Slot.Current;
+
+    internal static readonly InstanceSlot<Manager> Slot = new();
 
     // The record made when the battle is entered without a mission: a campaign battle.
     private static LocationInfo? s_defaultRecord;
@@ -114,7 +116,7 @@ public sealed class Manager : Behaviour
 
     protected override void OnStart()
     {
-        Instance = this;
+        Slot.Take(this);
         UnitsRegistry.Init();
         var info = GameModel.LocationInfo;
         if (info is null)
@@ -166,6 +168,8 @@ public sealed class Manager : Behaviour
         missionTime = 0f;
         startGame();
     }
+
+    protected override void OnDestroy() => Slot.Release(this);
 
     private static void SpawnAtOrigin(string path)
     {

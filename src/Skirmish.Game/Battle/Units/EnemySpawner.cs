@@ -24,7 +24,9 @@ public sealed class EnemySpawner : Behaviour
     public float buildTimer;
     public int attackArmySize = 3;
     public float lastAttackTime;
-    public static EnemySpawner? Instance;
+    public static EnemySpawner? Instance => Slot.Current;
+
+    internal static readonly InstanceSlot<EnemySpawner> Slot = new();
     public UnitInfo? _currentUnitInfo;
     public SceneObject? _spawnPos;
 
@@ -44,10 +46,12 @@ public sealed class EnemySpawner : Behaviour
         GameModel.GoldMiners = new();
         GameModel.EnemyUnitTransforms = new();
         PickNextUnit();
-        Instance = this;
+        Slot.Take(this);
         GameModel.SetEnemyOrderDefend();
         if (_additionalGoldMinerChance == 0f) _additionalGoldMinerChance = 0.8f;
     }
+
+    protected override void OnDestroy() => Slot.Release(this);
 
     protected override void OnUpdate()
     {

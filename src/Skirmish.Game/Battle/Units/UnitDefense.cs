@@ -18,7 +18,7 @@ internal static class UnitDefense
     /// </summary>
     public static Vector3 PickPost(bool enemy, Vector3 fallback, float spread)
     {
-        var mark = enemy ? EnemyCastleVisuals.Instance?.DefensePosOpponent : PlayerCastleVisuals.Instance?.DefensePosPlayer;
+        var mark = enemy ? EnemyCastleVisuals.Instance.OrNull()?.DefensePosOpponent : PlayerCastleVisuals.Instance.OrNull()?.DefensePosPlayer;
         var point = mark.IsAlive() ? mark.Position : fallback;
         point.X += spread * 0.5f - GameRandom.Value * spread;
         point.Z += spread * 0.5f - GameRandom.Value * spread;
@@ -28,7 +28,7 @@ internal static class UnitDefense
     /// <summary>The other side's defence mark, which a defender at its post faces; null when it is missing.</summary>
     public static SceneObject? FacingMark(bool enemy)
     {
-        var mark = enemy ? PlayerCastleVisuals.Instance?.DefensePosPlayer : EnemyCastleVisuals.Instance?.DefensePosOpponent;
+        var mark = enemy ? PlayerCastleVisuals.Instance.OrNull()?.DefensePosPlayer : EnemyCastleVisuals.Instance.OrNull()?.DefensePosOpponent;
         return mark.IsAlive() ? mark : null;
     }
 

@@ -45,6 +45,18 @@ public static class UnitsRegistry
         DesertAllyUnits = [UnitType.ArmyM4, UnitType.ArmyShotgunB];
     }
 
+    /// <summary>Empty, as before the first battle of a run.</summary>
+    internal static void ResetToProcessStart()
+    {
+        UnitsInfo = new();
+        DefaultUnits = [];
+        DesertUnits = [];
+        IceUnits = [];
+        AlienUnits = [];
+        RockyUnits = [];
+        DesertAllyUnits = [];
+    }
+
     private static (int Cost, int BuildTime) PriceOf(UnitType type) => type switch
     {
         UnitType.GoldMiner or UnitType.GoldMinerAlien => (45, 6),

@@ -14,7 +14,9 @@ public sealed class MoreAppsButton : Behaviour
     public const int FirstShownEnable = 4;
     public const int FirstShownLevel = 5;
 
-    public static MoreAppsButton? Instance;
+    public static MoreAppsButton? Instance => Slot.Current;
+
+    internal static readonly InstanceSlot<MoreAppsButton> Slot = new();
     public SceneObject? _buttonGO;
     private static int _levelLoadCounter;
     public Image? _image;
@@ -28,7 +30,7 @@ public sealed class MoreAppsButton : Behaviour
     protected override void OnEnable()
     {
         _levelLoadCounter++;
-        Instance = this;
+        Slot.Take(this);
         if (_levelLoadCounter < FirstShownEnable || GameModel.GetLevel() < FirstShownLevel || !HasLinks)
         {
             SceneObject.SetActive(false);
@@ -40,7 +42,7 @@ public sealed class MoreAppsButton : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Slot.Release(this);
     }
 
     public void OnPressMoreApps()
@@ -59,6 +61,6 @@ public sealed class MoreAppsButton : Behaviour
     internal static void ResetToProcessStart()
     {
         _levelLoadCounter = 0;
-        Instance = null;
+        Slot.Clear();
     }
 }

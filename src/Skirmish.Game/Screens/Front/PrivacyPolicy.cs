@@ -26,7 +26,9 @@ public sealed class PrivacyPolicy : Behaviour
     public SceneObject? _UI;
     public SceneObject? _UIBanner;
     public SceneObject? _startPolicy;
-    public static PrivacyPolicy? Instance;
+    public static PrivacyPolicy? Instance => Slot.Current;
+
+    internal static readonly InstanceSlot<PrivacyPolicy> Slot = new();
     public SceneObject? _startPolicyArrowA;
     public SceneObject? _startPolicyArrowB;
     public Toggle? _startPolicyToggle;
@@ -36,7 +38,7 @@ public sealed class PrivacyPolicy : Behaviour
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Slot.Take(this);
         _startPolicy.OrNull()?.SetActive(false);
         _UI.OrNull()?.SetActive(false);
         _mainText.OrNull()?.SetActive(true);
@@ -48,7 +50,7 @@ public sealed class PrivacyPolicy : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Slot.Release(this);
     }
 
     public bool IsUIActive => _UI.IsAlive() && _UI.ActiveSelf;
@@ -186,5 +188,5 @@ public sealed class PrivacyPolicy : Behaviour
 
     private static void SetOptOutToggle(int value) => ConsentState.SetOptOutToggle(value);
 
-    internal static void ResetToProcessStart() => Instance = null;
+    internal static void ResetToProcessStart() => Slot.Clear();
 }

@@ -50,7 +50,9 @@ public sealed class MapScreenController : Behaviour
     public Animator? _fadeToBlack;
     public SceneObject? zoneInstance;
     public int currentZone;
-    public static MapScreenController? Instance;
+    public static MapScreenController? Instance => Slot.Current;
+
+    internal static readonly InstanceSlot<MapScreenController> Slot = new();
     public Camera? _mapCamera;
     public Text? _textZoneLocked;
     public SceneObject? _zoneLockedUI;
@@ -74,7 +76,7 @@ public sealed class MapScreenController : Behaviour
         // The battle just left behind many short-lived copies; collect them here, where a pause is not seen.
         GC.Collect();
         AnalyticsIntegration.Init();
-        Instance = this;
+        Slot.Take(this);
         AudioListener.Volume = Application.IsDevelopmentEditor ? EditorListenerVolume : ListenerVolume;
         if (GameModel.IsFirstLaunch())
         {
@@ -95,7 +97,7 @@ public sealed class MapScreenController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Slot.Release(this);
     }
 
     protected override void OnUpdate()
@@ -312,5 +314,5 @@ public sealed class MapScreenController : Behaviour
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    internal static void ResetToProcessStart() => Instance = null;
+    internal static void ResetToProcessStart() => Slot.Clear();
 }

@@ -6,7 +6,9 @@ namespace Skirmish.Game.Screens.Map;
 /// <summary>The map's pop-up message, closed by its OK button.</summary>
 public sealed class NotificationWindow : Behaviour
 {
-    public static NotificationWindow? Instance;
+    public static NotificationWindow? Instance => Slot.Current;
+
+    internal static readonly InstanceSlot<NotificationWindow> Slot = new();
 
     public Text? _notificationText;
     public SceneObject? _window;
@@ -19,14 +21,14 @@ public sealed class NotificationWindow : Behaviour
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Slot.Take(this);
         _created = true;
         if (!_shownBeforeCreate && _window.IsAlive()) _window.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Slot.Release(this);
     }
 
     public void ShowNotification(string text)

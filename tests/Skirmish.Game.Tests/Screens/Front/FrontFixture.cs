@@ -18,7 +18,6 @@ public abstract class FrontFixture : MapSceneFixture
 
     protected FrontFixture(bool useDataFolder = false) : base(useDataFolder)
     {
-        ResetFront();
         _previousOpener = Application.UrlOpener;
         Application.UrlOpener = Opened.Add;
     }
@@ -28,7 +27,6 @@ public abstract class FrontFixture : MapSceneFixture
     public override void Dispose()
     {
         Application.UrlOpener = _previousOpener;
-        ResetFront();
         base.Dispose();
     }
 
@@ -66,14 +64,6 @@ public abstract class FrontFixture : MapSceneFixture
     }
 
     protected static void UseLinks(FrontLinks links) => FrontLinks.Current = links.Checked();
-
-    private static void ResetFront()
-    {
-        PrivacyPolicy.ResetToProcessStart();
-        MoreAppsButton.ResetToProcessStart();
-        FrontLinks.ResetToProcessStart();
-        AdvertisingConsent.ResetToProcessStart();
-    }
 
     protected const string SplashName = SplashScene.Name;
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skirmish.Engine;
-using Skirmish.Engine.Audio;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
@@ -17,16 +16,6 @@ public abstract class MapSceneFixture : BattleSceneFixture
 {
     protected MapSceneFixture(bool useDataFolder = false) : base(useDataFolder)
     {
-    }
-
-    public override void Dispose()
-    {
-        MapScreenController.ResetToProcessStart();
-        NotificationWindow.Instance = null;
-        QualitySettings.ResetToDefaults();
-        AudioListener.Volume = 1f;
-        Application.TargetFrameRate = 60;
-        base.Dispose();
     }
 
     protected static MapScreenController Map => MapScreenController.Instance!;

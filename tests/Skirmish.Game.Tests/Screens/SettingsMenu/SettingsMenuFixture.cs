@@ -1,5 +1,4 @@
 using Skirmish.Engine;
-using Skirmish.Engine.Audio;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Screens.SettingsMenu;
@@ -11,18 +10,8 @@ namespace Skirmish.Game.Tests.Screens.SettingsMenu;
 /// <summary>The battle scene with its settings menu; the listener's volume and the menu's static start as at launch.</summary>
 public abstract class SettingsMenuFixture : BattleSceneFixture
 {
-    protected SettingsMenuFixture(bool useDataFolder = false) : base(useDataFolder) => ResetMenuStatics();
-
-    public override void Dispose()
+    protected SettingsMenuFixture(bool useDataFolder = false) : base(useDataFolder)
     {
-        ResetMenuStatics();
-        base.Dispose();
-    }
-
-    private static void ResetMenuStatics()
-    {
-        AudioListener.Volume = 1f;
-        Settings.settingsMenuStatic = null;
     }
 
     /// <summary>A scene holding the menu alone, set up by <paramref name="setUp"/> before it starts.</summary>

@@ -83,7 +83,6 @@ public sealed class SettingsStartTests : SettingsMenuFixture
         OpenBattle(1);
         StoredSettings.SetFloat(Keys.Volume, 0.4f);
         Relaunch();
-        ResetStatics();
         GameSetup.Register(Runtime);
         Runtime.Input.SetScreenSize(ScreenWidth, ScreenHeight);
         OpenBattle(1);
@@ -244,7 +243,6 @@ public sealed class SettingsStartTests : SettingsMenuFixture
         Runtime.Dispose();
         if (json is not null) File.WriteAllText(SettingsPath, json);
         Relaunch();
-        ResetStatics();
         GameSetup.Register(Runtime);
         Runtime.Input.SetScreenSize(ScreenWidth, ScreenHeight);
     }

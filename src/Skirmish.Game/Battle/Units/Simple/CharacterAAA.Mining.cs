@@ -121,7 +121,7 @@ public sealed partial class CharacterAAA
         if (!(Vector3.Distance(gate.Position, Transform.Position) < DeliveryReach)) return;
         var amount = GameRandom.RangeInclusive(MinDeliveredGold, MaxDeliveredGold);
         if (isEnemy) EnemySpawner.Gold += amount;
-        else CharacterManager.Instance?.AddGold(amount, true);
+        else CharacterManager.Instance.OrNull()?.AddGold(amount, true);
         goldCarried = 0f;
         _resourceBucket?.OrNull()?.SetFillPercent(0f);
         if (GameModel.GoldResources.Count == 0) EndGoldCollecting();
