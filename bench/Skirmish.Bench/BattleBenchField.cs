@@ -3,7 +3,7 @@ using Skirmish.Engine;
 using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Physics;
 using Skirmish.Game.Scenes.Battle;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Castles;
 
 namespace Skirmish.Bench;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Navigation;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.State;

@@ -10,7 +10,7 @@ using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.Battle.Control;
-using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units.Weapons;
 
 namespace Skirmish.Game.Multiplayer;

@@ -5,7 +5,6 @@ using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Screens.SettingsMenu;
-using Skirmish.Game.Visuals;
 using Skirmish.Game.Visuals.Scenery;
 
 namespace Skirmish.Game.Multiplayer;

@@ -14,7 +14,8 @@ using Skirmish.Game.Battle.Units.Content;
 using Skirmish.Game.Battle.Units.Looks;
 using Skirmish.Game.Battle.Units.Weapons;
 using Skirmish.Game.Scenes.Battle;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Behaviours;
+using Skirmish.Game.Visuals.Cameras;
 using Skirmish.Game.Visuals.Scenery;
 
 namespace Skirmish.Game.Multiplayer;

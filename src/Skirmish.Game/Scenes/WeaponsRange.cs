@@ -4,7 +4,7 @@ using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Audio;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Castles;
 
 namespace Skirmish.Game.Scenes;
 

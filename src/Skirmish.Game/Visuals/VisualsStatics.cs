@@ -1,4 +1,7 @@
 using System.Numerics;
+using Skirmish.Game.Visuals.Cameras;
+using Skirmish.Game.Visuals.Castles;
+using Skirmish.Game.Visuals.Terrain;
 
 namespace Skirmish.Game.Visuals;
 

@@ -5,11 +5,12 @@ using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Battle.Control;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Simple;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Castles;
 
 namespace Skirmish.Game.Tests.Battle;
 

@@ -6,6 +6,7 @@ using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Control.Armies;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Explosives;
 using Skirmish.Game.Battle.Units.Weapons;

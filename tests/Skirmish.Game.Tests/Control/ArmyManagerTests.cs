@@ -5,7 +5,7 @@ using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Screens;
 using Skirmish.Game.State;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Castles;
 
 namespace Skirmish.Game.Tests.Control;
 

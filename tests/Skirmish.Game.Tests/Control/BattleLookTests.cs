@@ -3,6 +3,7 @@ using Skirmish.Engine;
 using Skirmish.Engine.Storage;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Effects;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;

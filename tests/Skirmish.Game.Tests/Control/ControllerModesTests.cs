@@ -2,7 +2,7 @@ using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.State;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Cameras;
 
 namespace Skirmish.Game.Tests.Control;
 

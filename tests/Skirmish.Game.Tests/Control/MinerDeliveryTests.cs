@@ -2,7 +2,7 @@ using Skirmish.Engine;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Units.Simple;
 using Skirmish.Game.State;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Castles;
 
 namespace Skirmish.Game.Tests.Control;
 

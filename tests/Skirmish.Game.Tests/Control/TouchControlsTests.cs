@@ -4,6 +4,7 @@ using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.State;
+using Skirmish.Game.Visuals.Cameras;
 using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Tests.Control;

@@ -1,6 +1,6 @@
 using Skirmish.Engine;
 using Skirmish.Game.State;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Terrain;
 
 namespace Skirmish.Game.Tests.Visuals;
 

@@ -6,6 +6,10 @@ using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
+using Skirmish.Game.Visuals.Cameras;
+using Skirmish.Game.Visuals.Castles;
+using Skirmish.Game.Visuals.Obstacles;
+using Skirmish.Game.Visuals.Terrain;
 using Skirmish.Game.Visuals;
 using Skirmish.Game.Visuals.Scenery;
 

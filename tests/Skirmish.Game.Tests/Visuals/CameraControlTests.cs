@@ -1,6 +1,6 @@
 using System.Numerics;
 using Skirmish.Engine;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Cameras;
 
 namespace Skirmish.Game.Tests.Visuals;
 

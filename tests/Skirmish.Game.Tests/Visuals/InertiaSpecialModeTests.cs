@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Game.State;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Cameras;
 
 namespace Skirmish.Game.Tests.Visuals;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Input;
 using Skirmish.Game.State;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Cameras;
 
 namespace Skirmish.Game.Tests.Visuals;
 

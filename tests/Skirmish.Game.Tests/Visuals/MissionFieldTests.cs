@@ -3,7 +3,8 @@ using Skirmish.Engine.Rendering;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
 using Skirmish.Game.Tests.Control;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Obstacles;
+using Skirmish.Game.Visuals.Terrain;
 using Skirmish.Game.Visuals.Scenery;
 
 namespace Skirmish.Game.Tests.Visuals;

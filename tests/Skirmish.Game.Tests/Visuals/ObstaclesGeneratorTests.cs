@@ -2,7 +2,7 @@ using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Game.State;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Obstacles;
 
 namespace Skirmish.Game.Tests.Visuals;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Physics;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Behaviours;
+using Skirmish.Game.Visuals.Obstacles;
 
 namespace Skirmish.Game.Tests.Visuals;
 

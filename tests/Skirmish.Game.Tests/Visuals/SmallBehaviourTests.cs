@@ -4,6 +4,9 @@ using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Particles;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
+using Skirmish.Game.Visuals.Behaviours;
+using Skirmish.Game.Visuals.Sprites;
+using Skirmish.Game.Visuals.Terrain;
 using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Tests.Visuals;

@@ -4,7 +4,7 @@ using Skirmish.Engine.Particles;
 using Skirmish.Engine.Physics;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Weapons;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Behaviours;
 
 namespace Skirmish.Game.Tests.Weapons;
 

@@ -5,7 +5,7 @@ using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Simple;
 using Skirmish.Game.Battle.Units.Weapons;
 using Skirmish.Game.State;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Behaviours;
 
 namespace Skirmish.Game.Tests.Weapons;
 

@@ -1,6 +1,6 @@
 using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Cameras;
 
 namespace Skirmish.Game.Battle.Control;
 

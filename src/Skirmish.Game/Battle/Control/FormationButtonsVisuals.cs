@@ -2,7 +2,7 @@ using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
-using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Shared;
 
 namespace Skirmish.Game.Battle.Control;
 

@@ -5,11 +5,13 @@ using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Input;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Audio;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Screens;
 using Skirmish.Game.Services;
 using Skirmish.Game.State;
+using Skirmish.Game.Visuals.Cameras;
 using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Battle.Control;

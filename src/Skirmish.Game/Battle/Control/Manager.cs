@@ -6,6 +6,7 @@ using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Castles;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Screens.SettingsMenu;
 using Skirmish.Game.State;

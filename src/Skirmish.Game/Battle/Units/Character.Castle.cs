@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Game.Battle.Castles;
+using Skirmish.Game.Battle.Units.Shared;
 
 namespace Skirmish.Game.Battle.Units;
 

@@ -6,7 +6,8 @@ using Skirmish.Engine.Particles;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Battle.Units.Shared;
+using Skirmish.Game.Visuals.Behaviours;
 
 namespace Skirmish.Game.Battle.Units;
 

@@ -6,7 +6,7 @@ using Skirmish.Game.Battle.Control.Armies;
 using Skirmish.Game.Battle.Control.Special;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Explosives;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Cameras;
 
 namespace Skirmish.Game.Scenes.Battle;
 

@@ -6,6 +6,7 @@ using Skirmish.Engine.Localization;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Control.Special;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Looks;
 using Skirmish.Game.Screens;

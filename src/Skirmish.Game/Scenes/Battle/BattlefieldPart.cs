@@ -4,6 +4,9 @@ using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.State;
+using Skirmish.Game.Visuals.Cameras;
+using Skirmish.Game.Visuals.Castles;
+using Skirmish.Game.Visuals.Terrain;
 using Skirmish.Game.Visuals;
 using Skirmish.Game.Visuals.Scenery;
 

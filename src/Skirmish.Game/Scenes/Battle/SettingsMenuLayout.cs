@@ -4,7 +4,7 @@ using Skirmish.Engine.Localization;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Screens;
 using Skirmish.Game.Screens.SettingsMenu;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Cameras;
 using static Skirmish.Game.Scenes.Battle.BattleScreenWidgets;
 using Style = Skirmish.Game.Scenes.Battle.BattleScreenStyle;
 using Names = Skirmish.Game.Screens.SettingsMenu.SettingsMenuNames;

@@ -8,7 +8,7 @@ using Skirmish.Engine.Input;
 using Skirmish.Engine.Localization;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
-using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Screens.Front;
 using Skirmish.Game.Services;
 using Skirmish.Game.State;

@@ -3,7 +3,7 @@ using Skirmish.Engine.Audio;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Cameras;
 using Keys = Skirmish.Game.Screens.SettingsMenu.SettingsKeys;
 
 namespace Skirmish.Game.Screens.SettingsMenu;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.State;
+using Skirmish.Game.Visuals.Terrain;
 
 namespace Skirmish.Game.Visuals.Scenery;
 

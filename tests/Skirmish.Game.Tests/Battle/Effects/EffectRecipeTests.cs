@@ -3,6 +3,7 @@ using Skirmish.Engine;
 using Skirmish.Engine.Particles;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Effects;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Content;
 using Skirmish.Game.Battle.Units.Weapons;

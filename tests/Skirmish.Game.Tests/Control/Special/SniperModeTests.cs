@@ -6,7 +6,7 @@ using Skirmish.Game.Battle.Control.Special;
 using Skirmish.Game.Battle.Effects;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.State;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Cameras;
 
 namespace Skirmish.Game.Tests.Control.Special;
 

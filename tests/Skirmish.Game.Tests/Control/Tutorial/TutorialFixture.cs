@@ -5,7 +5,7 @@ using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
 using Skirmish.Game.Tests.Screens.Map;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Cameras;
 using Names = Skirmish.Game.Scenes.Battle.BattleScreenNames;
 
 namespace Skirmish.Game.Tests.Control.Tutorial;

@@ -4,7 +4,7 @@ using Skirmish.Engine.Rendering;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Screens.SettingsMenu;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Cameras;
 using Keys = Skirmish.Game.Screens.SettingsMenu.SettingsKeys;
 using Names = Skirmish.Game.Screens.SettingsMenu.SettingsMenuNames;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Skirmish.Engine;
-using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Shared;
 
 namespace Skirmish.Game.Battle.Control.Gold;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Audio;
 using Skirmish.Game.Audio;
+using Skirmish.Game.Battle.Units.Shared;
 
 namespace Skirmish.Game.Battle.Units.Attachments;
 

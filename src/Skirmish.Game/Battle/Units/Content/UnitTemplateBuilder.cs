@@ -8,6 +8,7 @@ using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Effects;
 using Skirmish.Game.Battle.Units.Looks;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units.Simple;
 using Skirmish.Game.Battle.Units.Weapons;
 using Skirmish.Game.Screens;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Physics;
 using Skirmish.Game.Audio;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Battle.Units.Explosives;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Game.Battle.Castles;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Battle.Units.Simple;

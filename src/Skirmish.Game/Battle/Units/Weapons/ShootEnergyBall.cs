@@ -1,4 +1,5 @@
 using Skirmish.Engine;
+using Skirmish.Game.Battle.Units.Shared;
 
 namespace Skirmish.Game.Battle.Units.Weapons;
 

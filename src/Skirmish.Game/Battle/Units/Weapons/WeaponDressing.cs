@@ -12,7 +12,8 @@ using Skirmish.Game.Battle.Units.Attachments;
 using Skirmish.Game.Battle.Units.Content;
 using Skirmish.Game.Battle.Units.Explosives;
 using Skirmish.Game.Battle.Units.Looks;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Battle.Units.Shared;
+using Skirmish.Game.Visuals.Behaviours;
 
 namespace Skirmish.Game.Battle.Units.Weapons;
 

@@ -4,6 +4,7 @@ using Skirmish.Engine;
 using Skirmish.Engine.Animation;
 using Skirmish.Engine.Particles;
 using Skirmish.Engine.Physics;
+using Skirmish.Game.Battle.Units.Shared;
 
 // The game names its ranged controller in lower case; the name stays so that templates and saved scenes keep finding it.
 #pragma warning disable CS8981

@@ -1,0 +1,20 @@
+using Skirmish.Engine;
+
+namespace Skirmish.Game.Battle.Units.Shared;
+
+/// <summary>The life rules both unit kinds share.</summary>
+internal static class UnitHealth
+{
+    /// <summary>A unit whose lives are below this dies.</summary>
+    public const float DeathBelow = 1f;
+
+    /// <summary>Takes a burst's damage; whether it killed (the body is then thrown).</summary>
+    public static bool TakeBlast(ref float lives, float amount)
+    {
+        lives -= amount;
+        return lives < DeathBelow;
+    }
+
+    /// <summary>The healing buff's gift: a draw between the lives left and full, plus ten, never above full.</summary>
+    public static float Healed(float lives, float maxLives) => MathF.Min(maxLives, lives + GameRandom.Range(lives, maxLives) + 10f);
+}
