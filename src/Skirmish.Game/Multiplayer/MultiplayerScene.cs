@@ -4,6 +4,7 @@ using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Scenes.Battle;
+using Skirmish.Game.Scenes.Kit;
 using Skirmish.Game.Screens.SettingsMenu;
 using Skirmish.Game.Visuals.Scenery;
 
@@ -119,7 +120,7 @@ public sealed class MultiplayerScene : IContentRegistrar
         settings.multiplayer = true;
         canvas.Transform.FindDeep(SettingsMenuNames.RestartButton)?.SceneObject.SetActive(false);
         var open = BattleScreenSettingsButton.Build(screen);
-        open.RectTransform.Place(BattleScreenWidgets.TopLeft, new Vector2(16f, -92f), BattleScreenSettingsButton.Size);
+        open.RectTransform.Place(ScreenWidgets.TopLeft, new Vector2(16f, -92f), BattleScreenSettingsButton.Size);
         open.OnClick.AddCall(settings, nameof(Settings.openSettingsMenu));
         settings._allUIToActovate = [.. settings._allUIToActovate, open.SceneObject];
     }

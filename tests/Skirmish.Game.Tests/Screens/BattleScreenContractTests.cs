@@ -1,6 +1,7 @@
 using Skirmish.Engine;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Scenes.Battle;
+using Skirmish.Game.Scenes.Kit;
 using Skirmish.Game.Screens;
 using Names = Skirmish.Game.Scenes.Battle.BattleScreenNames;
 
@@ -169,7 +170,7 @@ public sealed class BattleScreenContractTests : BattleScreenFixture
         Assert.Same(Named(Names.DefendRing), _orders._circleDefense);
         Assert.Same(Named(Names.AttackButton)!.GetComponent<Button>(), _orders._buttonAttack);
         Assert.Same(Named(Names.DefendButton)!.GetComponent<Image>(), _orders._imageDefense);
-        Assert.Equal(BattleScreenStyle.Accent, _orders._colorSelected);
+        Assert.Equal(ScreenStyle.Accent, _orders._colorSelected);
 
         GameUI.Instance!.SetBattleUI();
         _orders._showUnitActionsBackground!.SetActive(true);

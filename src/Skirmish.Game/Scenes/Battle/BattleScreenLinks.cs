@@ -10,7 +10,7 @@ using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Looks;
 using Skirmish.Game.Screens;
-using Style = Skirmish.Game.Scenes.Battle.BattleScreenStyle;
+using Style = Skirmish.Game.Scenes.Kit.ScreenStyle;
 using Names = Skirmish.Game.Scenes.Battle.BattleScreenNames;
 
 namespace Skirmish.Game.Scenes.Battle;

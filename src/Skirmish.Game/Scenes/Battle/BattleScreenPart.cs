@@ -3,7 +3,7 @@ using Skirmish.Engine;
 using Skirmish.Engine.Localization;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Screens;
-using static Skirmish.Game.Scenes.Battle.BattleScreenWidgets;
+using static Skirmish.Game.Scenes.Kit.ScreenWidgets;
 using Names = Skirmish.Game.Scenes.Battle.BattleScreenNames;
 
 namespace Skirmish.Game.Scenes.Battle;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Screens;
-using Style = Skirmish.Game.Scenes.Battle.BattleScreenStyle;
+using Style = Skirmish.Game.Scenes.Kit.ScreenStyle;
 
 namespace Skirmish.Game.Scenes.Battle;
 

@@ -7,7 +7,7 @@ using Skirmish.Game.Audio;
 using Skirmish.Game.Audio.Recipes;
 using Skirmish.Game.Scenes.Front;
 using Skirmish.Game.Screens.Map;
-using static Skirmish.Game.Scenes.Battle.BattleScreenWidgets;
+using static Skirmish.Game.Scenes.Kit.ScreenWidgets;
 
 namespace Skirmish.Game.Scenes.Map;
 

@@ -4,9 +4,9 @@ using Skirmish.Engine.Localization;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Screens;
 using Skirmish.Game.Screens.Map;
-using static Skirmish.Game.Scenes.Battle.BattleScreenWidgets;
+using static Skirmish.Game.Scenes.Kit.ScreenWidgets;
 using Names = Skirmish.Game.Scenes.Map.MapScreenNames;
-using Style = Skirmish.Game.Scenes.Battle.BattleScreenStyle;
+using Style = Skirmish.Game.Scenes.Kit.ScreenStyle;
 
 namespace Skirmish.Game.Scenes.Map;
 

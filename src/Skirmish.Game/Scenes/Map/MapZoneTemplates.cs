@@ -6,8 +6,8 @@ using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Screens;
 using Skirmish.Game.Screens.Map;
 using Skirmish.Game.State;
-using static Skirmish.Game.Scenes.Battle.BattleScreenWidgets;
-using Style = Skirmish.Game.Scenes.Battle.BattleScreenStyle;
+using static Skirmish.Game.Scenes.Kit.ScreenWidgets;
+using Style = Skirmish.Game.Scenes.Kit.ScreenStyle;
 
 namespace Skirmish.Game.Scenes.Map;
 

@@ -1,10 +1,10 @@
 using Skirmish.Engine;
 using Skirmish.Engine.UI;
 
-namespace Skirmish.Game.Scenes.Battle;
+namespace Skirmish.Game.Scenes.Kit;
 
-/// <summary>The battle screen's colours and text sizes: friendly blues, cream cards and one gold accent.</summary>
-internal static class BattleScreenStyle
+/// <summary>The screens' colours and text sizes: friendly blues, cream cards and one gold accent.</summary>
+internal static class ScreenStyle
 {
     public static readonly Color Panel = new(0.12f, 0.22f, 0.42f, 0.9f);
     public static readonly Color Accent = UiBuilder.AccentColor;

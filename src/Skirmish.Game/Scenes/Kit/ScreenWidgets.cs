@@ -3,10 +3,10 @@ using Skirmish.Engine;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Screens;
 
-namespace Skirmish.Game.Scenes.Battle;
+namespace Skirmish.Game.Scenes.Kit;
 
-/// <summary>The battle screen's building blocks, placed by one anchor point in canvas units.</summary>
-internal static class BattleScreenWidgets
+/// <summary>The screens' building blocks, placed by one anchor point in canvas units.</summary>
+internal static class ScreenWidgets
 {
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 Top = new(0.5f, 1f);
@@ -66,7 +66,7 @@ internal static class BattleScreenWidgets
         var text = UiBuilder.Label(parent, name, content, size, alignment, color);
         text.Bold = true;
         text.RectTransform.Place(anchor, position, box);
-        if (shadow) text.SceneObject.AddComponent(new Outline { EffectColor = BattleScreenStyle.TextShadow, EffectDistance = new Vector2(2f, 2f) });
+        if (shadow) text.SceneObject.AddComponent(new Outline { EffectColor = ScreenStyle.TextShadow, EffectDistance = new Vector2(2f, 2f) });
         return text;
     }
 
@@ -88,7 +88,7 @@ internal static class BattleScreenWidgets
     /// without a label the icon sits in the middle.
     /// </summary>
     public static Button Button(Transform parent, string name, string? icon, string label, Color color, Vector2 anchor, Vector2 position, Vector2 size,
-        int fontSize = BattleScreenStyle.ButtonSize, Color? textColor = null)
+        int fontSize = ScreenStyle.ButtonSize, Color? textColor = null)
     {
         var button = UiBuilder.Button(parent, name, label, fontSize);
         button.RectTransform.Place(anchor, position, size);
@@ -99,7 +99,7 @@ internal static class BattleScreenWidgets
         text.Wrap = false;
         text.BestFit = true;
         text.MinSize = Math.Max(10, fontSize / 2);
-        if (textColor is null) text.SceneObject.AddComponent(new Outline { EffectColor = BattleScreenStyle.TextShadow, EffectDistance = new Vector2(1.5f, 1.5f) });
+        if (textColor is null) text.SceneObject.AddComponent(new Outline { EffectColor = ScreenStyle.TextShadow, EffectDistance = new Vector2(1.5f, 1.5f) });
         if (icon is null) return button;
         var iconSize = MathF.Min(size.Y - 18f, 52f);
         if (label.Length == 0)
@@ -120,9 +120,9 @@ internal static class BattleScreenWidgets
     public static RectTransform Window(Transform parent, string name, string title, Color titleColor, Vector2 size, out RectTransform root)
     {
         root = Layer(parent, name);
-        Cover(root.Transform, "Shade", BattleScreenStyle.Shade);
+        Cover(root.Transform, "Shade", ScreenStyle.Shade);
         var back = Panel(root.Transform, "Window", Color.White, Centre, Vector2.Zero, size, ScreenSprites.Window);
-        var heading = Label(back.Transform, "Title", title, BattleScreenStyle.TitleSize, titleColor, Top, new Vector2(0f, -18f), new Vector2(size.X - 40f, 72f));
+        var heading = Label(back.Transform, "Title", title, ScreenStyle.TitleSize, titleColor, Top, new Vector2(0f, -18f), new Vector2(size.X - 40f, 72f));
         heading.Wrap = false;
         heading.BestFit = true;
         heading.MinSize = 24;
