@@ -6,6 +6,7 @@ using Skirmish.Game.Audio;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Scenes.Kit;
 using Skirmish.Game.Screens.SettingsMenu;
+using Skirmish.Game.Screens;
 using Skirmish.Game.Visuals.Scenery;
 
 namespace Skirmish.Game.Multiplayer;
@@ -37,8 +38,8 @@ public sealed class MultiplayerScene : IContentRegistrar
 
         var mobile = scene.Add(new SceneObject(MobileMultiplayer.ObjectName)).AddComponent(new MobileMultiplayer
         {
-            moveUnits = BuiltInSprites.MoveUnits,
-            selectUnits = BuiltInSprites.SelectUnits,
+            moveUnits = IconSprites.MoveUnits,
+            selectUnits = IconSprites.SelectUnits,
         });
         var (screen, connection) = MultiplayerHud.Build();
         scene.Add(screen.SceneObject);

@@ -157,8 +157,8 @@ public sealed class BattleScreenContractTests : BattleScreenFixture
         Click(Rect(Names.DeployUnitsButton));
         Click(Rect(Names.SwitchSelectionModeButton));
         Assert.Equal(new[] { "down left", "up left", "down up", "up up", "toggleDeployMode", "switchSelectionMode" }, _mobile.Calls);
-        Assert.Equal(BuiltInSprites.MoveUnits, _mobile.moveUnits);
-        Assert.Equal(BuiltInSprites.SelectUnits, _mobile.selectUnits);
+        Assert.Equal(IconSprites.MoveUnits, _mobile.moveUnits);
+        Assert.Equal(IconSprites.SelectUnits, _mobile.selectUnits);
     }
 
     [Fact]

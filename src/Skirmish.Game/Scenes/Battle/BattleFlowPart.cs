@@ -6,6 +6,7 @@ using Skirmish.Game.Battle.Control.Armies;
 using Skirmish.Game.Battle.Control.Special;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Explosives;
+using Skirmish.Game.Screens;
 using Skirmish.Game.Visuals.Cameras;
 
 namespace Skirmish.Game.Scenes.Battle;
@@ -53,7 +54,7 @@ internal sealed class BattleFlowPart : IGameScenePart
         spots.AddComponent(new FormationButtonsVisuals { _characterManager = army });
 
         scene.Create(UnitActionsName).AddComponent(new UnitActionsButtons());
-        scene.Create(Mobile.ObjectName).AddComponent(new Mobile { moveUnits = BuiltInSprites.MoveUnits, selectUnits = BuiltInSprites.SelectUnits });
+        scene.Create(Mobile.ObjectName).AddComponent(new Mobile { moveUnits = IconSprites.MoveUnits, selectUnits = IconSprites.SelectUnits });
 
         var spawn = scene.Create(EnemySpawner.SpawnPositionTag);
         spawn.Tag = EnemySpawner.SpawnPositionTag;

@@ -42,8 +42,8 @@ internal static class BattleScreenDialogs
             // The middle star stands a little higher and larger, as on a podium.
             var y = i == 1 ? 12f : 0f;
             var size = i == 1 ? 120f : 100f;
-            var slot = Picture(w, "Star slot " + i, BuiltInSprites.StarEmpty, Color.White, Centre, new Vector2(x, y + 6f), new Vector2(size, size));
-            stars[i] = Picture(slot.Transform, "Star", BuiltInSprites.StarFull, Color.White, Centre, Vector2.Zero, new Vector2(size, size)).SceneObject;
+            var slot = Picture(w, "Star slot " + i, IconSprites.StarEmpty, Color.White, Centre, new Vector2(x, y + 6f), new Vector2(size, size));
+            stars[i] = Picture(slot.Transform, "Star", IconSprites.StarFull, Color.White, Centre, Vector2.Zero, new Vector2(size, size)).SceneObject;
         }
         panel.SceneObject.AddComponent(new VictoryStars { _stars = stars });
         Label(w, "Message", Localizer.Get("BATTLE_VICTORY_MESSAGE"), ScreenStyle.BodySize, Color.White, Bottom, new Vector2(0f, 30f), new Vector2(500f, 40f));

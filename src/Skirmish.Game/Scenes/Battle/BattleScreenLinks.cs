@@ -142,8 +142,8 @@ internal static class BattleScreenLinks
         }
         Bind(screen.DeployUnits, mobile, "toggleDeployMode");
         Bind(screen.SwitchSelectionMode, mobile, "switchSelectionMode");
-        Fill(mobile, "moveUnits", BuiltInSprites.MoveUnits);
-        Fill(mobile, "selectUnits", BuiltInSprites.SelectUnits);
+        Fill(mobile, "moveUnits", IconSprites.MoveUnits);
+        Fill(mobile, "selectUnits", IconSprites.SelectUnits);
     }
 
     private static void LinkOrders(Behaviour? orders, BattleScreen screen)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Localization;
 using Skirmish.Engine.UI;
+using Skirmish.Game.Screens;
 using static Skirmish.Game.Scenes.Kit.ScreenWidgets;
 using Style = Skirmish.Game.Scenes.Kit.ScreenStyle;
 using Names = Skirmish.Game.Scenes.Battle.BattleScreenNames;
@@ -39,7 +40,7 @@ internal static class BattleScreenTouchControls
 
         screen.DeployUnits = ModeButton(p, Names.DeployUnitsButton, Screens.ScreenSprites.Deploy, Localizer.Get("BATTLE_PLACE"), 8f);
         screen.CharacterSelection = ModeButton(p, Names.CharacterSelectionButton, BuiltInSprites.CursorSelect, Localizer.Get("BATTLE_SELECT"), -88f);
-        screen.SwitchSelectionMode = ModeButton(p, Names.SwitchSelectionModeButton, BuiltInSprites.SelectUnits, Localizer.Get("BATTLE_MODE"), -184f);
+        screen.SwitchSelectionMode = ModeButton(p, Names.SwitchSelectionModeButton, IconSprites.SelectUnits, Localizer.Get("BATTLE_MODE"), -184f);
         return panel.SceneObject;
     }
 

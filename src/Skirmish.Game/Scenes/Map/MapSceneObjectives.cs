@@ -60,8 +60,8 @@ internal static class MapSceneObjectives
         var needMore = FinishPanel(panel, content, controller);
         return panel.SceneObject.AddComponent(new LocationObjectivesUIOnMap
         {
-            _starOn = BuiltInSprites.StarFull,
-            _starOff = BuiltInSprites.StarEmpty,
+            _starOn = IconSprites.StarFull,
+            _starOff = IconSprites.StarEmpty,
             _objectivesText = text,
             _UIAnimator = panel.SceneObject.GetComponent<Engine.Animation.Animator>(),
             _objectivesUI = content.SceneObject,
@@ -94,7 +94,7 @@ internal static class MapSceneObjectives
     private static RectTransform NeedMoreStars(Transform panel)
     {
         var layer = Layer(panel, Names.NeedMoreStars);
-        Picture(layer.Transform, "Lock", BuiltInSprites.Lock, Style.Accent, Top, new Vector2(0f, -70f), new Vector2(110f, 110f));
+        Picture(layer.Transform, "Lock", IconSprites.Lock, Style.Accent, Top, new Vector2(0f, -70f), new Vector2(110f, 110f));
         var text = Label(layer.Transform, "Text", Localizer.Get("MAP_NEED_MORE_STARS"), 34, Color.White, Centre, new Vector2(0f, -60f), new Vector2(PanelSize.X - 60f, 220f));
         text.LineSpacing = 1.05f;
         layer.SceneObject.SetActive(false);

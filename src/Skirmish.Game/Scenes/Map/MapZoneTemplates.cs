@@ -64,8 +64,8 @@ public sealed class MapZoneTemplates : IContentRegistrar
             _zoneIndex = zone,
             _locationIndex = mission,
             _squareImage = image,
-            _starFull = BuiltInSprites.StarFull,
-            _starEmpty = BuiltInSprites.StarEmpty,
+            _starFull = IconSprites.StarFull,
+            _starEmpty = IconSprites.StarEmpty,
         });
         button.OnClick.AddCall(location, nameof(LocationButton.OnPress));
         var badge = Panel(obj.Transform, "Number", Style.Accent, Bottom, new Vector2(0f, -40f), new Vector2(44f, 30f), ScreenSprites.Pill);
