@@ -11,7 +11,7 @@ internal static class VisualsStatics
     public static void ResetToProcessStart()
     {
         Inertia.Instance = null;
-        Inertia.UseMouseBranch = Skirmish.Engine.Application.IsDevelopmentEditor;
+        Inertia.UseMouseBranch = Skirmish.Engine.Platform.Application.IsDevelopmentEditor;
         SniperRecoil.AddedHeight = 0f;
         BattleHooks.Reset();
         CamController.movespeed = 0f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skirmish.Engine.Input;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.UI;
 
 namespace Skirmish.Engine.Tests.UI;

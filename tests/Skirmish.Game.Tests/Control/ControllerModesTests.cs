@@ -1,3 +1,5 @@
+using Skirmish.Engine.Platform;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Battle.Control;

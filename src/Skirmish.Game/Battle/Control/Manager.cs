@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Platform;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.UI;

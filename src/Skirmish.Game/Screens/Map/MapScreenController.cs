@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Skirmish.Engine.Platform;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Animation;
 using Skirmish.Engine.Audio;

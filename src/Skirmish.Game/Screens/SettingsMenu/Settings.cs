@@ -1,3 +1,6 @@
+using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Storage;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Audio;
 using Skirmish.Engine.Rendering;

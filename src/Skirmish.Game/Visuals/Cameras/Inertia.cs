@@ -1,4 +1,7 @@
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Platform;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Input;
 using Skirmish.Game.State;

@@ -1,3 +1,5 @@
+using Skirmish.Engine.Input;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;

@@ -1,4 +1,5 @@
 using System.Text;
+using Skirmish.Engine.Platform;
 using Skirmish.Engine;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Scenes.Front;

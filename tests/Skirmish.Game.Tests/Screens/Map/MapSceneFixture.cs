@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skirmish.Engine.Platform;
 using Skirmish.Engine;
 using Skirmish.Engine.Audio;
 using Skirmish.Engine.Rendering;

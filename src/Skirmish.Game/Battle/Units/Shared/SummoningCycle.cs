@@ -1,4 +1,5 @@
 using System.Collections;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Animation;
 using Skirmish.Game.Battle.Control;

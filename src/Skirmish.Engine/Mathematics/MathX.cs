@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skirmish.Engine;
+namespace Skirmish.Engine.Mathematics;
 
 /// <summary>Scalar and vector helpers the game code reaches for every frame.</summary>
 public static class MathX

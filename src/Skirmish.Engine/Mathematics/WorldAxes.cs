@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skirmish.Engine;
+namespace Skirmish.Engine.Mathematics;
 
 /// <summary>
 /// The one place where the world's axes and angle conventions are fixed.

@@ -1,4 +1,4 @@
-namespace Skirmish.Engine;
+namespace Skirmish.Engine.Mathematics;
 
 /// <summary>Smooth 2D gradient noise with values in [0, 1], the same for the same point in every run.</summary>
 public static class PerlinNoise

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skirmish.Engine;
+namespace Skirmish.Engine.Mathematics;
 
 /// <summary>The game's one shared random source; <see cref="Seed"/> makes a run repeatable.</summary>
 public static class GameRandom

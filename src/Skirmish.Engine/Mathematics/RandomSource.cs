@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skirmish.Engine;
+namespace Skirmish.Engine.Mathematics;
 
 /// <summary>
 /// A seedable random source (xoshiro128**): the same seed gives the same game on every machine and
