@@ -1,6 +1,6 @@
 using Skirmish.Engine.Diagnostics;
 
-namespace Skirmish.Engine.Tests.Platform;
+namespace Skirmish.Engine.Tests.Diagnostics;
 
 public sealed class LogTests
 {

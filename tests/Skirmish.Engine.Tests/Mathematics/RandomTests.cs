@@ -1,6 +1,6 @@
 using Skirmish.Engine.Mathematics;
 
-namespace Skirmish.Engine.Tests.Math;
+namespace Skirmish.Engine.Tests.Mathematics;
 
 public sealed class RandomTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skirmish.Engine.Mathematics;
 
-namespace Skirmish.Engine.Tests.Math;
+namespace Skirmish.Engine.Tests.Mathematics;
 
 public sealed class WorldAxesTests
 {

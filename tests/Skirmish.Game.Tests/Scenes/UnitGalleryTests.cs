@@ -6,7 +6,7 @@ using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Scenes;
 
-namespace Skirmish.Game.Tests.Looks;
+namespace Skirmish.Game.Tests.Scenes;
 
 public sealed class UnitGalleryTests : GameFixture
 {

@@ -9,7 +9,7 @@ using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Scenes.Kit;
 using Skirmish.Game.Screens;
 using Skirmish.Game.State;
-using Skirmish.Game.Tests.Control;
+using Skirmish.Game.Tests.Battle.Control;
 using Skirmish.Game.Visuals;
 using Names = Skirmish.Game.Scenes.Battle.BattleScreenNames;
 

@@ -6,7 +6,7 @@ using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Effects;
 
-namespace Skirmish.Game.Tests.Battle;
+namespace Skirmish.Game.Tests.Battle.Castles;
 
 public sealed class CastleTests : BattleFixture
 {

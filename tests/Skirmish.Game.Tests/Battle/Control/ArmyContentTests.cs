@@ -9,7 +9,7 @@ using Skirmish.Game.Scenes;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Screens.Front;
 
-namespace Skirmish.Game.Tests.Control;
+namespace Skirmish.Game.Tests.Battle.Control;
 
 public sealed class ArmyContentTests : GameFixture
 {

@@ -8,7 +8,7 @@ using Skirmish.Game.Screens;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals.Castles;
 
-namespace Skirmish.Game.Tests.Control;
+namespace Skirmish.Game.Tests.Battle.Control;
 
 public sealed class ArmyManagerTests : BattleSceneFixture
 {

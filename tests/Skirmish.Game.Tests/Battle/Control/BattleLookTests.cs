@@ -9,7 +9,7 @@ using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
 
-namespace Skirmish.Game.Tests.Control;
+namespace Skirmish.Game.Tests.Battle.Control;
 
 public sealed class BattleLookTests : BattleSceneFixture
 {

@@ -4,7 +4,7 @@ using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.State;
 
-namespace Skirmish.Game.Tests.Battle;
+namespace Skirmish.Game.Tests.Battle.Control;
 
 public sealed class BattleOutcomeTests : BattleFixture
 {

@@ -3,7 +3,7 @@ using Skirmish.Engine;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.State;
 
-namespace Skirmish.Game.Tests.Control;
+namespace Skirmish.Game.Tests.Battle.Control;
 
 public sealed class BattleOutcomeTimingTests : BattleSceneFixture
 {

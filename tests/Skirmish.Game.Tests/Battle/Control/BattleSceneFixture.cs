@@ -10,7 +10,7 @@ using Skirmish.Game.Services;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals;
 
-namespace Skirmish.Game.Tests.Control;
+namespace Skirmish.Game.Tests.Battle.Control;
 
 /// <summary>
 /// The whole battle scene "Game" with the game's content, on a 1280×720 screen, played as a player

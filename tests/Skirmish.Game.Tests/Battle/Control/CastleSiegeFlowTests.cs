@@ -6,7 +6,7 @@ using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
 
-namespace Skirmish.Game.Tests.Control;
+namespace Skirmish.Game.Tests.Battle.Control;
 
 public sealed class CastleSiegeFlowTests : BattleSceneFixture
 {

@@ -6,7 +6,7 @@ using Skirmish.Game.Battle.Control;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals.Cameras;
 
-namespace Skirmish.Game.Tests.Control;
+namespace Skirmish.Game.Tests.Battle.Control;
 
 public sealed class ControllerModesTests : BattleSceneFixture
 {

@@ -4,7 +4,7 @@ using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Services;
 using Skirmish.Game.State;
 
-namespace Skirmish.Game.Tests.Control;
+namespace Skirmish.Game.Tests.Battle.Control;
 
 public sealed class DemoBattleTests : BattleSceneFixture
 {

@@ -4,7 +4,7 @@ using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals.Scenery;
 
-namespace Skirmish.Game.Tests.Control;
+namespace Skirmish.Game.Tests.Battle.Control;
 
 public sealed class FieldCoverTests : BattleSceneFixture
 {

@@ -4,7 +4,7 @@ using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Control.Armies;
 using Skirmish.Game.State;
 
-namespace Skirmish.Game.Tests.Control;
+namespace Skirmish.Game.Tests.Battle.Control;
 
 public sealed class FlowAllocationTests : GameFixture
 {

@@ -4,7 +4,7 @@ using Skirmish.Engine;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
 
-namespace Skirmish.Game.Tests.Control;
+namespace Skirmish.Game.Tests.Battle.Control;
 
 public sealed class FrameRateMeterTests : GameFixture
 {

@@ -5,8 +5,10 @@ using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Screens;
+using Skirmish.Game.Tests.Battle.Units.Weapons;
+using Skirmish.Game.Tests.Battle;
 
-namespace Skirmish.Game.Tests.Weapons;
+namespace Skirmish.Game.Tests.Battle.Control;
 
 public sealed class HealingTests : WeaponsFixture
 {

@@ -4,7 +4,7 @@ using Skirmish.Game.Battle.Units.Simple;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals.Castles;
 
-namespace Skirmish.Game.Tests.Control;
+namespace Skirmish.Game.Tests.Battle.Control;
 
 public sealed class MinerDeliveryTests : BattleSceneFixture
 {

@@ -10,7 +10,7 @@ using Skirmish.Game.Battle.Units.Simple;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
 
-namespace Skirmish.Game.Tests.Control;
+namespace Skirmish.Game.Tests.Battle.Control;
 
 public sealed class MissionEnemyTests : BattleSceneFixture
 {

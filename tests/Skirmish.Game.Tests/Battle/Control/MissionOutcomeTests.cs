@@ -2,7 +2,7 @@ using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
 
-namespace Skirmish.Game.Tests.Control;
+namespace Skirmish.Game.Tests.Battle.Control;
 
 /// <summary>Every mission of the campaign ends, won by a strong army and lost by a weak one, within ten minutes.</summary>
 public sealed class MissionOutcomeTests : BattleSceneFixture

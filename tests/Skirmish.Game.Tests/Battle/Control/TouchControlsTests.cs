@@ -8,7 +8,7 @@ using Skirmish.Game.State;
 using Skirmish.Game.Visuals.Cameras;
 using Skirmish.Game.Visuals;
 
-namespace Skirmish.Game.Tests.Control;
+namespace Skirmish.Game.Tests.Battle.Control;
 
 public sealed class TouchControlsTests : GameFixture
 {

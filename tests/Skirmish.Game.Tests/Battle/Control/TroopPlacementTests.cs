@@ -7,7 +7,7 @@ using Skirmish.Game.Screens;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals;
 
-namespace Skirmish.Game.Tests.Control;
+namespace Skirmish.Game.Tests.Battle.Control;
 
 /// <summary>Each of the player's ten troops on the battle scene: placed on the formation, into the battle, and fallen.</summary>
 public sealed class TroopPlacementTests : BattleSceneFixture

@@ -8,6 +8,7 @@ using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Content;
 using Skirmish.Game.Battle.Units.Weapons;
 using Skirmish.Game.Scenes;
+using Skirmish.Game.Tests.Battle.Units;
 
 namespace Skirmish.Game.Tests.Battle.Effects;
 

@@ -13,7 +13,7 @@ using Skirmish.Game.Battle.Units.Weapons;
 using Skirmish.Game.Screens;
 using Skirmish.Game.State;
 
-namespace Skirmish.Game.Tests.Battle;
+namespace Skirmish.Game.Tests.Battle.Effects;
 
 /// <summary>Every effect of the battle reaches each of the player's ten troops, whichever unit kind it is.</summary>
 public sealed class TroopEffectTests : BattleFixture

@@ -5,7 +5,7 @@ using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
 
-namespace Skirmish.Game.Tests.Battle;
+namespace Skirmish.Game.Tests.Battle.Units;
 
 public sealed class CharacterBehaviourTests : BattleFixture
 {

@@ -4,7 +4,7 @@ using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Content;
 using Skirmish.Game.State;
 
-namespace Skirmish.Game.Tests.Battle;
+namespace Skirmish.Game.Tests.Battle.Units;
 
 public sealed class CoverTests : BattleFixture
 {

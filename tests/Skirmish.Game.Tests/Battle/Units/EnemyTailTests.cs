@@ -2,7 +2,7 @@ using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Game.Battle.Units;
 
-namespace Skirmish.Game.Tests.Battle;
+namespace Skirmish.Game.Tests.Battle.Units;
 
 public sealed class EnemyTailTests : GameFixture
 {

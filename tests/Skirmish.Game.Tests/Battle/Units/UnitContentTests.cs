@@ -8,7 +8,7 @@ using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Content;
 using Skirmish.Game.Battle.Units.Simple;
 
-namespace Skirmish.Game.Tests.Battle;
+namespace Skirmish.Game.Tests.Battle.Units;
 
 public sealed class UnitContentTests : BattleFixture
 {

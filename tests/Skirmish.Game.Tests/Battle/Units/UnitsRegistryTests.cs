@@ -3,7 +3,7 @@ using Skirmish.Engine;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.State;
 
-namespace Skirmish.Game.Tests.Battle;
+namespace Skirmish.Game.Tests.Battle.Units;
 
 public sealed class UnitsRegistryTests : GameFixture
 {

@@ -7,6 +7,7 @@ using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
+using Skirmish.Game.Tests.Visuals;
 using Skirmish.Game.Visuals.Cameras;
 using Skirmish.Game.Visuals.Castles;
 using Skirmish.Game.Visuals.Obstacles;
@@ -14,7 +15,7 @@ using Skirmish.Game.Visuals.Terrain;
 using Skirmish.Game.Visuals;
 using Skirmish.Game.Visuals.Scenery;
 
-namespace Skirmish.Game.Tests.Visuals;
+namespace Skirmish.Game.Tests.Scenes.Battle;
 
 public sealed class BattlefieldTests : VisualsFixture
 {

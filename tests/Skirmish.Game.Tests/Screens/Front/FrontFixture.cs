@@ -41,7 +41,7 @@ public abstract class FrontFixture : MapSceneFixture
     protected void OpenMapFresh(int level)
     {
         Game.State.GameModel.SetLevel(level);
-        Runtime.LoadScene(Scenes.Map.MapScene.Name);
+        Runtime.LoadScene(Game.Scenes.Map.MapScene.Name);
         Step();
     }
 

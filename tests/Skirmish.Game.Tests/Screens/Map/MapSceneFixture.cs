@@ -9,7 +9,7 @@ using Skirmish.Game.Scenes.Map;
 using Skirmish.Game.Screens.Front;
 using Skirmish.Game.Screens.Map;
 using Skirmish.Game.State;
-using Skirmish.Game.Tests.Control;
+using Skirmish.Game.Tests.Battle.Control;
 
 namespace Skirmish.Game.Tests.Screens.Map;
 

@@ -10,7 +10,7 @@ using Skirmish.Game.Visuals.Sprites;
 using Skirmish.Game.Visuals.Terrain;
 using Skirmish.Game.Visuals;
 
-namespace Skirmish.Game.Tests.Visuals;
+namespace Skirmish.Game.Tests.Visuals.Behaviours;
 
 public sealed class SmallBehaviourTests : VisualsFixture
 {

@@ -5,7 +5,7 @@ using Skirmish.Engine.Input;
 using Skirmish.Game.Visuals.Cameras;
 using Skirmish.Game.Visuals;
 
-namespace Skirmish.Game.Tests.Visuals;
+namespace Skirmish.Game.Tests.Visuals.Cameras;
 
 public sealed class CamControllerTests : VisualsFixture
 {

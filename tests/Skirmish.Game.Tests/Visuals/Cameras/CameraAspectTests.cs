@@ -2,7 +2,7 @@ using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Game.Visuals.Cameras;
 
-namespace Skirmish.Game.Tests.Visuals;
+namespace Skirmish.Game.Tests.Visuals.Cameras;
 
 public sealed class CameraAspectTests : VisualsFixture
 {

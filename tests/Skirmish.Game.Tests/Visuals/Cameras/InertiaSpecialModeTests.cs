@@ -5,7 +5,7 @@ using Skirmish.Engine;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals.Cameras;
 
-namespace Skirmish.Game.Tests.Visuals;
+namespace Skirmish.Game.Tests.Visuals.Cameras;
 
 public sealed class InertiaSpecialModeTests : VisualsFixture
 {

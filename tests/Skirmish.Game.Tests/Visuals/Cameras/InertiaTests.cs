@@ -4,7 +4,7 @@ using Skirmish.Engine.Input;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals.Cameras;
 
-namespace Skirmish.Game.Tests.Visuals;
+namespace Skirmish.Game.Tests.Visuals.Cameras;
 
 public sealed class InertiaTests : VisualsFixture
 {

@@ -3,7 +3,7 @@ using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Game.Visuals.Cameras;
 
-namespace Skirmish.Game.Tests.Visuals;
+namespace Skirmish.Game.Tests.Visuals.Cameras;
 
 public sealed class SmoothCameraOrbitTests : VisualsFixture
 {

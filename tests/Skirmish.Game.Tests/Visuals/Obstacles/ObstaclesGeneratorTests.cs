@@ -5,7 +5,7 @@ using Skirmish.Engine.Diagnostics;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals.Obstacles;
 
-namespace Skirmish.Game.Tests.Visuals;
+namespace Skirmish.Game.Tests.Visuals.Obstacles;
 
 public sealed class ObstaclesGeneratorTests : VisualsFixture
 {

@@ -5,7 +5,7 @@ using Skirmish.Engine.Physics;
 using Skirmish.Game.Visuals.Behaviours;
 using Skirmish.Game.Visuals.Obstacles;
 
-namespace Skirmish.Game.Tests.Visuals;
+namespace Skirmish.Game.Tests.Visuals.Obstacles;
 
 public sealed class OverlapCleanupTests : VisualsFixture
 {

@@ -3,7 +3,7 @@ using Skirmish.Engine.Rendering;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals.Scenery;
 
-namespace Skirmish.Game.Tests.Visuals;
+namespace Skirmish.Game.Tests.Visuals.Scenery;
 
 public sealed class SceneryMeshesTests : VisualsFixture
 {

@@ -3,7 +3,7 @@ using Skirmish.Engine;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals.Terrain;
 
-namespace Skirmish.Game.Tests.Visuals;
+namespace Skirmish.Game.Tests.Visuals.Terrain;
 
 public sealed class BackgroundChoiceTests : VisualsFixture
 {

@@ -2,12 +2,12 @@ using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
-using Skirmish.Game.Tests.Control;
+using Skirmish.Game.Tests.Battle.Control;
 using Skirmish.Game.Visuals.Obstacles;
 using Skirmish.Game.Visuals.Terrain;
 using Skirmish.Game.Visuals.Scenery;
 
-namespace Skirmish.Game.Tests.Visuals;
+namespace Skirmish.Game.Tests.Visuals.Terrain;
 
 public sealed class MissionFieldTests : BattleSceneFixture
 {

@@ -8,7 +8,7 @@ using Skirmish.Game.Visuals.Obstacles;
 using Skirmish.Game.Visuals.Terrain;
 using Skirmish.Game.Visuals.Scenery;
 
-namespace Skirmish.Game.Tests.Visuals;
+namespace Skirmish.Game.Tests.Visuals.Terrain;
 
 public sealed class TerrainVisualsTests : VisualsFixture
 {

@@ -12,7 +12,7 @@ using Skirmish.Game.Screens.SettingsMenu;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals.Cameras;
 
-namespace Skirmish.Game.Tests.Control.Special;
+namespace Skirmish.Game.Tests.Battle.Control.Special;
 
 /// <summary>The battle camera of a battle under way, driven by every control that moves it.</summary>
 public sealed class BattleCameraTests : SpecialModeFixture

@@ -6,7 +6,7 @@ using Skirmish.Game.Battle.Control.Special;
 using Skirmish.Game.Battle.Effects;
 using Skirmish.Game.Battle.Units.Explosives;
 
-namespace Skirmish.Game.Tests.Control.Special;
+namespace Skirmish.Game.Tests.Battle.Control.Special;
 
 public sealed class RocketModeTests : SpecialModeFixture
 {

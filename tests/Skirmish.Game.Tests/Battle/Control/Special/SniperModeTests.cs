@@ -9,7 +9,7 @@ using Skirmish.Game.Battle.Units;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals.Cameras;
 
-namespace Skirmish.Game.Tests.Control.Special;
+namespace Skirmish.Game.Tests.Battle.Control.Special;
 
 public sealed class SniperModeTests : SpecialModeFixture
 {

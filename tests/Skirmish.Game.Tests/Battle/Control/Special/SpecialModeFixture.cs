@@ -11,7 +11,7 @@ using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
 
-namespace Skirmish.Game.Tests.Control.Special;
+namespace Skirmish.Game.Tests.Battle.Control.Special;
 
 /// <summary>
 /// A campaign battle under way with a special mode entered through its button on the battle screen;

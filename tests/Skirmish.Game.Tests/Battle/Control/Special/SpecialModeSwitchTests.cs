@@ -7,7 +7,7 @@ using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals.Cameras;
 
-namespace Skirmish.Game.Tests.Control.Special;
+namespace Skirmish.Game.Tests.Battle.Control.Special;
 
 public sealed class SpecialModeSwitchTests : SpecialModeFixture
 {

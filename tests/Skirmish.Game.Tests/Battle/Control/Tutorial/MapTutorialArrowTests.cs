@@ -4,7 +4,7 @@ using Skirmish.Game.Scenes.Map;
 using Skirmish.Game.State;
 using Names = Skirmish.Game.Scenes.Map.MapScreenNames;
 
-namespace Skirmish.Game.Tests.Control.Tutorial;
+namespace Skirmish.Game.Tests.Battle.Control.Tutorial;
 
 public sealed class MapTutorialArrowTests : TutorialFixture
 {

@@ -8,7 +8,7 @@ using Skirmish.Game.Tests.Screens.Map;
 using Skirmish.Game.Visuals.Cameras;
 using Names = Skirmish.Game.Scenes.Battle.BattleScreenNames;
 
-namespace Skirmish.Game.Tests.Control.Tutorial;
+namespace Skirmish.Game.Tests.Battle.Control.Tutorial;
 
 /// <summary>The battle scene and the map with helpers for the first mission's tutorial: its hints, swipes and cards.</summary>
 public abstract class TutorialFixture : MapSceneFixture

@@ -5,7 +5,7 @@ using Skirmish.Game.State;
 using Names = Skirmish.Game.Scenes.Battle.BattleScreenNames;
 using T = Skirmish.Game.Scenes.Battle.BattleScreenTutorial;
 
-namespace Skirmish.Game.Tests.Control.Tutorial;
+namespace Skirmish.Game.Tests.Battle.Control.Tutorial;
 
 public sealed class TutorialStepsTests : TutorialFixture
 {

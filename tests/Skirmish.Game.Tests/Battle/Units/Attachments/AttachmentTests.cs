@@ -6,8 +6,9 @@ using Skirmish.Engine.Rendering;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Attachments;
 using Skirmish.Game.Battle.Units.Weapons;
+using Skirmish.Game.Tests.Battle.Units.Weapons;
 
-namespace Skirmish.Game.Tests.Weapons;
+namespace Skirmish.Game.Tests.Battle.Units.Attachments;
 
 public sealed class AttachmentTests : WeaponsFixture
 {

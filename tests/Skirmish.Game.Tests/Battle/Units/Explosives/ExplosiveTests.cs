@@ -6,8 +6,9 @@ using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Explosives;
 using Skirmish.Game.Battle.Units.Weapons;
 using Skirmish.Game.State;
+using Skirmish.Game.Tests.Battle.Units.Weapons;
 
-namespace Skirmish.Game.Tests.Weapons;
+namespace Skirmish.Game.Tests.Battle.Units.Explosives;
 
 public sealed class ExplosiveTests : WeaponsFixture
 {

@@ -2,7 +2,7 @@ using Skirmish.Engine.Diagnostics;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Looks;
 
-namespace Skirmish.Game.Tests.Looks;
+namespace Skirmish.Game.Tests.Battle.Units.Looks;
 
 public sealed class LookTableTests
 {

@@ -4,7 +4,7 @@ using Skirmish.Engine.Rendering;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Looks;
 
-namespace Skirmish.Game.Tests.Looks;
+namespace Skirmish.Game.Tests.Battle.Units.Looks;
 
 public sealed class LowDetailTests : GameFixture
 {

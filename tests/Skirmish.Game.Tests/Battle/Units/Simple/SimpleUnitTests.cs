@@ -5,8 +5,10 @@ using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Simple;
 using Skirmish.Game.State;
+using Skirmish.Game.Tests.Battle.Units.Weapons;
+using Skirmish.Game.Tests.Battle;
 
-namespace Skirmish.Game.Tests.Weapons;
+namespace Skirmish.Game.Tests.Battle.Units.Simple;
 
 public sealed class SimpleUnitTests : WeaponsFixture
 {

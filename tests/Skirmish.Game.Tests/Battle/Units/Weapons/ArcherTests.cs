@@ -7,7 +7,7 @@ using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Explosives;
 using Skirmish.Game.Battle.Units.Weapons;
 
-namespace Skirmish.Game.Tests.Weapons;
+namespace Skirmish.Game.Tests.Battle.Units.Weapons;
 
 public sealed class ArcherTests : WeaponsFixture
 {

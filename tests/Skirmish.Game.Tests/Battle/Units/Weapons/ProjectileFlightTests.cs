@@ -3,7 +3,7 @@ using Skirmish.Engine;
 using Skirmish.Engine.Physics;
 using Skirmish.Game.Battle.Units.Weapons;
 
-namespace Skirmish.Game.Tests.Weapons;
+namespace Skirmish.Game.Tests.Battle.Units.Weapons;
 
 public sealed class ProjectileFlightTests : WeaponsFixture
 {

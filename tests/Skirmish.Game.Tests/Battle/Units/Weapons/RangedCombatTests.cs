@@ -6,7 +6,7 @@ using Skirmish.Game.Battle.Units.Weapons;
 using Skirmish.Game.State;
 using Skirmish.Game.Tests.Battle;
 
-namespace Skirmish.Game.Tests.Weapons;
+namespace Skirmish.Game.Tests.Battle.Units.Weapons;
 
 public sealed class RangedCombatTests : BattleFixture
 {

@@ -4,7 +4,7 @@ using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Control.Gold;
 using Skirmish.Game.Battle.Units;
 
-namespace Skirmish.Game.Tests.Weapons;
+namespace Skirmish.Game.Tests.Battle.Units.Weapons;
 
 public sealed class UnitSoundTests : WeaponsFixture
 {

@@ -3,7 +3,7 @@ using Skirmish.Engine;
 using Skirmish.Engine.Physics;
 using Skirmish.Game.Tests.Battle;
 
-namespace Skirmish.Game.Tests.Weapons;
+namespace Skirmish.Game.Tests.Battle.Units.Weapons;
 
 /// <summary>The battle harness with what the weapon tests share: reading the push a body was given.</summary>
 public abstract class WeaponsFixture : BattleFixture
