@@ -5,7 +5,7 @@ using Skirmish.Engine.Physics;
 using Skirmish.Game;
 using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.Scenes.Battle;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Castles;
 
 namespace Skirmish.Bench;
 

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Navigation;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.State;

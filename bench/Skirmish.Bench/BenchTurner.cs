@@ -1,4 +1,5 @@
 using Skirmish.Engine;
+using Skirmish.Engine.Timing;
 
 namespace Skirmish.Bench;
 

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Rendering;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Audio;
 using Skirmish.Engine.Diagnostics;

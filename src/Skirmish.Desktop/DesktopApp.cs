@@ -3,6 +3,7 @@ using Skirmish.Desktop.Audio;
 using Skirmish.Desktop.Rendering;
 using Skirmish.Desktop.Text;
 using Skirmish.Desktop.Ui;
+using Skirmish.Engine.Platform;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Rendering;

@@ -38,6 +38,7 @@ public static class GameSetup
         // Sound, sprites and the looks everything else is dressed in.
         new AudioContent(),
         new ScreenSprites(),
+        new IconSprites(),
         new FrontSprites(),
         new MapSprites(),
         new MagazineSprites(),

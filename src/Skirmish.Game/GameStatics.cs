@@ -12,6 +12,7 @@ using Skirmish.Game.Screens.Map;
 using Skirmish.Game.Services;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals;
+using Skirmish.Engine.Platform;
 
 namespace Skirmish.Game;
 

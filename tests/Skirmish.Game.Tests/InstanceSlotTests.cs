@@ -1,6 +1,7 @@
 using Skirmish.Engine;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Castles;
 
 namespace Skirmish.Game.Tests;
 

@@ -5,7 +5,7 @@ using Skirmish.Game.Scenes.Front;
 using Skirmish.Game.Scenes.Map;
 using Skirmish.Game.Screens;
 using Skirmish.Game.State;
-using Skirmish.Game.Tests.Control;
+using Skirmish.Game.Tests.Battle.Control;
 
 namespace Skirmish.Game.Tests;
 
@@ -45,11 +45,11 @@ public sealed class StaticStateTests : BattleSceneFixture
     // The engine's process-wide settings that the game's scenes change.
     private static readonly string[] EngineSettings =
     [
-        "Skirmish.Engine.Application",
-        "Skirmish.Engine.Audio.AudioListener",
-        "Skirmish.Engine.Localization.Localizer",
-        "Skirmish.Engine.Rendering.QualitySettings",
-        "Skirmish.Engine.Rendering.RenderSettings",
+        typeof(Skirmish.Engine.Platform.Application).FullName!,
+        typeof(Skirmish.Engine.Audio.AudioListener).FullName!,
+        typeof(Skirmish.Engine.Localization.Localizer).FullName!,
+        typeof(Skirmish.Engine.Rendering.QualitySettings).FullName!,
+        typeof(Skirmish.Engine.Rendering.RenderSettings).FullName!,
     ];
 
     public StaticStateTests() : base(useDataFolder: true)

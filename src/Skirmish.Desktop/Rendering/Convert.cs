@@ -1,5 +1,5 @@
 using System.Numerics;
-using EngineColor = Skirmish.Engine.Color;
+using EngineColor = Skirmish.Engine.Mathematics.Color;
 
 namespace Skirmish.Desktop.Rendering;
 

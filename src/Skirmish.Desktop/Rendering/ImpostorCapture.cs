@@ -2,10 +2,11 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Skirmish.Engine.Rendering;
-using EngineColor = Skirmish.Engine.Color;
+using EngineColor = Skirmish.Engine.Mathematics.Color;
 using EngineMaterial = Skirmish.Engine.Rendering.Material;
 using EngineMesh = Skirmish.Engine.Rendering.Mesh;
 using BlendMode = Skirmish.Engine.Rendering.BlendMode;
+using Skirmish.Engine.Mathematics;
 
 namespace Skirmish.Desktop.Rendering;
 

@@ -61,7 +61,7 @@ internal sealed class ParticleRenderer : IDisposable
         foreach (var group in _used)
         {
             var additive = group.Material?.Mode == BlendMode.Additive;
-            _shader.SetSurface(Convert.ToRaylib(group.Material?.Color ?? Skirmish.Engine.Color.White), additive);
+            _shader.SetSurface(Convert.ToRaylib(group.Material?.Color ?? Skirmish.Engine.Mathematics.Color.White), additive);
             Raylib.BeginBlendMode(additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
             Raylib.DrawMeshInstanced(quad, _shader.Material, group.Transforms, group.Count);
             Raylib.EndBlendMode();

@@ -1,3 +1,5 @@
+using Skirmish.Engine.Mathematics;
+
 namespace Skirmish.Engine.Animation;
 
 /// <summary>

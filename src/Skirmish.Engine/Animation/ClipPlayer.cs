@@ -1,4 +1,5 @@
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Mathematics;
 
 namespace Skirmish.Engine.Animation;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Skirmish.Engine.Mathematics;
 
 namespace Skirmish.Engine.Audio;
 

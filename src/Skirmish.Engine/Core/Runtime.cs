@@ -1,5 +1,6 @@
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Input;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Storage;
 using Skirmish.Engine.Timing;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skirmish.Engine.Input;
 
-namespace Skirmish.Engine;
+namespace Skirmish.Engine.Input;
 
 /// <summary>The running game's input (see <see cref="InputState"/>).</summary>
 public static class GameInput

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Skirmish.Engine.Mathematics;
 
 namespace Skirmish.Engine.Navigation;
 

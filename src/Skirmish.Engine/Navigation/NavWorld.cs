@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Mathematics;
 
 namespace Skirmish.Engine.Navigation;
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Numerics;
 using System.Text;
+using Skirmish.Engine.Mathematics;
 
 namespace Skirmish.Engine.Networking;
 

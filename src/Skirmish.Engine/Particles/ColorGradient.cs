@@ -1,3 +1,5 @@
+using Skirmish.Engine.Mathematics;
+
 namespace Skirmish.Engine.Particles;
 
 /// <summary>Colour (with alpha) over a particle's life, interpolated linearly between keys.</summary>

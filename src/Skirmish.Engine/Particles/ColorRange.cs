@@ -1,3 +1,5 @@
+using Skirmish.Engine.Mathematics;
+
 namespace Skirmish.Engine.Particles;
 
 /// <summary>A colour drawn between <see cref="A"/> and <see cref="B"/> for each particle.</summary>

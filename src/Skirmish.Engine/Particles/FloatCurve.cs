@@ -1,3 +1,5 @@
+using Skirmish.Engine.Mathematics;
+
 namespace Skirmish.Engine.Particles;
 
 /// <summary>A number over a particle's life (0 to 1), interpolated linearly between (time, value) keys.</summary>

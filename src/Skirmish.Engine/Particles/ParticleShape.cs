@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 
 namespace Skirmish.Engine.Particles;
 

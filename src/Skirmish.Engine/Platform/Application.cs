@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Skirmish.Engine.Diagnostics;
 
-namespace Skirmish.Engine;
+namespace Skirmish.Engine.Platform;
 
 /// <summary>Process-level seams: quitting, the development-editor flag, frame rate, screen sleep, the screen and the system browser.</summary>
 public static class Application

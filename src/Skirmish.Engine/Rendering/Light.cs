@@ -1,3 +1,5 @@
+using Skirmish.Engine.Mathematics;
+
 namespace Skirmish.Engine.Rendering;
 
 /// <summary>A light. A directional light shines along its object's forward axis.</summary>

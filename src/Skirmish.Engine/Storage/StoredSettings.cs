@@ -1,4 +1,4 @@
-namespace Skirmish.Engine;
+namespace Skirmish.Engine.Storage;
 
 /// <summary>The running game's stored settings (see <see cref="Storage.SettingsStore"/>).</summary>
 public static class StoredSettings

@@ -1,4 +1,4 @@
-namespace Skirmish.Engine;
+namespace Skirmish.Engine.Timing;
 
 /// <summary>The running game's clocks (see <see cref="Timing.Clock"/>).</summary>
 public static class Time

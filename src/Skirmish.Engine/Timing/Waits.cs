@@ -1,4 +1,4 @@
-namespace Skirmish.Engine;
+namespace Skirmish.Engine.Timing;
 
 /// <summary>
 /// What a routine may yield. <c>yield return null</c> waits one frame; the rest wait on game time

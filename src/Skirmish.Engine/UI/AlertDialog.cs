@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Mathematics;
 
 namespace Skirmish.Engine.UI;
 

@@ -1,3 +1,5 @@
+using Skirmish.Engine.Mathematics;
+
 namespace Skirmish.Engine.UI;
 
 /// <summary>The look of an immediate-mode box.</summary>

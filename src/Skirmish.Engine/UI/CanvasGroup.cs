@@ -1,3 +1,5 @@
+using Skirmish.Engine.Mathematics;
+
 namespace Skirmish.Engine.UI;
 
 /// <summary>Fades, disables or lets the pointer through a whole branch of the UI at once.</summary>

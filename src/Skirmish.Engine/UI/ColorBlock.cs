@@ -1,3 +1,5 @@
+using Skirmish.Engine.Mathematics;
+
 namespace Skirmish.Engine.UI;
 
 /// <summary>Tints of a selectable's target graphic per state.</summary>

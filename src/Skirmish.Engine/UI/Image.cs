@@ -1,3 +1,5 @@
+using Skirmish.Engine.Mathematics;
+
 namespace Skirmish.Engine.UI;
 
 /// <summary>A sprite or a plain colour over the element's rectangle, optionally filled only in part.</summary>

@@ -1,4 +1,5 @@
 using Skirmish.Engine.Input;
+using Skirmish.Engine.Timing;
 
 namespace Skirmish.Engine.UI;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
-using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Shared;
 
 namespace Skirmish.Game.Audio;
 

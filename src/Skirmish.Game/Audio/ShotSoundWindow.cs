@@ -1,3 +1,4 @@
+using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 
 namespace Skirmish.Game.Audio;

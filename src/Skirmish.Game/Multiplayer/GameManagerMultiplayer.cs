@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Networking;
 using Skirmish.Engine.Rendering;

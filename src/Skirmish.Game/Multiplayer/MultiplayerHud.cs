@@ -1,9 +1,11 @@
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Scenes.Battle;
-using static Skirmish.Game.Scenes.Battle.BattleScreenWidgets;
-using Style = Skirmish.Game.Scenes.Battle.BattleScreenStyle;
+using Skirmish.Game.Screens;
+using static Skirmish.Game.Scenes.Kit.ScreenWidgets;
+using Style = Skirmish.Game.Scenes.Kit.ScreenStyle;
 
 namespace Skirmish.Game.Multiplayer;
 
@@ -72,7 +74,7 @@ internal static class MultiplayerHud
     {
         var back = Panel(root, "Gold", Style.BarBack, TopLeft, new Vector2(16f, -18f), new Vector2(250f, 64f));
         back.RaycastTarget = false;
-        Picture(back.Transform, "Coin", BuiltInSprites.Coin, Color.White, Left, new Vector2(8f, 0f), new Vector2(44f, 44f));
+        Picture(back.Transform, "Coin", IconSprites.Coin, Color.White, Left, new Vector2(8f, 0f), new Vector2(44f, 44f));
         var bar = Picture(back.Transform, "Gold bar", null, Style.Accent, Left, new Vector2(60f, -14f), new Vector2(176f, 10f));
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
@@ -129,7 +131,7 @@ internal static class MultiplayerHud
             arrow.SceneObject.AddComponent(new EventTrigger());
         }
         Button(panel.Transform, MobileMultiplayer.DeployUnitsButtonName, Screens.ScreenSprites.Deploy, "PLACE", Color.White, Right, new Vector2(-18f, 60f), new Vector2(150f, 56f), textColor: Style.Ink);
-        Button(panel.Transform, MobileMultiplayer.SwitchSelectionModeButtonName, BuiltInSprites.SelectUnits, "MODE", Color.White, Right, new Vector2(-18f, -4f), new Vector2(150f, 56f), textColor: Style.Ink);
+        Button(panel.Transform, MobileMultiplayer.SwitchSelectionModeButtonName, IconSprites.SelectUnits, "MODE", Color.White, Right, new Vector2(-18f, -4f), new Vector2(150f, 56f), textColor: Style.Ink);
     }
 
     private static void BuildResult(Transform root)

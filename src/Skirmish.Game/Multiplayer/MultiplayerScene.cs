@@ -1,11 +1,13 @@
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Scenes.Battle;
+using Skirmish.Game.Scenes.Kit;
 using Skirmish.Game.Screens.SettingsMenu;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Screens;
 using Skirmish.Game.Visuals.Scenery;
 
 namespace Skirmish.Game.Multiplayer;
@@ -37,8 +39,8 @@ public sealed class MultiplayerScene : IContentRegistrar
 
         var mobile = scene.Add(new SceneObject(MobileMultiplayer.ObjectName)).AddComponent(new MobileMultiplayer
         {
-            moveUnits = BuiltInSprites.MoveUnits,
-            selectUnits = BuiltInSprites.SelectUnits,
+            moveUnits = IconSprites.MoveUnits,
+            selectUnits = IconSprites.SelectUnits,
         });
         var (screen, connection) = MultiplayerHud.Build();
         scene.Add(screen.SceneObject);
@@ -120,7 +122,7 @@ public sealed class MultiplayerScene : IContentRegistrar
         settings.multiplayer = true;
         canvas.Transform.FindDeep(SettingsMenuNames.RestartButton)?.SceneObject.SetActive(false);
         var open = BattleScreenSettingsButton.Build(screen);
-        open.RectTransform.Place(BattleScreenWidgets.TopLeft, new Vector2(16f, -92f), BattleScreenSettingsButton.Size);
+        open.RectTransform.Place(ScreenWidgets.TopLeft, new Vector2(16f, -92f), BattleScreenSettingsButton.Size);
         open.OnClick.AddCall(settings, nameof(Settings.openSettingsMenu));
         settings._allUIToActovate = [.. settings._allUIToActovate, open.SceneObject];
     }

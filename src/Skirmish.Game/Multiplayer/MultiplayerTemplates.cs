@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Animation;
 using Skirmish.Engine.Navigation;
@@ -14,7 +15,9 @@ using Skirmish.Game.Battle.Units.Content;
 using Skirmish.Game.Battle.Units.Looks;
 using Skirmish.Game.Battle.Units.Weapons;
 using Skirmish.Game.Scenes.Battle;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Scenes.Kit;
+using Skirmish.Game.Visuals.Behaviours;
+using Skirmish.Game.Visuals.Cameras;
 using Skirmish.Game.Visuals.Scenery;
 
 namespace Skirmish.Game.Multiplayer;
@@ -206,7 +209,7 @@ public sealed class MultiplayerTemplates : IContentRegistrar
         caption.Bold = true;
         caption.RectTransform.Stretch();
         caption.RectTransform.OffsetMin = new Vector2(4f, 2f);
-        caption.SceneObject.AddComponent(new Outline { EffectColor = BattleScreenStyle.TextShadow, EffectDistance = new Vector2(1.5f, 1.5f) });
+        caption.SceneObject.AddComponent(new Outline { EffectColor = ScreenStyle.TextShadow, EffectDistance = new Vector2(1.5f, 1.5f) });
         return obj;
     }
 
@@ -215,7 +218,7 @@ public sealed class MultiplayerTemplates : IContentRegistrar
         var obj = new SceneObject("Kill label");
         obj.AddComponent(new RectTransform { SizeDelta = new Vector2(340f, 30f) });
         obj.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0.45f), Sprite = BuiltInSprites.RoundedRect, Type = ImageType.Sliced, RaycastTarget = false });
-        var text = UiBuilder.Label(obj.Transform, "Text", "", 18, TextAnchor.MiddleCenter, BattleScreenStyle.Accent);
+        var text = UiBuilder.Label(obj.Transform, "Text", "", 18, TextAnchor.MiddleCenter, ScreenStyle.Accent);
         text.Bold = true;
         text.RectTransform.Stretch();
         obj.AddComponent(new DestroyAfterTime { TimerMax = 4f });

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Audio;
 using Skirmish.Engine.Localization;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
+using Skirmish.Game.Screens;
 
 namespace Skirmish.Game.Scenes;
 
@@ -120,12 +122,12 @@ public sealed class UiGallery : IContentRegistrar
         var panel = Panel(root, "Images", new Vector2(1f, 1f), new Vector2(-20f, -80f), new Vector2(380f, 560f));
         var p = panel.Transform;
 
-        var coin = UiBuilder.Image(p, "Coin", BuiltInSprites.Coin, Color.White);
+        var coin = UiBuilder.Image(p, "Coin", IconSprites.Coin, Color.White);
         coin.RectTransform.Place(new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(40f, 40f));
         Label(p, "Gold", "370", 30, TextAnchor.MiddleLeft, new Vector2(0f, 1f), new Vector2(70f, -20f), new Vector2(120f, 40f)).Color = UiBuilder.AccentColor;
         for (var i = 0; i < 3; i++)
         {
-            var star = UiBuilder.Image(p, "Star " + i, i < 2 ? BuiltInSprites.StarFull : BuiltInSprites.StarEmpty, Color.White);
+            var star = UiBuilder.Image(p, "Star " + i, i < 2 ? IconSprites.StarFull : IconSprites.StarEmpty, Color.White);
             star.RectTransform.Place(new Vector2(0f, 1f), new Vector2(200f + i * 52f, -16f), new Vector2(48f, 48f));
         }
 
@@ -137,7 +139,7 @@ public sealed class UiGallery : IContentRegistrar
         radial.Sprite = BuiltInSprites.Circle;
         radial.FillOrigin = FillOrigin.Top;
         gallery.Radial = radial;
-        var lockIcon = UiBuilder.Image(p, "Lock", BuiltInSprites.Lock, Color.White.WithAlpha(0.5f));
+        var lockIcon = UiBuilder.Image(p, "Lock", IconSprites.Lock, Color.White.WithAlpha(0.5f));
         lockIcon.RectTransform.Place(new Vector2(0f, 1f), new Vector2(290f, -140f), new Vector2(64f, 64f));
 
         // Arrow pad: pointer down and up pass the direction, as the touch camera buttons do.
@@ -154,9 +156,9 @@ public sealed class UiGallery : IContentRegistrar
             trigger.AddCall(EventTriggerType.PointerDown, gallery, nameof(GalleryController.ArrowDown), dirs[i]);
             trigger.AddCall(EventTriggerType.PointerUp, gallery, nameof(GalleryController.ArrowUp), dirs[i]);
         }
-        var move = UiBuilder.Image(p, "Move units", BuiltInSprites.MoveUnits, Color.White);
+        var move = UiBuilder.Image(p, "Move units", IconSprites.MoveUnits, Color.White);
         move.RectTransform.Place(new Vector2(0f, 1f), new Vector2(276f, -240f), new Vector2(44f, 44f));
-        var select = UiBuilder.Image(p, "Select units", BuiltInSprites.SelectUnits, Color.White);
+        var select = UiBuilder.Image(p, "Select units", IconSprites.SelectUnits, Color.White);
         select.RectTransform.Place(new Vector2(0f, 1f), new Vector2(324f, -240f), new Vector2(44f, 44f));
 
         // A faded, non-interactable group, as a locked accept button looks.

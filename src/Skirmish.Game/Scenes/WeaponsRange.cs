@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Physics;
@@ -6,6 +7,7 @@ using Skirmish.Engine.Rendering;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Castles;
 
 namespace Skirmish.Game.Scenes;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Rendering;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.UI;
 
@@ -116,7 +117,7 @@ public sealed class ScreenSprites : IContentRegistrar
             p.FillRoundedRect(30, 31, 36, 44, 2, Ink);
             p.FillRoundedRect(26, 18, 42, 23, 2, Ink);
         });
-        SpriteRegistry.Register(Special, 64, 64, p => p.FillPolygon(BuiltInSprites.StarPoints(32, 34, 28, 12), Ink));
+        SpriteRegistry.Register(Special, 64, 64, p => p.FillPolygon(IconSprites.StarPoints(32, 34, 28, 12), Ink));
         SpriteRegistry.Register(Rocket, 64, 64, PaintRocket);
         SpriteRegistry.Register(Scope, 64, 64, p =>
         {

@@ -1,7 +1,8 @@
 using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
-using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.State;
+using Skirmish.Game.Visuals.Sprites;
 using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Screens;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 
 namespace Skirmish.Game.Screens;

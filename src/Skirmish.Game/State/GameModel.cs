@@ -1,4 +1,6 @@
 using System.Globalization;
+using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Storage;
 using Skirmish.Engine;
 
 namespace Skirmish.Game.State;

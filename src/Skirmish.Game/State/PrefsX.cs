@@ -1,3 +1,4 @@
+using Skirmish.Engine.Storage;
 using Skirmish.Engine;
 
 namespace Skirmish.Game.State;

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Skirmish.Game.Visuals.Cameras;
+using Skirmish.Game.Visuals.Castles;
+using Skirmish.Game.Visuals.Terrain;
 
 namespace Skirmish.Game.Visuals;
 
@@ -8,7 +11,7 @@ internal static class VisualsStatics
     public static void ResetToProcessStart()
     {
         Inertia.Slot.Clear();
-        Inertia.UseMouseBranch = Skirmish.Engine.Application.IsDevelopmentEditor;
+        Inertia.UseMouseBranch = Skirmish.Engine.Platform.Application.IsDevelopmentEditor;
         SniperRecoil.AddedHeight = 0f;
         BattleHooks.Reset();
         CamController.movespeed = 0f;

@@ -6,6 +6,7 @@ using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Looks;
+using Skirmish.Engine.Mathematics;
 
 namespace Skirmish.Desktop.Tests.Rendering;
 
@@ -92,7 +93,7 @@ public sealed class FigureWindow : IDisposable
         camera.AddComponent(new Camera
         {
             FieldOfView = FieldOfView,
-            ClearColor = new Skirmish.Engine.Color(Backdrop.R / 255f, Backdrop.G / 255f, Backdrop.B / 255f),
+            ClearColor = new Skirmish.Engine.Mathematics.Color(Backdrop.R / 255f, Backdrop.G / 255f, Backdrop.B / 255f),
             FarClip = 500f,
         });
     }

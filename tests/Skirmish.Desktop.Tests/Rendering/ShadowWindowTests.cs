@@ -6,7 +6,7 @@ using Skirmish.Engine.Rendering;
 using Skirmish.Game;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Looks;
-using EngineColor = Skirmish.Engine.Color;
+using EngineColor = Skirmish.Engine.Mathematics.Color;
 using EngineMaterial = Skirmish.Engine.Rendering.Material;
 using EngineMesh = Skirmish.Engine.Rendering.Mesh;
 

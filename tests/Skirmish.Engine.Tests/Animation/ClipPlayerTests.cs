@@ -1,5 +1,6 @@
 using Skirmish.Engine.Animation;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Timing;
 
 namespace Skirmish.Engine.Tests.Animation;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skirmish.Engine.Audio;
 using Skirmish.Engine.Rendering;
+using Skirmish.Engine.Timing;
 
 namespace Skirmish.Engine.Tests.Audio;
 

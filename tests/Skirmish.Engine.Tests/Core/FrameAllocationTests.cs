@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Rendering;
+using Skirmish.Engine.Timing;
 
 namespace Skirmish.Engine.Tests.Core;
 

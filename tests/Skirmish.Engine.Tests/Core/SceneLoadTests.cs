@@ -1,3 +1,5 @@
+using Skirmish.Engine.Timing;
+
 namespace Skirmish.Engine.Tests.Core;
 
 public sealed class SceneLoadTests : EngineFixture

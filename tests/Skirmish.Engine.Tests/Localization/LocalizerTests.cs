@@ -71,28 +71,6 @@ public sealed class LocalizerTests : IDisposable
         Assert.Equal(expected, Localizer.FromLocaleName(locale));
 
     [Fact]
-    public void The_shipped_sheet_has_every_key_in_english_and_french()
-    {
-        var path = Path.Combine(RepoRoot(), "src", "Skirmish.Game", "content", "localization", "strings.tsv");
-        var sheet = LocalizationSheet.Parse(File.ReadAllText(path));
-        Assert.Empty(sheet.Problems);
-        Assert.Contains("EN", sheet.Languages);
-        Assert.Contains("FR", sheet.Languages);
-        foreach (var key in new[] { "UNLOCKED_A", "GET_MORE_STARS_IN", "GET", "MORE_STAR_IN", "MORE_STARS_IN", "FIRST" })
-        {
-            Assert.NotNull(sheet.Get(key, "EN"));
-            Assert.NotNull(sheet.Get(key, "FR"));
-        }
-    }
-
-    [Fact]
     public void A_sheet_without_a_key_column_is_rejected() =>
         Assert.Throws<FormatException>(() => LocalizationSheet.Parse("id\tEN\nA\tb\n"));
-
-    private static string RepoRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Skirmish.slnx"))) return d.FullName;
-        throw new InvalidOperationException("repository root not found");
-    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skirmish.Engine.Timing;
 
 namespace Skirmish.Engine.Tests.Navigation;
 

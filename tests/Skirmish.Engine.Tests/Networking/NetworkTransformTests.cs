@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Networking;
 using static Skirmish.Engine.Tests.Networking.TestRecords;

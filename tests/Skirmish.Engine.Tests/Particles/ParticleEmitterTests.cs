@@ -1,5 +1,7 @@
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Particles;
+using Skirmish.Engine.Timing;
 
 namespace Skirmish.Engine.Tests.Particles;
 

@@ -1,4 +1,6 @@
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Platform;
 
 namespace Skirmish.Engine.Tests.Platform;
 

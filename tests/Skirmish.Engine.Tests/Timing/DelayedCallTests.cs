@@ -1,3 +1,5 @@
+using Skirmish.Engine.Timing;
+
 namespace Skirmish.Engine.Tests.Timing;
 
 public sealed class DelayedCallTests : EngineFixture

@@ -1,4 +1,5 @@
 using System.Collections;
+using Skirmish.Engine.Timing;
 
 namespace Skirmish.Engine.Tests.Timing;
 

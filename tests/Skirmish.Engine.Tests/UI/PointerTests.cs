@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skirmish.Engine.Input;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.UI;
 
 namespace Skirmish.Engine.Tests.UI;
@@ -173,13 +174,13 @@ public sealed class PointerTests : UiFixture
     {
         var b = Centre();
         b.Transition = Transition.SpriteSwap;
-        b.SpriteState = new SpriteState(Highlighted: BuiltInSprites.StarFull, Pressed: null, Selected: null, Disabled: BuiltInSprites.Lock);
+        b.SpriteState = new SpriteState(Highlighted: BuiltInSprites.Circle, Pressed: null, Selected: null, Disabled: BuiltInSprites.Ring);
         var image = b.SceneObject.GetComponent<Image>()!;
         MoveTo(new Vector2(640f, 360f));
-        Assert.Equal(BuiltInSprites.StarFull, image.ActiveSprite);
+        Assert.Equal(BuiltInSprites.Circle, image.ActiveSprite);
         b.Interactable = false;
         Step();
-        Assert.Equal(BuiltInSprites.Lock, image.ActiveSprite);
+        Assert.Equal(BuiltInSprites.Ring, image.ActiveSprite);
         MoveTo(new Vector2(10f, 10f));
         b.Interactable = true;
         Step();

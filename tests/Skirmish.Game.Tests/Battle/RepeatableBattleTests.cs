@@ -3,6 +3,7 @@ using System.Text;
 using Skirmish.Engine;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.State;
+using Skirmish.Game.Battle.Units.Shared;
 
 namespace Skirmish.Game.Tests.Battle;
 

@@ -1,4 +1,5 @@
 using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Shared;
 
 namespace Skirmish.Game.Tests.Battle;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.State;
+using Skirmish.Game.Battle.Units.Shared;
 
 namespace Skirmish.Game.Tests.Battle;
 

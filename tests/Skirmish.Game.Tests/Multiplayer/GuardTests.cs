@@ -94,7 +94,7 @@ public class GuardTests
         var manager = peers.SpawnOnHost<FakeManager>(MultiplayerPeers.ManagerPath);
         var unit = peers.SpawnOnHost<FakeUnit>(MultiplayerPeers.UnitPath, clientOwns: true);
         peers.Step();
-        MultiplayerMessaging.SendRpc(manager, new RpcAddTags(unit.Identity, "Player 2 unit", "Player 1 unit", "Player 1 castle", Engine.Color.Blue));
+        MultiplayerMessaging.SendRpc(manager, new RpcAddTags(unit.Identity, "Player 2 unit", "Player 1 unit", "Player 1 castle", Engine.Mathematics.Color.Blue));
         peers.Step();
         Assert.Same(unit.Identity, Assert.Single(manager.Tagged).Unit);
         Assert.Same(peers.OnClient(unit).Identity, Assert.Single(peers.OnClient(manager).Tagged).Unit);

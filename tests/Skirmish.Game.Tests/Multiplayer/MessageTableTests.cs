@@ -98,7 +98,7 @@ public sealed class MessageTableTests : IDisposable
             case nameof(CmdSpawnUnit): RoundTrip(new CmdSpawnUnit(at, 3)); RoundTrip(new CmdSpawnUnit(at, -1)); break;
             case nameof(CmdSpawnExplosion): RoundTrip(new CmdSpawnExplosion(at)); break;
             case nameof(CmdEnemyUnitKilled): RoundTrip(new CmdEnemyUnitKilled("Player 1 unit", "Knight")); break;
-            case nameof(RpcAddTags): RoundTrip(new RpcAddTags(_unit, "Player 2 unit", "Player 1 unit", "Player 1 castle", Engine.Color.Blue)); break;
+            case nameof(RpcAddTags): RoundTrip(new RpcAddTags(_unit, "Player 2 unit", "Player 1 unit", "Player 1 castle", Engine.Mathematics.Color.Blue)); break;
             case nameof(RpcEnemyUnitKilled): RoundTrip(new RpcEnemyUnitKilled("Player 2 unit", "Archer")); break;
             case nameof(CmdGoToClickedPosition): RoundTrip(new CmdGoToClickedPosition(at)); break;
             case nameof(RpcSetClosestCastle): RoundTrip(new RpcSetClosestCastle(at, 2)); break;

@@ -1,6 +1,8 @@
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Scenes.Battle;
+using Skirmish.Game.Scenes.Kit;
 using Skirmish.Game.Screens;
 using Names = Skirmish.Game.Scenes.Battle.BattleScreenNames;
 
@@ -156,8 +158,8 @@ public sealed class BattleScreenContractTests : BattleScreenFixture
         Click(Rect(Names.DeployUnitsButton));
         Click(Rect(Names.SwitchSelectionModeButton));
         Assert.Equal(new[] { "down left", "up left", "down up", "up up", "toggleDeployMode", "switchSelectionMode" }, _mobile.Calls);
-        Assert.Equal(BuiltInSprites.MoveUnits, _mobile.moveUnits);
-        Assert.Equal(BuiltInSprites.SelectUnits, _mobile.selectUnits);
+        Assert.Equal(IconSprites.MoveUnits, _mobile.moveUnits);
+        Assert.Equal(IconSprites.SelectUnits, _mobile.selectUnits);
     }
 
     [Fact]
@@ -169,7 +171,7 @@ public sealed class BattleScreenContractTests : BattleScreenFixture
         Assert.Same(Named(Names.DefendRing), _orders._circleDefense);
         Assert.Same(Named(Names.AttackButton)!.GetComponent<Button>(), _orders._buttonAttack);
         Assert.Same(Named(Names.DefendButton)!.GetComponent<Image>(), _orders._imageDefense);
-        Assert.Equal(BattleScreenStyle.Accent, _orders._colorSelected);
+        Assert.Equal(ScreenStyle.Accent, _orders._colorSelected);
 
         GameUI.Instance!.SetBattleUI();
         _orders._showUnitActionsBackground!.SetActive(true);

@@ -10,7 +10,7 @@ using Skirmish.Game.Screens;
 using Skirmish.Game.Screens.Front;
 using Skirmish.Game.Screens.SettingsMenu;
 using Skirmish.Game.State;
-using Skirmish.Game.Tests.Control;
+using Skirmish.Game.Tests.Battle.Control;
 using BattleNames = Skirmish.Game.Scenes.Battle.BattleScreenNames;
 
 namespace Skirmish.Game.Tests.Screens;

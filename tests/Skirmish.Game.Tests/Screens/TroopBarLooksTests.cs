@@ -1,3 +1,4 @@
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
@@ -5,9 +6,10 @@ using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Scenes.Battle;
+using Skirmish.Game.Scenes.Kit;
 using Skirmish.Game.Screens;
 using Skirmish.Game.State;
-using Skirmish.Game.Tests.Control;
+using Skirmish.Game.Tests.Battle.Control;
 using Skirmish.Game.Visuals;
 using Names = Skirmish.Game.Scenes.Battle.BattleScreenNames;
 
@@ -56,7 +58,7 @@ public sealed class TroopBarLooksTests : BattleSceneFixture
         var price = card.Transform.Find("Price")!.SceneObject.GetComponent<Text>()!;
         var icon = card.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!;
         Assert.Equal(affordable ? Color.White : CharacterManager.UnaffordableTint, card.GetComponent<Image>()!.Color);
-        Assert.Equal(affordable ? BattleScreenStyle.Ink : BattleScreenStyle.Danger, price.Color);
+        Assert.Equal(affordable ? ScreenStyle.Ink : ScreenStyle.Danger, price.Color);
         Assert.Equal(affordable ? Color.White : TroopCardAffordability.FadedPicture, icon.Color);
     }
 

@@ -1,3 +1,4 @@
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Game.Screens;
 

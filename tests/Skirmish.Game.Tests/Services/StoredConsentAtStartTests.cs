@@ -3,7 +3,7 @@ using Skirmish.Game.Scenes.Map;
 using Skirmish.Game.Screens.Front;
 using Skirmish.Game.Services;
 using Skirmish.Game.State;
-using Skirmish.Game.Tests.Control;
+using Skirmish.Game.Tests.Battle.Control;
 
 namespace Skirmish.Game.Tests.Services;
 

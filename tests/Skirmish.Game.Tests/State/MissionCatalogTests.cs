@@ -1,3 +1,4 @@
+using Skirmish.Engine.Storage;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Game.Services;

@@ -1,3 +1,4 @@
+using Skirmish.Engine.Storage;
 using Skirmish.Engine;
 using Skirmish.Game.State;
 

@@ -1,3 +1,5 @@
+using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Storage;
 using Skirmish.Engine;
 using Skirmish.Game.State;
 

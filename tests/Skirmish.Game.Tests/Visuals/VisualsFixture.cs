@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Input;
+using Skirmish.Game.Visuals.Cameras;
 using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Tests.Visuals;

@@ -1,3 +1,5 @@
+using Skirmish.Engine.Mathematics;
+
 namespace Skirmish.Engine.Audio.Synth;
 
 /// <summary>Turns recipes into clips. Rendering is deterministic: the same recipe gives the same samples.</summary>

@@ -1,6 +1,7 @@
+using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Cameras;
 
 namespace Skirmish.Game.Battle.Control;
 

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Skirmish.Engine.Input;
+using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
-using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Screens;
 using Skirmish.Game.State;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Skirmish.Engine.Platform;
 using Skirmish.Engine;
 
 namespace Skirmish.Game.Battle.Control;

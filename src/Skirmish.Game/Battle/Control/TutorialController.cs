@@ -1,7 +1,7 @@
 using Skirmish.Engine;
 using Skirmish.Engine.UI;
 using Skirmish.Game.State;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Cameras;
 
 namespace Skirmish.Game.Battle.Control;
 

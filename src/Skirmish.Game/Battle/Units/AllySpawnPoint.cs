@@ -1,4 +1,5 @@
 using Skirmish.Engine;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Battle.Units;

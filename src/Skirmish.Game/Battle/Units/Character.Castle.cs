@@ -1,6 +1,8 @@
 using System.Numerics;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Game.Battle.Castles;
+using Skirmish.Game.Battle.Units.Shared;
 
 namespace Skirmish.Game.Battle.Units;
 

@@ -1,5 +1,6 @@
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Battle.Units;

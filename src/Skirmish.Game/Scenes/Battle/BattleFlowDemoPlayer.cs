@@ -1,3 +1,4 @@
+using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Battle.Control;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
@@ -6,7 +7,8 @@ using Skirmish.Game.Battle.Control.Armies;
 using Skirmish.Game.Battle.Control.Special;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Explosives;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Screens;
+using Skirmish.Game.Visuals.Cameras;
 
 namespace Skirmish.Game.Scenes.Battle;
 
@@ -53,7 +55,7 @@ internal sealed class BattleFlowPart : IGameScenePart
         spots.AddComponent(new FormationButtonsVisuals { _characterManager = army });
 
         scene.Create(UnitActionsName).AddComponent(new UnitActionsButtons());
-        scene.Create(BattleScreenNames.TouchControls).AddComponent(new Mobile { moveUnits = BuiltInSprites.MoveUnits, selectUnits = BuiltInSprites.SelectUnits });
+        scene.Create(BattleScreenNames.TouchControls).AddComponent(new Mobile { moveUnits = IconSprites.MoveUnits, selectUnits = IconSprites.SelectUnits });
 
         var spawn = scene.Create(Tags.EnemySpawnPosition);
         spawn.Tag = Tags.EnemySpawnPosition;

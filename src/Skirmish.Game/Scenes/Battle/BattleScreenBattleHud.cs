@@ -1,11 +1,12 @@
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Localization;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Screens;
-using static Skirmish.Game.Scenes.Battle.BattleScreenWidgets;
-using Style = Skirmish.Game.Scenes.Battle.BattleScreenStyle;
+using static Skirmish.Game.Scenes.Kit.ScreenWidgets;
+using Style = Skirmish.Game.Scenes.Kit.ScreenStyle;
 using Names = Skirmish.Game.Scenes.Battle.BattleScreenNames;
 
 namespace Skirmish.Game.Scenes.Battle;

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Localization;
 using Skirmish.Engine.UI;
+using Skirmish.Game.Scenes.Kit;
 using Skirmish.Game.Screens;
-using static Skirmish.Game.Scenes.Battle.BattleScreenWidgets;
-using Style = Skirmish.Game.Scenes.Battle.BattleScreenStyle;
+using static Skirmish.Game.Scenes.Kit.ScreenWidgets;
+using Style = Skirmish.Game.Scenes.Kit.ScreenStyle;
 using Names = Skirmish.Game.Scenes.Battle.BattleScreenNames;
 
 namespace Skirmish.Game.Scenes.Battle;
@@ -41,11 +43,11 @@ internal static class BattleScreenDialogs
             // The middle star stands a little higher and larger, as on a podium.
             var y = i == 1 ? 12f : 0f;
             var size = i == 1 ? 120f : 100f;
-            var slot = Picture(w, "Star slot " + i, BuiltInSprites.StarEmpty, Color.White, Centre, new Vector2(x, y + 6f), new Vector2(size, size));
-            stars[i] = Picture(slot.Transform, "Star", BuiltInSprites.StarFull, Color.White, Centre, Vector2.Zero, new Vector2(size, size)).SceneObject;
+            var slot = Picture(w, "Star slot " + i, IconSprites.StarEmpty, Color.White, Centre, new Vector2(x, y + 6f), new Vector2(size, size));
+            stars[i] = Picture(slot.Transform, "Star", IconSprites.StarFull, Color.White, Centre, Vector2.Zero, new Vector2(size, size)).SceneObject;
         }
         panel.SceneObject.AddComponent(new VictoryStars { _stars = stars });
-        Label(w, "Message", Localizer.Get("BATTLE_VICTORY_MESSAGE"), BattleScreenStyle.BodySize, Color.White, Bottom, new Vector2(0f, 30f), new Vector2(500f, 40f));
+        Label(w, "Message", Localizer.Get("BATTLE_VICTORY_MESSAGE"), ScreenStyle.BodySize, Color.White, Bottom, new Vector2(0f, 30f), new Vector2(500f, 40f));
         screen.FlowOwned.Add(panel.SceneObject);
         return panel.SceneObject;
     }
@@ -54,7 +56,7 @@ internal static class BattleScreenDialogs
     {
         var window = Window(root, Names.GameOverPanel, Localizer.Get("BATTLE_DEFEAT"), new Color(1f, 0.55f, 0.5f), new Vector2(520f, 320f), out var panel);
         var w = window.Transform;
-        Label(w, "Message", Localizer.Get("BATTLE_DEFEAT_MESSAGE"), BattleScreenStyle.BodySize, Color.White, Centre, new Vector2(0f, 10f), new Vector2(460f, 40f));
+        Label(w, "Message", Localizer.Get("BATTLE_DEFEAT_MESSAGE"), ScreenStyle.BodySize, Color.White, Centre, new Vector2(0f, 10f), new Vector2(460f, 40f));
         var retry = Button(w, "Try again button", ScreenSprites.Restart, Localizer.Get("BATTLE_TRY_AGAIN"), Style.Accent, Bottom, new Vector2(0f, 26f), new Vector2(280f, 66f), textColor: Style.Ink);
         retry.SceneObject.AddComponent(new ButtonClickSound());
         screen.Restart.Add(retry);

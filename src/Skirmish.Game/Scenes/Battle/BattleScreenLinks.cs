@@ -6,10 +6,11 @@ using Skirmish.Engine.Localization;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Control.Special;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Looks;
 using Skirmish.Game.Screens;
-using Style = Skirmish.Game.Scenes.Battle.BattleScreenStyle;
+using Style = Skirmish.Game.Scenes.Kit.ScreenStyle;
 using Names = Skirmish.Game.Scenes.Battle.BattleScreenNames;
 
 namespace Skirmish.Game.Scenes.Battle;
@@ -141,8 +142,8 @@ internal static class BattleScreenLinks
         }
         Bind(screen.DeployUnits, mobile, "toggleDeployMode");
         Bind(screen.SwitchSelectionMode, mobile, "switchSelectionMode");
-        Fill(mobile, "moveUnits", BuiltInSprites.MoveUnits);
-        Fill(mobile, "selectUnits", BuiltInSprites.SelectUnits);
+        Fill(mobile, "moveUnits", IconSprites.MoveUnits);
+        Fill(mobile, "selectUnits", IconSprites.SelectUnits);
     }
 
     private static void LinkOrders(Behaviour? orders, BattleScreen screen)

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Localization;
 using Skirmish.Engine.UI;
-using static Skirmish.Game.Scenes.Battle.BattleScreenWidgets;
-using Style = Skirmish.Game.Scenes.Battle.BattleScreenStyle;
+using Skirmish.Game.Screens;
+using static Skirmish.Game.Scenes.Kit.ScreenWidgets;
+using Style = Skirmish.Game.Scenes.Kit.ScreenStyle;
 using Names = Skirmish.Game.Scenes.Battle.BattleScreenNames;
 
 namespace Skirmish.Game.Scenes.Battle;
@@ -39,7 +41,7 @@ internal static class BattleScreenTouchControls
 
         screen.DeployUnits = ModeButton(p, Names.DeployUnitsButton, Screens.ScreenSprites.Deploy, Localizer.Get("BATTLE_PLACE"), 8f);
         screen.CharacterSelection = ModeButton(p, Names.CharacterSelectionButton, BuiltInSprites.CursorSelect, Localizer.Get("BATTLE_SELECT"), -88f);
-        screen.SwitchSelectionMode = ModeButton(p, Names.SwitchSelectionModeButton, BuiltInSprites.SelectUnits, Localizer.Get("BATTLE_MODE"), -184f);
+        screen.SwitchSelectionMode = ModeButton(p, Names.SwitchSelectionModeButton, IconSprites.SelectUnits, Localizer.Get("BATTLE_MODE"), -184f);
         var hint = Label(p, Game.Battle.Control.TouchPanelButtons.ModeHintName, "", 22, Style.Accent, Bottom, new Vector2(0f, 250f), new Vector2(760f, 34f));
         hint.RaycastTarget = false;
         hint.SceneObject.SetActive(false);

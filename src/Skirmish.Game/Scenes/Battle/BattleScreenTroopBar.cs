@@ -1,11 +1,12 @@
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Localization;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Units.Looks;
 using Skirmish.Game.Screens;
-using static Skirmish.Game.Scenes.Battle.BattleScreenWidgets;
-using Style = Skirmish.Game.Scenes.Battle.BattleScreenStyle;
+using static Skirmish.Game.Scenes.Kit.ScreenWidgets;
+using Style = Skirmish.Game.Scenes.Kit.ScreenStyle;
 using Names = Skirmish.Game.Scenes.Battle.BattleScreenNames;
 
 namespace Skirmish.Game.Scenes.Battle;
@@ -58,7 +59,7 @@ internal static class BattleScreenTroopBar
 
         var warning = Panel(s, Names.GoldWarning, Style.Danger, Centre, new Vector2(0f, 40f), new Vector2(380f, 64f), ScreenSprites.Pill);
         warning.RaycastTarget = false;
-        Picture(warning.Transform, "Coin", BuiltInSprites.Coin, Color.White, Left, new Vector2(14f, 0f), new Vector2(40f, 40f));
+        Picture(warning.Transform, "Coin", IconSprites.Coin, Color.White, Left, new Vector2(14f, 0f), new Vector2(40f, 40f));
         var warningText = FillLabel(warning.Transform, "Text", Localizer.Get("BATTLE_NOT_ENOUGH_GOLD"), 30, Color.White, 40f);
         warningText.RectTransform.OffsetMin = new Vector2(60f, 0f);
         screen.FlowOwned.Add(warning.SceneObject);
@@ -68,7 +69,7 @@ internal static class BattleScreenTroopBar
     private static void BuildGold(Transform parent, BattleScreen screen)
     {
         var pill = Panel(parent, "Gold", Style.Panel, TopLeft, new Vector2(16f, -70f), new Vector2(196f, 56f), ScreenSprites.Pill);
-        Picture(pill.Transform, "Coin", BuiltInSprites.Coin, Color.White, Left, new Vector2(8f, 0f), new Vector2(44f, 44f));
+        Picture(pill.Transform, "Coin", IconSprites.Coin, Color.White, Left, new Vector2(8f, 0f), new Vector2(44f, 44f));
         var gold = Label(pill.Transform, Names.GoldText, "", 34, Style.Accent, Left, new Vector2(60f, 0f), new Vector2(124f, 50f), TextAnchor.MiddleLeft);
         gold.Wrap = false;
         gold.BestFit = true;
@@ -154,7 +155,7 @@ internal static class BattleScreenTroopBar
     {
         var notice = Panel(parent, Names.TabLockedNotice, Style.Panel, Bottom, new Vector2(0f, BarBottom + BarHeight + TabHeight + 60f), new Vector2(520f, 56f), ScreenSprites.Pill);
         notice.RaycastTarget = false;
-        Picture(notice.Transform, "Lock", BuiltInSprites.Lock, Style.Accent, Left, new Vector2(16f, 0f), new Vector2(34f, 34f));
+        Picture(notice.Transform, "Lock", IconSprites.Lock, Style.Accent, Left, new Vector2(16f, 0f), new Vector2(34f, 34f));
         var text = FillLabel(notice.Transform, "Text", "", 26, Color.White, 56f);
         notice.SceneObject.SetActive(false);
         return text;
@@ -170,7 +171,7 @@ internal static class BattleScreenTroopBar
         var t = obj.Transform;
         var pill = Panel(t, "Level", Style.Ink, TopRight, new Vector2(6f, 12f), new Vector2(70f, 26f), ScreenSprites.Pill);
         pill.RaycastTarget = false;
-        Picture(pill.Transform, "Lock", BuiltInSprites.Lock, Style.Accent, Left, new Vector2(4f, 0f), new Vector2(18f, 18f));
+        Picture(pill.Transform, "Lock", IconSprites.Lock, Style.Accent, Left, new Vector2(4f, 0f), new Vector2(18f, 18f));
         var level = Label(pill.Transform, "Text", "", 16, Color.White, Right, new Vector2(-6f, 0f), new Vector2(44f, 22f), shadow: false);
         level.Wrap = false;
         level.BestFit = true;
@@ -219,7 +220,7 @@ internal static class BattleScreenTroopBar
         price.Wrap = false;
         price.BestFit = true;
         price.MinSize = 14;
-        Picture(price.Transform, "Coin", BuiltInSprites.Coin, Color.White, Left, new Vector2(-26f, 0f), new Vector2(22f, 22f));
+        Picture(price.Transform, "Coin", IconSprites.Coin, Color.White, Left, new Vector2(-26f, 0f), new Vector2(22f, 22f));
 
         var square = UiBuilder.Image(t, "Select square", ScreenSprites.SelectFrame, Color.White, raycastTarget: false);
         square.Type = ImageType.Sliced;

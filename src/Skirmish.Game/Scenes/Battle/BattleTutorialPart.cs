@@ -2,7 +2,7 @@ using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
-using static Skirmish.Game.Scenes.Battle.BattleScreenWidgets;
+using static Skirmish.Game.Scenes.Kit.ScreenWidgets;
 using Names = Skirmish.Game.Scenes.Battle.BattleScreenNames;
 
 namespace Skirmish.Game.Scenes.Battle;

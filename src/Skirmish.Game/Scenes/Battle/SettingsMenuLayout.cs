@@ -1,12 +1,13 @@
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Localization;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Screens;
 using Skirmish.Game.Screens.SettingsMenu;
-using Skirmish.Game.Visuals;
-using static Skirmish.Game.Scenes.Battle.BattleScreenWidgets;
-using Style = Skirmish.Game.Scenes.Battle.BattleScreenStyle;
+using Skirmish.Game.Visuals.Cameras;
+using static Skirmish.Game.Scenes.Kit.ScreenWidgets;
+using Style = Skirmish.Game.Scenes.Kit.ScreenStyle;
 using Names = Skirmish.Game.Screens.SettingsMenu.SettingsMenuNames;
 
 namespace Skirmish.Game.Scenes.Battle;

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Localization;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Screens.Front;
-using static Skirmish.Game.Scenes.Battle.BattleScreenWidgets;
+using static Skirmish.Game.Scenes.Kit.ScreenWidgets;
 using Names = Skirmish.Game.Scenes.Front.FrontNames;
-using Style = Skirmish.Game.Scenes.Battle.BattleScreenStyle;
+using Style = Skirmish.Game.Scenes.Kit.ScreenStyle;
 
 namespace Skirmish.Game.Scenes.Front;
 

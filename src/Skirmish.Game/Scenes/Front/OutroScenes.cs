@@ -1,12 +1,14 @@
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Localization;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Screens.Front;
+using Skirmish.Game.Screens;
 using Skirmish.Game.State;
-using static Skirmish.Game.Scenes.Battle.BattleScreenWidgets;
+using static Skirmish.Game.Scenes.Kit.ScreenWidgets;
 using Names = Skirmish.Game.Scenes.Front.FrontNames;
-using Style = Skirmish.Game.Scenes.Battle.BattleScreenStyle;
+using Style = Skirmish.Game.Scenes.Kit.ScreenStyle;
 
 namespace Skirmish.Game.Scenes.Front;
 
@@ -38,8 +40,8 @@ public sealed class OutroScenes : IContentRegistrar
         var fade = Layer(canvas.Transform, Names.OutroFade);
         var group = fade.SceneObject.AddComponent(new CanvasGroup { BlocksRaycasts = false });
         Cover(fade.Transform, "Veil", new Color(0.02f, 0.03f, 0.07f, 0.72f), blocksPointer: false);
-        Picture(fade.Transform, "Star left", BuiltInSprites.StarFull, Style.Accent, Centre, new Vector2(-300f, 40f), new Vector2(70f, 70f));
-        Picture(fade.Transform, "Star right", BuiltInSprites.StarFull, Style.Accent, Centre, new Vector2(300f, 40f), new Vector2(70f, 70f));
+        Picture(fade.Transform, "Star left", IconSprites.StarFull, Style.Accent, Centre, new Vector2(-300f, 40f), new Vector2(70f, 70f));
+        Picture(fade.Transform, "Star right", IconSprites.StarFull, Style.Accent, Centre, new Vector2(300f, 40f), new Vector2(70f, 70f));
         var text = Label(fade.Transform, Names.OutroText, Localizer.Get(textKey), 40, Color.White, Centre, new Vector2(0f, 20f), new Vector2(760f, 180f));
         text.Wrap = true;
         fade.SceneObject.AddComponent(new ScreenFade { _group = group });

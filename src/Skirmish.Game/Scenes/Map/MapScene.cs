@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Audio;
 using Skirmish.Engine.Rendering;
@@ -7,7 +8,7 @@ using Skirmish.Game.Audio;
 using Skirmish.Game.Audio.Recipes;
 using Skirmish.Game.Scenes.Front;
 using Skirmish.Game.Screens.Map;
-using static Skirmish.Game.Scenes.Battle.BattleScreenWidgets;
+using static Skirmish.Game.Scenes.Kit.ScreenWidgets;
 
 namespace Skirmish.Game.Scenes.Map;
 

@@ -1,12 +1,13 @@
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Localization;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Screens;
 using Skirmish.Game.Screens.Map;
-using static Skirmish.Game.Scenes.Battle.BattleScreenWidgets;
+using static Skirmish.Game.Scenes.Kit.ScreenWidgets;
 using Names = Skirmish.Game.Scenes.Map.MapScreenNames;
-using Style = Skirmish.Game.Scenes.Battle.BattleScreenStyle;
+using Style = Skirmish.Game.Scenes.Kit.ScreenStyle;
 
 namespace Skirmish.Game.Scenes.Map;
 
@@ -39,7 +40,7 @@ internal static class MapSceneHud
 
         var stars = Panel(root, "Stars", Style.Panel, TopLeft, new Vector2(16f, -14f), new Vector2(180f, 66f), ScreenSprites.Pill);
         stars.RaycastTarget = false;
-        Picture(stars.Transform, "Star", BuiltInSprites.StarFull, Style.Accent, Left, new Vector2(12f, 0f), new Vector2(48f, 48f));
+        Picture(stars.Transform, "Star", IconSprites.StarFull, Style.Accent, Left, new Vector2(12f, 0f), new Vector2(48f, 48f));
         var count = Label(stars.Transform, Names.CollectedStars, "", 34, Color.White, Right, new Vector2(-18f, 0f), new Vector2(104f, 50f), TextAnchor.MiddleCenter);
         controller._textCollectedStars = count;
 
@@ -49,7 +50,7 @@ internal static class MapSceneHud
         outro.OnClick.AddCall(controller, nameof(MapScreenController.LoadOutro));
         controller._outroButton = outro.SceneObject;
 
-        var twoPlayers = Button(root, Names.TwoPlayers, BuiltInSprites.SelectUnits, Localizer.Get("MAP_TWO_PLAYERS"), Style.Button, TopRight, new Vector2(-16f, -14f), new Vector2(230f, 66f), 24);
+        var twoPlayers = Button(root, Names.TwoPlayers, IconSprites.SelectUnits, Localizer.Get("MAP_TWO_PLAYERS"), Style.Button, TopRight, new Vector2(-16f, -14f), new Vector2(230f, 66f), 24);
         twoPlayers.OnClick.AddListener(static () => Engine.Scene.Load(Multiplayer.MultiplayerScene.Name));
     }
 
@@ -57,7 +58,7 @@ internal static class MapSceneHud
     {
         var size = new Vector2(640f, 250f);
         var panel = Panel(root, Names.ZoneLocked, Color.White, Centre, new Vector2(0f, -20f), size, ScreenSprites.Window);
-        Picture(panel.Transform, "Lock", BuiltInSprites.Lock, Style.Accent, Top, new Vector2(0f, -22f), new Vector2(70f, 70f));
+        Picture(panel.Transform, "Lock", IconSprites.Lock, Style.Accent, Top, new Vector2(0f, -22f), new Vector2(70f, 70f));
         var title = Label(panel.Transform, "Title", Localizer.Get("MAP_ZONE_LOCKED"), 36, Style.Accent, Top, new Vector2(0f, -96f), new Vector2(size.X - 60f, 44f));
         title.Wrap = false;
         var text = Label(panel.Transform, Names.ZoneLockedText, "", 28, Color.White, Bottom, new Vector2(0f, 26f), new Vector2(size.X - 60f, 84f));

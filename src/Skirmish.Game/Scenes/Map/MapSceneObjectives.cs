@@ -1,12 +1,13 @@
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Localization;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Screens;
 using Skirmish.Game.Screens.Map;
-using static Skirmish.Game.Scenes.Battle.BattleScreenWidgets;
+using static Skirmish.Game.Scenes.Kit.ScreenWidgets;
 using Names = Skirmish.Game.Scenes.Map.MapScreenNames;
-using Style = Skirmish.Game.Scenes.Battle.BattleScreenStyle;
+using Style = Skirmish.Game.Scenes.Kit.ScreenStyle;
 
 namespace Skirmish.Game.Scenes.Map;
 
@@ -60,8 +61,8 @@ internal static class MapSceneObjectives
         var needMore = FinishPanel(panel, content, controller);
         return panel.SceneObject.AddComponent(new LocationObjectivesUIOnMap
         {
-            _starOn = BuiltInSprites.StarFull,
-            _starOff = BuiltInSprites.StarEmpty,
+            _starOn = IconSprites.StarFull,
+            _starOff = IconSprites.StarEmpty,
             _objectivesText = text,
             _UIAnimator = panel.SceneObject.GetComponent<Engine.Animation.Animator>(),
             _objectivesUI = content.SceneObject,
@@ -94,7 +95,7 @@ internal static class MapSceneObjectives
     private static RectTransform NeedMoreStars(Transform panel)
     {
         var layer = Layer(panel, Names.NeedMoreStars);
-        Picture(layer.Transform, "Lock", BuiltInSprites.Lock, Style.Accent, Top, new Vector2(0f, -70f), new Vector2(110f, 110f));
+        Picture(layer.Transform, "Lock", IconSprites.Lock, Style.Accent, Top, new Vector2(0f, -70f), new Vector2(110f, 110f));
         var text = Label(layer.Transform, "Text", Localizer.Get("MAP_NEED_MORE_STARS"), 34, Color.White, Centre, new Vector2(0f, -60f), new Vector2(PanelSize.X - 60f, 220f));
         text.LineSpacing = 1.05f;
         layer.SceneObject.SetActive(false);

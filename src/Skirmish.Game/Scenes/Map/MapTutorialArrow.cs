@@ -3,7 +3,7 @@ using Skirmish.Engine;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Screens.Map;
 using Skirmish.Game.Screens.Tutorial;
-using Style = Skirmish.Game.Scenes.Battle.BattleScreenStyle;
+using Style = Skirmish.Game.Scenes.Kit.ScreenStyle;
 
 namespace Skirmish.Game.Scenes.Map;
 

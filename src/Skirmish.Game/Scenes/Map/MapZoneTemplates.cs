@@ -1,13 +1,14 @@
 using System.Globalization;
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Screens;
 using Skirmish.Game.Screens.Map;
 using Skirmish.Game.State;
-using static Skirmish.Game.Scenes.Battle.BattleScreenWidgets;
-using Style = Skirmish.Game.Scenes.Battle.BattleScreenStyle;
+using static Skirmish.Game.Scenes.Kit.ScreenWidgets;
+using Style = Skirmish.Game.Scenes.Kit.ScreenStyle;
 
 namespace Skirmish.Game.Scenes.Map;
 
@@ -64,8 +65,8 @@ public sealed class MapZoneTemplates : IContentRegistrar
             _zoneIndex = zone,
             _locationIndex = mission,
             _squareImage = image,
-            _starFull = BuiltInSprites.StarFull,
-            _starEmpty = BuiltInSprites.StarEmpty,
+            _starFull = IconSprites.StarFull,
+            _starEmpty = IconSprites.StarEmpty,
         });
         button.OnClick.AddCall(location, nameof(LocationButton.OnPress));
         var badge = Panel(obj.Transform, "Number", Style.Accent, Bottom, new Vector2(0f, -40f), new Vector2(44f, 30f), ScreenSprites.Pill);

@@ -1,3 +1,5 @@
+using Skirmish.Engine.Platform;
+using Skirmish.Engine.Storage;
 using Skirmish.Engine;
 using Skirmish.Game.Services;
 

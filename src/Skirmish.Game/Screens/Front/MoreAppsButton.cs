@@ -1,3 +1,5 @@
+using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Platform;
 using Skirmish.Engine;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Services;

@@ -1,3 +1,4 @@
+using Skirmish.Engine.Platform;
 using Skirmish.Engine;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Services;

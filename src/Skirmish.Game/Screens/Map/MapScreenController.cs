@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Skirmish.Engine.Platform;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Animation;
 using Skirmish.Engine.Audio;
@@ -8,7 +10,7 @@ using Skirmish.Engine.Input;
 using Skirmish.Engine.Localization;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
-using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Screens.Front;
 using Skirmish.Game.Services;
 using Skirmish.Game.State;

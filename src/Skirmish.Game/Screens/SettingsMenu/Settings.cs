@@ -1,9 +1,12 @@
+using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Storage;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Audio;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Cameras;
 using Keys = Skirmish.Game.Screens.SettingsMenu.SettingsKeys;
 
 namespace Skirmish.Game.Screens.SettingsMenu;

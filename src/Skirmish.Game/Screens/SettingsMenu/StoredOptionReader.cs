@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skirmish.Engine.Storage;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.UI;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.UI;
 

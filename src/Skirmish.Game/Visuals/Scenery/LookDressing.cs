@@ -1,7 +1,9 @@
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.State;
+using Skirmish.Game.Visuals.Terrain;
 
 namespace Skirmish.Game.Visuals.Scenery;
 

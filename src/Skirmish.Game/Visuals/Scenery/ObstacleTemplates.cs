@@ -1,6 +1,8 @@
 using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Game.State;
+using Skirmish.Game.Visuals.Obstacles;
+using Skirmish.Game.Visuals.Terrain;
 
 namespace Skirmish.Game.Visuals.Scenery;
 

@@ -1,5 +1,7 @@
 using Skirmish.Engine;
 using Skirmish.Game.State;
+using Skirmish.Game.Visuals.Behaviours;
+using Skirmish.Game.Visuals.Obstacles;
 
 namespace Skirmish.Game.Visuals.Scenery;
 

@@ -1,5 +1,6 @@
 using Skirmish.Engine;
 using Skirmish.Game.State;
+using Skirmish.Game.Visuals.Terrain;
 
 namespace Skirmish.Game.Visuals.Scenery;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Game.State;
 

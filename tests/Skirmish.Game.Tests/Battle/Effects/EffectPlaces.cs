@@ -48,7 +48,7 @@ internal static class EffectPlaces
     /// <summary>The objects of a unit template that hold an effect, by name.</summary>
     public static string? OnUnit(string objectName, ShotKind shot) => objectName switch
     {
-        Skirmish.Game.Battle.Units.UnitParts.DustName => EffectNames.Dust,
+        Skirmish.Game.Battle.Units.Shared.UnitParts.DustName => EffectNames.Dust,
         "Muzzle flash" => EffectNames.MuzzleFlash,
         "Summon effect" => EffectNames.SummonEffect,
         WeaponDressing.FlameName => EffectNames.Flame,

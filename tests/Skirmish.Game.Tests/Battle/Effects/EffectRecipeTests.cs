@@ -3,10 +3,12 @@ using Skirmish.Engine;
 using Skirmish.Engine.Particles;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Effects;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Content;
 using Skirmish.Game.Battle.Units.Weapons;
 using Skirmish.Game.Scenes;
+using Skirmish.Game.Tests.Battle.Units;
 
 namespace Skirmish.Game.Tests.Battle.Effects;
 

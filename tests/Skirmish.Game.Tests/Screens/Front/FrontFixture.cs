@@ -1,4 +1,5 @@
 using System.Text;
+using Skirmish.Engine.Platform;
 using Skirmish.Engine;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Scenes.Front;
@@ -38,7 +39,7 @@ public abstract class FrontFixture : MapSceneFixture
     protected void OpenMapFresh(int level)
     {
         Game.State.GameModel.SetLevel(level);
-        Runtime.LoadScene(Scenes.Map.MapScene.Name);
+        Runtime.LoadScene(Game.Scenes.Map.MapScene.Name);
         Step();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skirmish.Engine.Platform;
 using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
@@ -7,7 +8,7 @@ using Skirmish.Game.Scenes.Map;
 using Skirmish.Game.Screens.Front;
 using Skirmish.Game.Screens.Map;
 using Skirmish.Game.State;
-using Skirmish.Game.Tests.Control;
+using Skirmish.Game.Tests.Battle.Control;
 
 namespace Skirmish.Game.Tests.Screens.Map;
 

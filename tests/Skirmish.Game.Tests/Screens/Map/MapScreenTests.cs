@@ -1,4 +1,6 @@
 using System.Numerics;
+using Skirmish.Engine.Platform;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Audio;
 using Skirmish.Engine.Input;
@@ -9,6 +11,7 @@ using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Scenes.Map;
 using Skirmish.Game.Screens.Map;
+using Skirmish.Game.Screens;
 using Skirmish.Game.Services;
 using Skirmish.Game.State;
 using Names = Skirmish.Game.Scenes.Map.MapScreenNames;
@@ -124,7 +127,7 @@ public sealed class MapScreenTests : MapSceneFixture
         Complete(0, 1);
         OpenMap(0);
         Assert.True(Location(0, 0)!.ActiveSelf);
-        Assert.Equal(BuiltInSprites.StarFull, Location(0, 0)!.GetComponent<Image>()!.Sprite);
+        Assert.Equal(IconSprites.StarFull, Location(0, 0)!.GetComponent<Image>()!.Sprite);
         Assert.True(Location(0, 1)!.ActiveSelf);
         Assert.Equal(MapSprites.Emblem(0, 1), Location(0, 1)!.GetComponent<Image>()!.Sprite);
         Assert.False(Location(0, 3)!.ActiveSelf);

@@ -2,7 +2,7 @@ using Skirmish.Engine;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Screens.SettingsMenu;
-using Skirmish.Game.Tests.Control;
+using Skirmish.Game.Tests.Battle.Control;
 using Names = Skirmish.Game.Screens.SettingsMenu.SettingsMenuNames;
 
 namespace Skirmish.Game.Tests.Screens.SettingsMenu;

@@ -1,10 +1,12 @@
+using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Storage;
 using Skirmish.Engine;
 using Skirmish.Engine.Audio;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Screens.SettingsMenu;
 using Skirmish.Game.State;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Cameras;
 using Keys = Skirmish.Game.Screens.SettingsMenu.SettingsKeys;
 using Names = Skirmish.Game.Screens.SettingsMenu.SettingsMenuNames;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 
 namespace Skirmish.Game.Battle.Effects.Recipes;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 
 namespace Skirmish.Game.Battle.Effects.Recipes;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Animation;
 using Skirmish.Engine.Navigation;
@@ -8,6 +9,7 @@ using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Effects;
 using Skirmish.Game.Battle.Units.Looks;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units.Simple;
 using Skirmish.Game.Battle.Units.Weapons;
 using Skirmish.Game.Screens;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Game.Audio;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units.Weapons;
 using Skirmish.Game.State;
 

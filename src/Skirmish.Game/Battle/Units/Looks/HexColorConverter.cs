@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 
 namespace Skirmish.Game.Battle.Units.Looks;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Mathematics;
 
 namespace Skirmish.Game.Battle.Units.Looks;
 
@@ -97,7 +98,7 @@ public sealed class LookTable
         var rows = types.Select((t, i) => new UnitLook
         {
             Type = t, Build = BodyBuild.Human, Height = 1f,
-            Skin = new(0.93f, 0.76f, 0.6f), Cloth = Engine.Color.FromHsv(i / (float)types.Length, 0.6f, 0.8f),
+            Skin = new(0.93f, 0.76f, 0.6f), Cloth = Engine.Mathematics.Color.FromHsv(i / (float)types.Length, 0.6f, 0.8f),
             Trim = new(0.3f, 0.3f, 0.35f), Gear = new(0.5f, 0.5f, 0.55f), Metal = new(0.75f, 0.77f, 0.8f),
             Hair = new(0.3f, 0.2f, 0.1f), Eyes = new(0.1f, 0.1f, 0.1f), Weapon = WeaponKind.Sword,
         }).ToArray();

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Control.Gold;

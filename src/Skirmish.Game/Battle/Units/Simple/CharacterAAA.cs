@@ -8,6 +8,7 @@ using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Control.Gold;
 using Skirmish.Game.Battle.Units.Content;
 using Skirmish.Game.Scenes.Battle;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Battle.Units.Simple;

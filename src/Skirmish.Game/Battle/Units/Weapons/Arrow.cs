@@ -2,8 +2,9 @@ using Skirmish.Engine;
 using Skirmish.Engine.Particles;
 using Skirmish.Engine.Physics;
 using Skirmish.Game.Audio;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.State;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Behaviours;
 
 namespace Skirmish.Game.Battle.Units.Weapons;
 

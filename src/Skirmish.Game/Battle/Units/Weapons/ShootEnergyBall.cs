@@ -1,4 +1,6 @@
+using Skirmish.Engine.Timing;
 using Skirmish.Engine;
+using Skirmish.Game.Battle.Units.Shared;
 
 namespace Skirmish.Game.Battle.Units.Weapons;
 

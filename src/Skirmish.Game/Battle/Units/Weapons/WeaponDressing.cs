@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Animation;
 using Skirmish.Engine.Audio;
@@ -12,7 +13,8 @@ using Skirmish.Game.Battle.Units.Attachments;
 using Skirmish.Game.Battle.Units.Content;
 using Skirmish.Game.Battle.Units.Explosives;
 using Skirmish.Game.Battle.Units.Looks;
-using Skirmish.Game.Visuals;
+using Skirmish.Game.Battle.Units.Shared;
+using Skirmish.Game.Visuals.Behaviours;
 
 namespace Skirmish.Game.Battle.Units.Weapons;
 

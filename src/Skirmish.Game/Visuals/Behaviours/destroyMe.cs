@@ -1,0 +1,17 @@
+using Skirmish.Engine.Timing;
+using Skirmish.Engine;
+
+namespace Skirmish.Game.Visuals.Behaviours;
+
+/// <summary>Removes its object in the frame where <see cref="deathtimer"/> seconds of game time are reached.</summary>
+public sealed class destroyMe : Behaviour
+{
+    public float deathtimer = 10f;
+    private float lifeTimer;
+
+    protected override void OnUpdate()
+    {
+        lifeTimer += Time.DeltaTime;
+        if (lifeTimer >= deathtimer) Destroy(SceneObject);
+    }
+}

@@ -1,6 +1,0 @@
-using Skirmish.Engine;
-
-namespace Skirmish.Game.Visuals;
-
-/// <summary>A marker left on older scenes; the terrain and the lighting preset set the fog.</summary>
-public sealed class SetFogNBackground : Behaviour;

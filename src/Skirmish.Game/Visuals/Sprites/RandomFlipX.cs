@@ -1,0 +1,15 @@
+using Skirmish.Engine.Mathematics;
+using Skirmish.Engine;
+
+namespace Skirmish.Game.Visuals.Sprites;
+
+/// <summary>Mirrors its object left to right at start, half the time.</summary>
+public sealed class RandomFlipX : Behaviour
+{
+    protected override void OnStart()
+    {
+        if (GameRandom.Value <= 0.5f) return;
+        var s = Transform.LocalScale;
+        Transform.LocalScale = s with { X = -s.X };
+    }
+}
