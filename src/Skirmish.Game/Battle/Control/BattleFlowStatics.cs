@@ -8,7 +8,7 @@ internal static class BattleFlowStatics
     public static void ResetToProcessStart()
     {
         GameController.Instance = null;
-        GameController.appStartReported = false;
+        BattleMilestones.AppStartReported = false;
         Manager.Instance = null;
         Manager.enemiesKilled = 0;
         Manager.gameOver = false;

@@ -6,7 +6,6 @@ using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Input;
-using Skirmish.Engine.Rendering;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units;
@@ -23,8 +22,8 @@ namespace Skirmish.Game.Battle.Control;
 /// Runs one campaign battle in the battle scene: prepares the game state when the scene starts, lets the
 /// player set up an army, starts the battle on play (loading the level's enemy army and an ally army),
 /// watches for victory or defeat, advances the level on a victory and reloads the scene for the next
-/// battle. Also the special player modes, pause and resume, and the battle's analytics milestones.
-/// Each frame it runs the routine of its current phase.
+/// battle. Also pause and resume. The special player modes live in <see cref="SpecialModeSwitch"/>, the
+/// analytics milestones in <see cref="BattleMilestones"/>. Each frame it runs the routine of its current phase.
 /// </summary>
 public sealed class GameController : Behaviour
 {
@@ -43,9 +42,6 @@ public sealed class GameController : Behaviour
     public const float SpectatorPitch = BattlefieldPart.SpectatorPitch;
 
     public static GameController? Instance;
-
-    /// <summary>The "Start App" event was sent in this process.</summary>
-    public static bool appStartReported;
 
     public Inertia? _inertia;
     public MoveCamera? _moveCamera;
@@ -68,9 +64,11 @@ public sealed class GameController : Behaviour
     [NonCopied] private readonly Action _tickAfterVictory;
     [NonCopied] private readonly Action _tickAfterDefeat;
     [NonCopied] private float battleTime;
+    [NonCopied] private readonly SpecialModeSwitch _modes;
 
     public GameController()
     {
+        _modes = new SpecialModeSwitch(this);
         _tickBeforeBattle = TickBeforeBattle;
         _watchBattleOutcome = WatchBattleOutcome;
         _tickAfterVictory = TickAfterVictory;
@@ -95,12 +93,7 @@ public sealed class GameController : Behaviour
     protected override void OnStart()
     {
         GameModel.AssignEasyMode();
-        if (!appStartReported)
-        {
-            AnalyticsIntegration.LogEvent(AnalyticsEvents.StartApp);
-            appStartReported = true;
-        }
-        AnalyticsIntegration.LogEvent(AnalyticsEvents.OnBegin(GameModel.Level));
+        BattleMilestones.Begun(GameModel.Level);
         Instance = this;
         Time.TimeScale = 1f;
         GameModel.ResetBattleState();
@@ -144,7 +137,7 @@ public sealed class GameController : Behaviour
         Invoke(nameof(ReloadLevel), VictoryReloadDelay);
         InterstitialIntegration.AllowShowInterstitial = true;
         GameModel.Level += 1;
-        AnalyticsIntegration.LogEvent(AnalyticsEvents.LevelBy10(GameModel.HasAddedFeatures(), GameModel.Level));
+        BattleMilestones.Advanced(GameModel.HasAddedFeatures(), GameModel.Level);
         battleTick = _tickAfterVictory;
     }
 
@@ -168,13 +161,13 @@ public sealed class GameController : Behaviour
         InterstitialIntegration.AllowShowInterstitial = true;
         GameSounds.Instance.OrNull()?.PlayVictorySound();
         GameUI.Instance.OrNull()?.SetVictoryUI();
-        AnalyticsIntegration.LogEvent(AnalyticsEvents.OnCompleted(GameModel.Level));
+        BattleMilestones.Completed(GameModel.Level);
     }
 
     public void SetYouLostUI()
     {
         InterstitialIntegration.AllowShowInterstitial = true;
-        AnalyticsIntegration.LogEvent(AnalyticsEvents.OnFailed(GameModel.Level));
+        BattleMilestones.Failed(GameModel.Level);
         GameUI.Instance.OrNull()?.SetYouLostUI();
     }
 
@@ -239,7 +232,7 @@ public sealed class GameController : Behaviour
     public void OnRestart()
     {
         GameUI.Instance.OrNull()?.SetBlackOverlay();
-        AnalyticsIntegration.LogEvent(AnalyticsEvents.OnRestart(GameModel.Level));
+        BattleMilestones.Restarted(GameModel.Level);
         ReloadLevel();
     }
 
@@ -284,51 +277,11 @@ public sealed class GameController : Behaviour
     {
         if (!InBattle) return;
         Log.Debug("OnButtonPremiumMode " + mode);
-        var ui = GameUI.Instance.OrNull();
-        switch (mode)
-        {
-            case PremiumMode.RPGMode:
-                ui?.SetRocketMode();
-                _rocketMode.OrNull()?.SetActive(true);
-                EnterSpecialMode();
-                break;
-            case PremiumMode.SniperMode:
-                ui?.SetSniperMode();
-                _sniperMode.OrNull()?.SetActive(true);
-                EnterSpecialMode();
-                break;
-            case PremiumMode.HealingMode:
-                ui?.SetHealingBuffMode();
-                if (!healingBuff.IsAlive()) healingBuff = SceneObject.AddComponent(new HealingBuffController());
-                break;
-        }
-    }
-
-    private static void EnterSpecialMode()
-    {
-        GameModel.SpecialModeActive = true;
-        GameModel.SpecialModeStartTime = Time.TimeSinceLevelLoad;
+        _modes.Enter(mode);
     }
 
     /// <summary>Back from a special mode to watching the battle.</summary>
-    public void OnButtonBackToSpectatorMode()
-    {
-        GameModel.SpecialModeActive = false;
-        var ui = GameUI.Instance.OrNull();
-        ui?.SetBattleUI();
-        _sniperMode.OrNull()?.SetActive(false);
-        ui?.HideHealingBuffMode();
-        ui?.ActivatePremiumButtons();
-        var camera = Camera.Main;
-        if (camera is not null)
-        {
-            var t = camera.Transform;
-            t.LocalRotation = WorldAxes.Euler(SpectatorPitch, 0f, 0f);
-            t.LocalPosition = new Vector3(t.LocalPosition.X, CameraAspect.CameraStartPos.Y, CameraAspect.CameraStartPos.Z);
-        }
-        if (healingBuff.IsAlive()) Destroy(healingBuff);
-        healingBuff = null;
-    }
+    public void OnButtonBackToSpectatorMode() => _modes.BackToSpectator();
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
