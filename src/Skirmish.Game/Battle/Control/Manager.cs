@@ -18,10 +18,11 @@ namespace Skirmish.Game.Battle.Control;
 
 /// <summary>
 /// The mission side of a battle: builds the mission's battlefield (backdrop and both castles), shows its
-/// objective, trickles gold to the player, shows both sides' castle strength and, in a mission started
-/// from the campaign map, decides game over and victory by the objectives and returns to the map (or
-/// the outro after the last missions). Entered without a mission, it supplies the default record and
-/// leaves the end of the battle to the campaign controller.
+/// objective, trickles gold to the player and, in a mission started from the campaign map, decides game
+/// over and victory by the objectives and returns to the map (or the outro after the last missions).
+/// Entered without a mission, it supplies the default record and leaves the end of the battle to the
+/// campaign controller. Both sides' castle strength, which the objectives read, is summed and shown by
+/// <see cref="CastleStrength"/>.
 /// </summary>
 public sealed class Manager : Behaviour
 {
@@ -96,10 +97,7 @@ public sealed class Manager : Behaviour
     [NonCopied] private bool startPanelFading;
     [NonCopied] private float startPanelAlpha;
     [NonCopied] private bool minimapShown;
-    [NonCopied] private float playerCastleStart;
-    [NonCopied] private float enemyCastleStart;
-    [NonCopied] private float playerCastleLives;
-    [NonCopied] private float enemyCastleLives;
+    [NonCopied] private readonly CastleStrength _castles = new();
     [NonCopied] private float missionTime;
     [NonCopied] private float goldTimer = FirstGoldGiftSeconds;
     [NonCopied] private bool victoryHandled;
@@ -108,10 +106,6 @@ public sealed class Manager : Behaviour
 
     // What the labels show now, so that a label is written only when its value changes.
     [NonCopied] private readonly List<SceneObject> _tagged = new();
-    [NonCopied] private Image? _playerBarFill;
-    [NonCopied] private Image? _enemyBarFill;
-    [NonCopied] private int _shownPlayerCastle = int.MinValue;
-    [NonCopied] private int _shownEnemyCastle = int.MinValue;
     [NonCopied] private (int Players, int Enemies, int Selected) _shownUnits = (-1, -1, -1);
 
     /// <summary>
@@ -120,9 +114,9 @@ public sealed class Manager : Behaviour
     /// </summary>
     public static bool IsMissionBattle => GameModel.LocationInfo is { } info && !ReferenceEquals(info, s_defaultRecord);
 
-    public float PlayerCastleLives => playerCastleLives;
+    public float PlayerCastleLives => _castles.PlayerLives;
 
-    public float EnemyCastleLives => enemyCastleLives;
+    public float EnemyCastleLives => _castles.EnemyLives;
 
     public float MissionTime => missionTime;
 
@@ -154,8 +148,6 @@ public sealed class Manager : Behaviour
         enemyCastleText ??= Scene.Find(EnemyCastleTextName);
         playerCastleBar ??= Scene.Find(PlayerCastleBarName);
         enemyCastleBar ??= Scene.Find(EnemyCastleBarName);
-        _playerBarFill = FillImageOf(playerCastleBar);
-        _enemyBarFill = FillImageOf(enemyCastleBar);
 
         Time.TimeScale = 0f;
         startPanel ??= Scene.Find(StartPanelName);
@@ -173,9 +165,7 @@ public sealed class Manager : Behaviour
         enemiesKilled = 0;
         startPanelAlpha = StartPanelImage()?.Color.A ?? 0f;
 
-        SumCastleLives();
-        playerCastleStart = playerCastleLives;
-        enemyCastleStart = enemyCastleLives;
+        _castles.Begin(playerCastleText, enemyCastleText, playerCastleBar, enemyCastleBar);
 
         missionPanel ??= Scene.Find(MissionPanelName);
         var missionText = missionPanel.OrNull()?.Transform.FindDeep(MissionTextName)?.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
@@ -223,10 +213,10 @@ public sealed class Manager : Behaviour
     protected override void OnUpdate()
     {
         GoldTrickle();
-        SumCastleLives();
-        ShowCastleStrength();
+        _castles.Sum();
+        _castles.Show();
         missionTime += Time.DeltaTime;
-        if (playerCastleLives <= 0f) gameOver = true;
+        if (_castles.PlayerLives <= 0f) gameOver = true;
         if (!victory && ObjectivesMet()) victory = true;
         if (IsMissionBattle)
         {
@@ -248,7 +238,7 @@ public sealed class Manager : Behaviour
 
     private bool ObjectivesMet()
     {
-        if (enemyCastleLives <= 0f && destroyCastle) return true;
+        if (_castles.EnemyLives <= 0f && destroyCastle) return true;
         var killsMet = killEnemies >= 1 && enemiesKilled >= killEnemies;
         var timeMet = timeSeconds >= 1 && missionTime > timeSeconds;
         if (killsMet && timeMet) return true;
@@ -324,27 +314,6 @@ public sealed class Manager : Behaviour
         if (Minimap.ActiveSelf != wanted) Minimap.SetActive(wanted);
     }
 
-    private void ShowCastleStrength()
-    {
-        var player = (int)playerCastleLives;
-        var enemy = (int)enemyCastleLives;
-        if (player != _shownPlayerCastle)
-        {
-            _shownPlayerCastle = player;
-            SetText(playerCastleText, Decimal(player));
-        }
-        if (enemy != _shownEnemyCastle)
-        {
-            _shownEnemyCastle = enemy;
-            SetText(enemyCastleText, Decimal(enemy));
-        }
-        if (_enemyBarFill.IsAlive()) _enemyBarFill.FillAmount = BarFill(enemyCastleLives, enemyCastleStart);
-        if (_playerBarFill.IsAlive()) _playerBarFill.FillAmount = BarFill(playerCastleLives, playerCastleStart);
-    }
-
-    /// <summary>A side that had no castle at the start shows an empty bar.</summary>
-    public static float BarFill(float lives, float start) => start > 0f ? lives / start : 0f;
-
     private void ShowUnitCounts()
     {
         if (!unitsLabel.IsAlive()) return;
@@ -361,25 +330,6 @@ public sealed class Manager : Behaviour
         if (counts == _shownUnits) return;
         _shownUnits = counts;
         SetText(unitsLabel, "Player Units: " + Decimal(players) + "  |  Enemy Units: " + Decimal(enemies) + "  |  Selected Units: " + Decimal(selected));
-    }
-
-    private void SumCastleLives()
-    {
-        playerCastleLives = SumLives(Castle.PlayerCastleTag);
-        enemyCastleLives = SumLives(Castle.EnemyCastleTag);
-    }
-
-    private float SumLives(string tag)
-    {
-        Runtime.Current.World.FindAllWithTag(tag, _tagged);
-        var sum = 0f;
-        foreach (var o in _tagged)
-        {
-            var castle = o.GetComponent<Castle>();
-            if (castle is not null && castle.lives > 0f) sum += castle.lives;
-        }
-        _tagged.Clear();
-        return sum;
     }
 
     // ---- Buttons. ----
@@ -424,14 +374,6 @@ public sealed class Manager : Behaviour
     {
         var text = holder.OrNull()?.GetComponentInChildren<Text>(includeInactive: true);
         if (text is not null) text.Content = content;
-    }
-
-    // The bar's filled image: the bar itself or a fill inside it.
-    private static Image? FillImageOf(SceneObject? bar)
-    {
-        if (!bar.IsAlive()) return null;
-        var images = bar.GetComponentsInChildren<Image>(includeInactive: true);
-        return images.FirstOrDefault(i => i.Type == ImageType.Filled) ?? images.FirstOrDefault();
     }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
