@@ -1,20 +1,20 @@
 using System.Globalization;
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
-using Skirmish.Engine.Platform;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Input;
+using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Platform;
+using Skirmish.Engine.Timing;
 using Skirmish.Game.Audio;
-using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Screens;
 using Skirmish.Game.Services;
 using Skirmish.Game.State;
-using Skirmish.Game.Visuals.Cameras;
 using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Cameras;
 
 namespace Skirmish.Game.Battle.Control;
 

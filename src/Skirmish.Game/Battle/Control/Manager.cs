@@ -1,16 +1,16 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Platform;
 using Skirmish.Engine.Timing;
-using Skirmish.Engine;
-using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Castles;
-using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Screens.SettingsMenu;
 using Skirmish.Game.State;
 

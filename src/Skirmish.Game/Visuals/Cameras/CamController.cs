@@ -1,8 +1,8 @@
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Input;
+using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Timing;
 
 namespace Skirmish.Game.Visuals.Cameras;
 
