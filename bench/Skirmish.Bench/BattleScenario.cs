@@ -1,12 +1,12 @@
 using System.Diagnostics;
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Navigation;
-using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game;
 using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.State;
 
 namespace Skirmish.Bench;

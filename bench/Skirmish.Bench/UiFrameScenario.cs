@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 

@@ -5,6 +5,7 @@ using Skirmish.Engine.Rendering;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Multiplayer;
 using Skirmish.Game.Screens;
 using Skirmish.Game.Screens.Front;
@@ -29,6 +30,7 @@ internal static class GameStatics
         MissionCatalog.ResetToProcessStart();
         BattleFlowStatics.ResetToProcessStart();
         UnitsRegistry.ResetToProcessStart();
+        UnitSearch.ResetToProcessStart();
         EnemySpawner.Slot.Clear();
         EnemySpawner.Gold = 0f;
         GameSounds.Slot.Clear();

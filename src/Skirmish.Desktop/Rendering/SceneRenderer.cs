@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Rendering;
 using EngineMaterial = Skirmish.Engine.Rendering.Material;
 using EngineMesh = Skirmish.Engine.Rendering.Mesh;

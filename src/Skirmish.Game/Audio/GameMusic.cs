@@ -1,7 +1,7 @@
-using Skirmish.Engine.Mathematics;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Audio;
+using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Timing;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Audio;

@@ -1,7 +1,7 @@
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Audio;
 using Skirmish.Engine.Particles;
+using Skirmish.Engine.Timing;
 
 namespace Skirmish.Game.Audio;
 

@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Animation;
 using Skirmish.Engine.Networking;
 using Skirmish.Engine.Physics;
+using Skirmish.Engine.Timing;
 using Skirmish.Game.Battle.Units.Weapons;
 
 namespace Skirmish.Game.Multiplayer;

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine.UI;
 
 namespace Skirmish.Game.Multiplayer;

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.State;
-using Skirmish.Game.Visuals.Terrain;
 using Skirmish.Game.Visuals.Scenery;
+using Skirmish.Game.Visuals.Terrain;
 
 namespace Skirmish.Game.Multiplayer;
 

@@ -1,13 +1,13 @@
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Scenes.Kit;
-using Skirmish.Game.Screens.SettingsMenu;
 using Skirmish.Game.Screens;
+using Skirmish.Game.Screens.SettingsMenu;
 using Skirmish.Game.Visuals.Scenery;
 
 namespace Skirmish.Game.Multiplayer;

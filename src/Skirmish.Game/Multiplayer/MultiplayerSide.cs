@@ -1,5 +1,5 @@
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
+using Skirmish.Engine.Mathematics;
 
 namespace Skirmish.Game.Multiplayer;
 

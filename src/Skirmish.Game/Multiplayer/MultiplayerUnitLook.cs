@@ -1,9 +1,9 @@
-using Skirmish.Engine.Mathematics;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Animation;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Rendering;
+using Skirmish.Engine.Timing;
 
 namespace Skirmish.Game.Multiplayer;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Skirmish.Engine.Platform;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Audio;
 using Skirmish.Engine.Audio.Synth;
 using Skirmish.Engine.Localization;
+using Skirmish.Engine.Platform;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine.UI;
 
 namespace Skirmish.Game.Scenes;

@@ -1,6 +1,6 @@
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Animation;
+using Skirmish.Engine.Timing;
 
 namespace Skirmish.Game.Scenes;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Game.Battle.Control.Gold;
-using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Explosives;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Scenes;

@@ -1,6 +1,6 @@
-using Skirmish.Engine.Platform;
 using Skirmish.Engine;
 using Skirmish.Engine.Input;
+using Skirmish.Engine.Platform;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Services;
 using Skirmish.Game.State;

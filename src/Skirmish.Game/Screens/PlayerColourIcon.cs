@@ -1,6 +1,6 @@
 using System.Globalization;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Looks;

@@ -2,8 +2,8 @@ using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.State;
-using Skirmish.Game.Visuals.Sprites;
 using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Sprites;
 
 namespace Skirmish.Game.Screens;
 

@@ -1,5 +1,5 @@
-using Skirmish.Engine.Platform;
 using Skirmish.Engine;
+using Skirmish.Engine.Platform;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Services;

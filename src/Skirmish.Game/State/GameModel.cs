@@ -1,7 +1,7 @@
 using System.Globalization;
+using Skirmish.Engine;
 using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Storage;
-using Skirmish.Engine;
 
 namespace Skirmish.Game.State;
 

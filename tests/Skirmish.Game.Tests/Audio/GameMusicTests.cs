@@ -1,6 +1,6 @@
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Audio;
+using Skirmish.Engine.Timing;
 using Skirmish.Game.Audio;
 using Skirmish.Game.State;
 

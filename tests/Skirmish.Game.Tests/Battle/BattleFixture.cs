@@ -1,14 +1,14 @@
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.Battle.Control;
-using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units.Simple;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;

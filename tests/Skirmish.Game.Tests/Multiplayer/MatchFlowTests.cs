@@ -1,8 +1,8 @@
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Rendering;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.Multiplayer;

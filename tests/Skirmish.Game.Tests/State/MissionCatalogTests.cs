@@ -1,6 +1,6 @@
-using Skirmish.Engine.Storage;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Storage;
 using Skirmish.Game.Services;
 using Skirmish.Game.State;
 

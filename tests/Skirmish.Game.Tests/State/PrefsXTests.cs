@@ -1,5 +1,5 @@
-using Skirmish.Engine.Storage;
 using Skirmish.Engine;
+using Skirmish.Engine.Storage;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Tests.State;

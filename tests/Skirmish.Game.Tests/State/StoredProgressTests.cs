@@ -1,6 +1,6 @@
+using Skirmish.Engine;
 using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Storage;
-using Skirmish.Engine;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Tests.State;

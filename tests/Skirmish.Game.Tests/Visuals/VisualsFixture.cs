@@ -1,8 +1,8 @@
 using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Input;
-using Skirmish.Game.Visuals.Cameras;
 using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Cameras;
 
 namespace Skirmish.Game.Tests.Visuals;
 

@@ -8,7 +8,7 @@ internal static class BattleFlowStatics
     public static void ResetToProcessStart()
     {
         GameController.Slot.Clear();
-        GameController.appStartReported = false;
+        BattleMilestones.AppStartReported = false;
         Manager.Slot.Clear();
         Manager.enemiesKilled = 0;
         Manager.gameOver = false;

@@ -1,6 +1,6 @@
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
+using Skirmish.Engine.Timing;
 using Skirmish.Game.Visuals.Cameras;
 
 namespace Skirmish.Game.Battle.Control;

@@ -1,10 +1,9 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Units.Shared;
@@ -20,16 +19,14 @@ namespace Skirmish.Game.Battle.Control;
 /// <summary>
 /// The player's army manager: the battle's troop list, the selected troop, and the two ways gold turns
 /// into units: deployment on a formation spot before the battle, and the training queue whose units
-/// come out of the castle gate. Also the gold the player sees added, the gold warning, the troop
-/// buttons' affordability tint and the unit-selection mode.
+/// come out of the castle gate. It shows the gold notices, marks the troop buttons and switches the
+/// unit-selection mode through <see cref="GoldNotices"/>, <see cref="TroopButtonMarks"/> and
+/// <see cref="UnitSelectionMode"/>.
 /// </summary>
 public sealed class CharacterManager : Behaviour
 {
     public const string UnitsParentName = "Characters";
 
-
-    public const float AddedGoldSeconds = 0.7f;
-    public const float GoldWarningSeconds = 2f;
 
     /// <summary>Deployed units turn to face the enemy's side.</summary>
     public const float DeployYaw = 90f;
@@ -82,7 +79,6 @@ public sealed class CharacterManager : Behaviour
     [NonCopied] private int troopInBuild;
     [NonCopied] private float buildTimeLeft;
     [NonCopied] private float buildTimeTotal;
-    [NonCopied] private int lastGoldAdded;
 
     public CharacterManager()
     {
@@ -100,9 +96,6 @@ public sealed class CharacterManager : Behaviour
     public bool IsTraining => buildStep == _buildTick;
 
     public bool BombArmed => bombArmed;
-
-    /// <summary>The units whose selection ends with selection mode: the player's registered units.</summary>
-    private static List<SceneObject> ownUnits => GameModel.PlayerUnitObjects;
 
     protected override void OnCreate()
     {
@@ -206,7 +199,7 @@ public sealed class CharacterManager : Behaviour
         if (troop?.deployableTroops is not { } template) return false;
         if (GameModel.Gold < troop.troopCosts)
         {
-            StartRoutine(NotEnoughGoldRoutine());
+            StartRoutine(GoldNotices.ShowWarning(goldWarning));
             return false;
         }
         if (!Manager.victory) GameSounds.Instance.OrNull()?.PlaySoldierReadySound(0.9f + 0.2f * GameRandom.Value);
@@ -281,7 +274,7 @@ public sealed class CharacterManager : Behaviour
         if (troop is null || TroopAt(index) is null) return;
         if (GameModel.Gold < troop.troopCosts)
         {
-            StartRoutine(NotEnoughGoldRoutine());
+            StartRoutine(GoldNotices.ShowWarning(goldWarning));
             return;
         }
         GameModel.Gold -= troop.troopCosts;
@@ -317,34 +310,9 @@ public sealed class CharacterManager : Behaviour
         RefreshButtonTints();
     }
 
-    private void RefreshQueueBadges()
-    {
-        var count = Math.Min(ActiveTroopCount, characterButtonStatsList.Count);
-        for (var i = 0; i < count; i++)
-        {
-            var stats = characterButtonStatsList[i].OrNull();
-            if (stats is null) continue;
-            var queued = 0;
-            foreach (var q in buildQueue)
-                if (q == i) queued++;
-            stats.BuildQueueVisuals.OrNull()?.SetActive(queued > 0);
-            if (queued > 0 && stats.BuildQueueText.IsAlive()) stats.BuildQueueText.Content = queued.ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    private void RefreshQueueBadges() => TroopButtonMarks.RefreshQueueBadges(characterButtonStatsList, buildQueue, ActiveTroopCount);
 
-    private void RefreshButtonTints()
-    {
-        var count = ActiveTroopCount;
-        for (var i = 0; i < count; i++)
-        {
-            var troop = troops[i];
-            var button = troop.button.OrNull();
-            if (button is null) continue;
-            var image = button.TargetGraphic.OrNull() as Image ?? button.GetComponent<Image>();
-            if (image is null) continue;
-            image.Color = GameModel.Gold >= troop.troopCosts || buildQueue.Contains(i) ? Color.White : UnaffordableTint;
-        }
-    }
+    private void RefreshButtonTints() => TroopButtonMarks.RefreshTints(troops, buildQueue, ActiveTroopCount);
 
     // ---- Gold. ----
 
@@ -353,26 +321,7 @@ public sealed class CharacterManager : Behaviour
     {
         GameModel.Gold += amount;
         RefreshButtonTints();
-        lastGoldAdded = amount;
-        if (showEffect) StartRoutine(GoldAddedRoutine());
-    }
-
-    private IEnumerator GoldAddedRoutine()
-    {
-        if (!addedGoldText.IsAlive()) yield break;
-        var text = addedGoldText.GetComponentInChildren<Text>(includeInactive: true);
-        if (text is not null) text.Content = "+" + lastGoldAdded.ToString(CultureInfo.InvariantCulture);
-        addedGoldText.SetActive(true);
-        yield return Wait.Seconds(AddedGoldSeconds);
-        addedGoldText.OrNull()?.SetActive(false);
-    }
-
-    private IEnumerator NotEnoughGoldRoutine()
-    {
-        if (!goldWarning.IsAlive() || goldWarning.ActiveSelf) yield break;
-        goldWarning.SetActive(true);
-        yield return Wait.Seconds(GoldWarningSeconds);
-        goldWarning.OrNull()?.SetActive(false);
+        if (showEffect) StartRoutine(GoldNotices.ShowAdded(addedGoldText, amount));
     }
 
     // ---- Unit selection and the bomb. ----
@@ -381,30 +330,7 @@ public sealed class CharacterManager : Behaviour
     public void selectCharacters()
     {
         selectionMode = !selectionMode;
-        var image = selectionButton.OrNull()?.GetComponent<Image>();
-        var mobile = Scene.Find(BattleScreenNames.TouchControls)?.GetComponent<Mobile>();
-        if (selectionMode)
-        {
-            if (image is not null) image.Color = SelectionModeTint;
-            UiCursor.Set(cursorTexture1, Vector2.Zero);
-            if (mobile is not null)
-            {
-                if (Mobile.deployMode) mobile.toggleDeployMode();
-                Mobile.camEnabled = false;
-            }
-            return;
-        }
-        if (image is not null) image.Color = Color.White;
-        UiCursor.Set(cursorTexture, Vector2.Zero);
-        foreach (var o in ownUnits)
-        {
-            var unit = o.OrNull()?.GetComponent<Character>();
-            if (unit is not null) unit.selected = false;
-            var simple = o.OrNull()?.GetComponent<CharacterAAA>();
-            if (simple is not null) simple.selected = false;
-        }
-        target.OrNull()?.SetActive(false);
-        if (mobile is not null) Mobile.camEnabled = true;
+        UnitSelectionMode.Apply(this, selectionMode);
     }
 
     public void placeBomb() => bombArmed = true;

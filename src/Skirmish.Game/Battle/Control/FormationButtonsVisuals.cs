@@ -1,6 +1,6 @@
 using System.Numerics;
-using Skirmish.Engine.Input;
 using Skirmish.Engine;
+using Skirmish.Engine.Input;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Battle.Units.Shared;

@@ -1,21 +1,20 @@
 using System.Globalization;
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
-using Skirmish.Engine.Platform;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Input;
-using Skirmish.Engine.Rendering;
+using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Platform;
+using Skirmish.Engine.Timing;
 using Skirmish.Game.Audio;
-using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Screens;
 using Skirmish.Game.Services;
 using Skirmish.Game.State;
-using Skirmish.Game.Visuals.Cameras;
 using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Cameras;
 
 namespace Skirmish.Game.Battle.Control;
 
@@ -23,8 +22,8 @@ namespace Skirmish.Game.Battle.Control;
 /// Runs one campaign battle in the battle scene: prepares the game state when the scene starts, lets the
 /// player set up an army, starts the battle on play (loading the level's enemy army and an ally army),
 /// watches for victory or defeat, advances the level on a victory and reloads the scene for the next
-/// battle. Also the special player modes, pause and resume, and the battle's analytics milestones.
-/// Each frame it runs the routine of its current phase.
+/// battle. Also pause and resume. The special player modes live in <see cref="SpecialModeSwitch"/>, the
+/// analytics milestones in <see cref="BattleMilestones"/>. Each frame it runs the routine of its current phase.
 /// </summary>
 public sealed class GameController : Behaviour
 {
@@ -42,9 +41,6 @@ public sealed class GameController : Behaviour
     public static GameController? Instance => Slot.Current;
 
     internal static readonly InstanceSlot<GameController> Slot = new();
-
-    /// <summary>The "Start App" event was sent in this process.</summary>
-    public static bool appStartReported;
 
     public Inertia? _inertia;
     public MoveCamera? _moveCamera;
@@ -67,9 +63,11 @@ public sealed class GameController : Behaviour
     [NonCopied] private readonly Action _tickAfterVictory;
     [NonCopied] private readonly Action _tickAfterDefeat;
     [NonCopied] private float battleTime;
+    [NonCopied] private readonly SpecialModeSwitch _modes;
 
     public GameController()
     {
+        _modes = new SpecialModeSwitch(this);
         _tickBeforeBattle = TickBeforeBattle;
         _watchBattleOutcome = WatchBattleOutcome;
         _tickAfterVictory = TickAfterVictory;
@@ -94,12 +92,7 @@ public sealed class GameController : Behaviour
     protected override void OnStart()
     {
         GameModel.AssignEasyMode();
-        if (!appStartReported)
-        {
-            AnalyticsIntegration.LogEvent(AnalyticsEvents.StartApp);
-            appStartReported = true;
-        }
-        AnalyticsIntegration.LogEvent(AnalyticsEvents.OnBegin(GameModel.Level));
+        BattleMilestones.Begun(GameModel.Level);
         Slot.Take(this);
         Time.TimeScale = 1f;
         GameModel.ResetBattleState();
@@ -145,7 +138,7 @@ public sealed class GameController : Behaviour
         Invoke(nameof(ReloadLevel), VictoryReloadDelay);
         InterstitialIntegration.AllowShowInterstitial = true;
         GameModel.Level += 1;
-        AnalyticsIntegration.LogEvent(AnalyticsEvents.LevelBy10(GameModel.HasAddedFeatures(), GameModel.Level));
+        BattleMilestones.Advanced(GameModel.HasAddedFeatures(), GameModel.Level);
         battleTick = _tickAfterVictory;
     }
 
@@ -169,13 +162,13 @@ public sealed class GameController : Behaviour
         InterstitialIntegration.AllowShowInterstitial = true;
         GameSounds.Instance.OrNull()?.PlayVictorySound();
         GameUI.Instance.OrNull()?.SetVictoryUI();
-        AnalyticsIntegration.LogEvent(AnalyticsEvents.OnCompleted(GameModel.Level));
+        BattleMilestones.Completed(GameModel.Level);
     }
 
     public void SetYouLostUI()
     {
         InterstitialIntegration.AllowShowInterstitial = true;
-        AnalyticsIntegration.LogEvent(AnalyticsEvents.OnFailed(GameModel.Level));
+        BattleMilestones.Failed(GameModel.Level);
         GameUI.Instance.OrNull()?.SetYouLostUI();
     }
 
@@ -243,7 +236,7 @@ public sealed class GameController : Behaviour
     public void OnRestart()
     {
         GameUI.Instance.OrNull()?.SetBlackOverlay();
-        AnalyticsIntegration.LogEvent(AnalyticsEvents.OnRestart(GameModel.Level));
+        BattleMilestones.Restarted(GameModel.Level);
         ReloadLevel();
     }
 
@@ -288,51 +281,11 @@ public sealed class GameController : Behaviour
     {
         if (!InBattle) return;
         Log.Debug("OnButtonPremiumMode " + mode);
-        var ui = GameUI.Instance.OrNull();
-        switch (mode)
-        {
-            case PremiumMode.RPGMode:
-                ui?.SetRocketMode();
-                _rocketMode.OrNull()?.SetActive(true);
-                EnterSpecialMode();
-                break;
-            case PremiumMode.SniperMode:
-                ui?.SetSniperMode();
-                _sniperMode.OrNull()?.SetActive(true);
-                EnterSpecialMode();
-                break;
-            case PremiumMode.HealingMode:
-                ui?.SetHealingBuffMode();
-                if (!healingBuff.IsAlive()) healingBuff = SceneObject.AddComponent(new HealingBuffController());
-                break;
-        }
-    }
-
-    private static void EnterSpecialMode()
-    {
-        GameModel.SpecialModeActive = true;
-        GameModel.SpecialModeStartTime = Time.TimeSinceLevelLoad;
+        _modes.Enter(mode);
     }
 
     /// <summary>Back from a special mode to watching the battle.</summary>
-    public void OnButtonBackToSpectatorMode()
-    {
-        GameModel.SpecialModeActive = false;
-        var ui = GameUI.Instance.OrNull();
-        ui?.SetBattleUI();
-        _sniperMode.OrNull()?.SetActive(false);
-        ui?.HideHealingBuffMode();
-        ui?.ActivatePremiumButtons();
-        var camera = Camera.Main;
-        if (camera is not null)
-        {
-            var t = camera.Transform;
-            t.LocalRotation = WorldAxes.Euler(SpectatorPitch, 0f, 0f);
-            t.LocalPosition = new Vector3(t.LocalPosition.X, CameraAspect.CameraStartPos.Y, CameraAspect.CameraStartPos.Z);
-        }
-        if (healingBuff.IsAlive()) Destroy(healingBuff);
-        healingBuff = null;
-    }
+    public void OnButtonBackToSpectatorMode() => _modes.BackToSpectator();
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

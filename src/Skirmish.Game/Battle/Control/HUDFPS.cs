@@ -1,8 +1,8 @@
 using System.Globalization;
-using Skirmish.Engine.Mathematics;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine.UI;
 
 namespace Skirmish.Game.Battle.Control;

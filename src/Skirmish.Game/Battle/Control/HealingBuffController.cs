@@ -1,10 +1,10 @@
 using System.Numerics;
+using Skirmish.Engine;
 using Skirmish.Engine.Input;
 using Skirmish.Engine.Mathematics;
-using Skirmish.Engine.Timing;
-using Skirmish.Engine;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
+using Skirmish.Engine.Timing;
 using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Screens;
 using Skirmish.Game.State;

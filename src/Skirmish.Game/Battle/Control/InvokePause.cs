@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Skirmish.Engine.Platform;
 using Skirmish.Engine;
+using Skirmish.Engine.Platform;
 
 namespace Skirmish.Game.Battle.Control;
 

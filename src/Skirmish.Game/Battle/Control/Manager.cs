@@ -1,18 +1,18 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Platform;
 using Skirmish.Engine.Timing;
-using Skirmish.Engine;
-using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Castles;
-using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Simple;
 using Skirmish.Game.Scenes.Battle;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Screens.SettingsMenu;
 using Skirmish.Game.State;
 
@@ -20,10 +20,11 @@ namespace Skirmish.Game.Battle.Control;
 
 /// <summary>
 /// The mission side of a battle: builds the mission's battlefield (backdrop and both castles), shows its
-/// objective, trickles gold to the player, shows both sides' castle strength and, in a mission started
-/// from the campaign map, decides game over and victory by the objectives and returns to the map (or
-/// the outro after the last missions). Entered without a mission, it supplies the default record and
-/// leaves the end of the battle to the campaign controller.
+/// objective, trickles gold to the player and, in a mission started from the campaign map, decides game
+/// over and victory by the objectives and returns to the map (or the outro after the last missions).
+/// Entered without a mission, it supplies the default record and leaves the end of the battle to the
+/// campaign controller. Both sides' castle strength, which the objectives read, is summed and shown by
+/// <see cref="CastleStrength"/>.
 /// </summary>
 public sealed class Manager : Behaviour
 {
@@ -83,10 +84,7 @@ public sealed class Manager : Behaviour
     [NonCopied] private bool startPanelFading;
     [NonCopied] private float startPanelAlpha;
     [NonCopied] private bool minimapShown;
-    [NonCopied] private float playerCastleStart;
-    [NonCopied] private float enemyCastleStart;
-    [NonCopied] private float playerCastleLives;
-    [NonCopied] private float enemyCastleLives;
+    [NonCopied] private readonly CastleStrength _castles = new();
     [NonCopied] private float missionTime;
     [NonCopied] private float goldTimer = FirstGoldGiftSeconds;
     [NonCopied] private bool victoryHandled;
@@ -95,10 +93,6 @@ public sealed class Manager : Behaviour
 
     // What the labels show now, so that a label is written only when its value changes.
     [NonCopied] private readonly List<SceneObject> _tagged = new();
-    [NonCopied] private Image? _playerBarFill;
-    [NonCopied] private Image? _enemyBarFill;
-    [NonCopied] private int _shownPlayerCastle = int.MinValue;
-    [NonCopied] private int _shownEnemyCastle = int.MinValue;
     [NonCopied] private (int Players, int Enemies, int Selected) _shownUnits = (-1, -1, -1);
 
     /// <summary>
@@ -107,9 +101,9 @@ public sealed class Manager : Behaviour
     /// </summary>
     public static bool IsMissionBattle => GameModel.LocationInfo is { } info && !ReferenceEquals(info, s_defaultRecord);
 
-    public float PlayerCastleLives => playerCastleLives;
+    public float PlayerCastleLives => _castles.PlayerLives;
 
-    public float EnemyCastleLives => enemyCastleLives;
+    public float EnemyCastleLives => _castles.EnemyLives;
 
     public float MissionTime => missionTime;
 
@@ -141,8 +135,6 @@ public sealed class Manager : Behaviour
         enemyCastleText ??= Scene.Find(BattleScreenNames.EnemyCastleText);
         playerCastleBar ??= Scene.Find(BattleScreenNames.PlayerCastleBar);
         enemyCastleBar ??= Scene.Find(BattleScreenNames.EnemyCastleBar);
-        _playerBarFill = FillImageOf(playerCastleBar);
-        _enemyBarFill = FillImageOf(enemyCastleBar);
 
         Time.TimeScale = 0f;
         startPanel ??= Scene.Find(BattleScreenNames.StartPanel);
@@ -160,9 +152,7 @@ public sealed class Manager : Behaviour
         enemiesKilled = 0;
         startPanelAlpha = StartPanelImage()?.Color.A ?? 0f;
 
-        SumCastleLives();
-        playerCastleStart = playerCastleLives;
-        enemyCastleStart = enemyCastleLives;
+        _castles.Begin(playerCastleText, enemyCastleText, playerCastleBar, enemyCastleBar);
 
         missionPanel ??= Scene.Find(BattleScreenNames.Mission);
         var missionText = missionPanel.OrNull()?.Transform.FindDeep(BattleScreenNames.MissionText)?.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
@@ -212,10 +202,10 @@ public sealed class Manager : Behaviour
     protected override void OnUpdate()
     {
         GoldTrickle();
-        SumCastleLives();
-        ShowCastleStrength();
+        _castles.Sum();
+        _castles.Show();
         missionTime += Time.DeltaTime;
-        if (playerCastleLives <= 0f) gameOver = true;
+        if (_castles.PlayerLives <= 0f) gameOver = true;
         if (!victory && ObjectivesMet()) victory = true;
         if (IsMissionBattle)
         {
@@ -237,7 +227,7 @@ public sealed class Manager : Behaviour
 
     private bool ObjectivesMet()
     {
-        if (enemyCastleLives <= 0f && destroyCastle) return true;
+        if (_castles.EnemyLives <= 0f && destroyCastle) return true;
         var killsMet = killEnemies >= 1 && enemiesKilled >= killEnemies;
         var timeMet = timeSeconds >= 1 && missionTime > timeSeconds;
         if (killsMet && timeMet) return true;
@@ -313,27 +303,6 @@ public sealed class Manager : Behaviour
         if (Minimap.ActiveSelf != wanted) Minimap.SetActive(wanted);
     }
 
-    private void ShowCastleStrength()
-    {
-        var player = (int)playerCastleLives;
-        var enemy = (int)enemyCastleLives;
-        if (player != _shownPlayerCastle)
-        {
-            _shownPlayerCastle = player;
-            SetText(playerCastleText, Decimal(player));
-        }
-        if (enemy != _shownEnemyCastle)
-        {
-            _shownEnemyCastle = enemy;
-            SetText(enemyCastleText, Decimal(enemy));
-        }
-        if (_enemyBarFill.IsAlive()) _enemyBarFill.FillAmount = BarFill(enemyCastleLives, enemyCastleStart);
-        if (_playerBarFill.IsAlive()) _playerBarFill.FillAmount = BarFill(playerCastleLives, playerCastleStart);
-    }
-
-    /// <summary>A side that had no castle at the start shows an empty bar.</summary>
-    public static float BarFill(float lives, float start) => start > 0f ? lives / start : 0f;
-
     private void ShowUnitCounts()
     {
         if (!unitsLabel.IsAlive()) return;
@@ -350,25 +319,6 @@ public sealed class Manager : Behaviour
         if (counts == _shownUnits) return;
         _shownUnits = counts;
         SetText(unitsLabel, "Player Units: " + Decimal(players) + "  |  Enemy Units: " + Decimal(enemies) + "  |  Selected Units: " + Decimal(selected));
-    }
-
-    private void SumCastleLives()
-    {
-        playerCastleLives = SumLives(Tags.PlayerCastle);
-        enemyCastleLives = SumLives(Tags.EnemyCastle);
-    }
-
-    private float SumLives(string tag)
-    {
-        Runtime.Current.World.FindAllWithTag(tag, _tagged);
-        var sum = 0f;
-        foreach (var o in _tagged)
-        {
-            var castle = o.GetComponent<Castle>();
-            if (castle is not null && castle.lives > 0f) sum += castle.lives;
-        }
-        _tagged.Clear();
-        return sum;
     }
 
     // ---- Buttons. ----
@@ -413,14 +363,6 @@ public sealed class Manager : Behaviour
     {
         var text = holder.OrNull()?.GetComponentInChildren<Text>(includeInactive: true);
         if (text is not null) text.Content = content;
-    }
-
-    // The bar's filled image: the bar itself or a fill inside it.
-    private static Image? FillImageOf(SceneObject? bar)
-    {
-        if (!bar.IsAlive()) return null;
-        var images = bar.GetComponentsInChildren<Image>(includeInactive: true);
-        return images.FirstOrDefault(i => i.Type == ImageType.Filled) ?? images.FirstOrDefault();
     }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);

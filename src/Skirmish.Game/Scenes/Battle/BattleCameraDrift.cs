@@ -1,7 +1,7 @@
 using System.Numerics;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
+using Skirmish.Engine.Timing;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Scenes.Battle;

@@ -1,6 +1,6 @@
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Rendering;
+using Skirmish.Engine.Timing;
 using Skirmish.Game.Battle.Control;
 
 namespace Skirmish.Game.Scenes.Battle;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Localization;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Screens;
 using static Skirmish.Game.Scenes.Kit.ScreenWidgets;

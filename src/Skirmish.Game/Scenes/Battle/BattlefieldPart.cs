@@ -1,16 +1,16 @@
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.State;
+using Skirmish.Game.Visuals;
 using Skirmish.Game.Visuals.Cameras;
 using Skirmish.Game.Visuals.Castles;
-using Skirmish.Game.Visuals.Terrain;
-using Skirmish.Game.Visuals;
 using Skirmish.Game.Visuals.Scenery;
+using Skirmish.Game.Visuals.Terrain;
 
 namespace Skirmish.Game.Scenes.Battle;
 

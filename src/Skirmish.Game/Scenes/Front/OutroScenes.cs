@@ -1,10 +1,10 @@
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Localization;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.UI;
-using Skirmish.Game.Screens.Front;
 using Skirmish.Game.Screens;
+using Skirmish.Game.Screens.Front;
 using Skirmish.Game.State;
 using static Skirmish.Game.Scenes.Kit.ScreenWidgets;
 using Names = Skirmish.Game.Scenes.Front.FrontNames;

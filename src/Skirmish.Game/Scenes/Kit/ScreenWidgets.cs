@@ -1,6 +1,6 @@
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Screens;
 

@@ -1,6 +1,6 @@
+using Skirmish.Engine;
 using Skirmish.Engine.Platform;
 using Skirmish.Engine.Storage;
-using Skirmish.Engine;
 using Skirmish.Game.Services;
 
 namespace Skirmish.Game.Screens.Front;

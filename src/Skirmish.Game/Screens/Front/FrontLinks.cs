@@ -1,6 +1,6 @@
-using Skirmish.Engine.Platform;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Platform;
 using Skirmish.Engine.Storage;
 
 namespace Skirmish.Game.Screens.Front;

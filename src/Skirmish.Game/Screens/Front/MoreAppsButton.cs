@@ -1,6 +1,6 @@
+using Skirmish.Engine;
 using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Platform;
-using Skirmish.Engine;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Services;
 using Skirmish.Game.State;

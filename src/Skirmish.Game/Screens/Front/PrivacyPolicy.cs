@@ -1,5 +1,5 @@
-using Skirmish.Engine.Platform;
 using Skirmish.Engine;
+using Skirmish.Engine.Platform;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Services;
 using Skirmish.Game.State;

@@ -1,14 +1,14 @@
 using System.Globalization;
 using System.Numerics;
-using Skirmish.Engine.Platform;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Animation;
 using Skirmish.Engine.Audio;
 using Skirmish.Engine.Diagnostics;
 using Skirmish.Engine.Input;
 using Skirmish.Engine.Localization;
+using Skirmish.Engine.Platform;
 using Skirmish.Engine.Rendering;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Screens.Front;

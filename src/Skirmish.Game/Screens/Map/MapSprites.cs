@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.UI;
 using Skirmish.Game.State;
 

@@ -1,9 +1,9 @@
-using Skirmish.Engine.Mathematics;
-using Skirmish.Engine.Storage;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Audio;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Rendering;
+using Skirmish.Engine.Storage;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Visuals.Cameras;

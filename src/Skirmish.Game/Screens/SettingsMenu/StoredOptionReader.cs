@@ -1,7 +1,7 @@
 using System.Globalization;
-using Skirmish.Engine.Storage;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Storage;
 using Skirmish.Engine.UI;
 
 namespace Skirmish.Game.Screens.SettingsMenu;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
+using Skirmish.Engine.Timing;
 
 namespace Skirmish.Game.Visuals.Behaviours;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Input;
 using Skirmish.Game.Scenes.Battle;
+using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Timing;
 
 namespace Skirmish.Game.Visuals.Cameras;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Engine.Input;
 using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Platform;
 using Skirmish.Engine.Timing;
-using Skirmish.Engine;
-using Skirmish.Engine.Input;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Visuals.Cameras;

@@ -1,6 +1,6 @@
+using Skirmish.Engine;
 using Skirmish.Engine.Input;
 using Skirmish.Engine.Mathematics;
-using Skirmish.Engine;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 

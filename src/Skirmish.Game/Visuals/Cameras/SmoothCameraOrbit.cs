@@ -1,7 +1,7 @@
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Input;
+using Skirmish.Engine.Mathematics;
 
 namespace Skirmish.Game.Visuals.Cameras;
 

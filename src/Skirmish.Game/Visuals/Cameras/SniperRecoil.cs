@@ -1,5 +1,5 @@
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
+using Skirmish.Engine.Timing;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Visuals.Cameras;

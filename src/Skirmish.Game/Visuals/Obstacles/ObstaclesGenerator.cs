@@ -1,7 +1,7 @@
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Visuals.Obstacles;

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Visuals.Scenery;

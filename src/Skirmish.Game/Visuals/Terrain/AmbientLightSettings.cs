@@ -1,6 +1,6 @@
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Rendering;
 
 namespace Skirmish.Game.Visuals.Terrain;

@@ -1,7 +1,7 @@
-using Skirmish.Engine.Mathematics;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Rendering;
+using Skirmish.Engine.Timing;
 
 namespace Skirmish.Game.Visuals.Terrain;
 

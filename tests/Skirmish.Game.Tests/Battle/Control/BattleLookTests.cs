@@ -1,11 +1,11 @@
 using System.Numerics;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Storage;
+using Skirmish.Engine.Timing;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Effects;
-using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
 

@@ -1,6 +1,6 @@
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Game.Audio;
+using Skirmish.Engine.Timing;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.State;
 

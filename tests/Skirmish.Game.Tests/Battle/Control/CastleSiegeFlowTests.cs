@@ -1,5 +1,5 @@
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
+using Skirmish.Engine.Timing;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.Battle.Control;
@@ -50,7 +50,7 @@ public sealed class CastleSiegeFlowTests : BattleSceneFixture
     [InlineData(500f, 1000f, 0.5f)]
     [InlineData(0f, 1000f, 0f)]
     public void A_castle_bar_shows_the_share_left_and_an_empty_bar_without_a_castle(float lives, float start, float fill) =>
-        Assert.Equal(fill, Manager.BarFill(lives, start));
+        Assert.Equal(fill, CastleStrength.BarFill(lives, start));
 
     [Fact]
     public void Entered_without_a_mission_the_battle_gets_the_default_record_and_its_field()

@@ -1,7 +1,7 @@
-using Skirmish.Engine.Platform;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
+using Skirmish.Engine.Platform;
 using Skirmish.Engine.Rendering;
+using Skirmish.Engine.Timing;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals.Cameras;

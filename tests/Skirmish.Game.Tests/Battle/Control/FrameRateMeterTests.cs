@@ -1,6 +1,6 @@
+using Skirmish.Engine;
 using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Timing;
-using Skirmish.Engine;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
 

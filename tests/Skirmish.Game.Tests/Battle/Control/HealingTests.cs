@@ -5,8 +5,8 @@ using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Screens;
-using Skirmish.Game.Tests.Battle.Units.Weapons;
 using Skirmish.Game.Tests.Battle;
+using Skirmish.Game.Tests.Battle.Units.Weapons;
 
 namespace Skirmish.Game.Tests.Battle.Control;
 

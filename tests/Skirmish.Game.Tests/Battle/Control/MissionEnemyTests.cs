@@ -1,6 +1,6 @@
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Timing;
 using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Control.Armies;

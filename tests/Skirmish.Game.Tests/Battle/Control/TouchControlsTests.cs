@@ -1,13 +1,13 @@
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
-using Skirmish.Game.Visuals.Cameras;
 using Skirmish.Game.Visuals;
+using Skirmish.Game.Visuals.Cameras;
 
 namespace Skirmish.Game.Tests.Battle.Control;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Game.Battle.Control.Armies;
-using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Screens;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Game.Battle.Control;
-using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Content;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.State;
 
 namespace Skirmish.Game.Tests.Battle.Units;

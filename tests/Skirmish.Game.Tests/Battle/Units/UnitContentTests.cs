@@ -3,9 +3,9 @@ using Skirmish.Engine.Animation;
 using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.UI;
-using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Content;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units.Simple;
 
 namespace Skirmish.Game.Tests.Battle.Units;

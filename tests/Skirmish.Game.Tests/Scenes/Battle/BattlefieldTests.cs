@@ -1,19 +1,19 @@
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
 using Skirmish.Game.Tests.Visuals;
+using Skirmish.Game.Visuals;
 using Skirmish.Game.Visuals.Cameras;
 using Skirmish.Game.Visuals.Castles;
 using Skirmish.Game.Visuals.Obstacles;
-using Skirmish.Game.Visuals.Terrain;
-using Skirmish.Game.Visuals;
 using Skirmish.Game.Visuals.Scenery;
+using Skirmish.Game.Visuals.Terrain;
 
 namespace Skirmish.Game.Tests.Scenes.Battle;
 

@@ -1,5 +1,5 @@
-using Skirmish.Engine.Storage;
 using Skirmish.Engine;
+using Skirmish.Engine.Storage;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Screens.Front;
 using Skirmish.Game.Services;

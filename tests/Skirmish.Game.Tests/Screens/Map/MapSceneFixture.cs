@@ -1,6 +1,7 @@
 using System.Numerics;
-using Skirmish.Engine.Platform;
 using Skirmish.Engine;
+using Skirmish.Engine.Audio;
+using Skirmish.Engine.Platform;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;

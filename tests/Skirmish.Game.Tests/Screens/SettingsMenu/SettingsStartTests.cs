@@ -1,8 +1,8 @@
-using Skirmish.Engine.Mathematics;
-using Skirmish.Engine.Storage;
 using Skirmish.Engine;
 using Skirmish.Engine.Audio;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Rendering;
+using Skirmish.Engine.Storage;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Screens.SettingsMenu;
 using Skirmish.Game.State;

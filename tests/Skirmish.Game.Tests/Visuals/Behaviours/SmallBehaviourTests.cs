@@ -1,14 +1,14 @@
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Particles;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.UI;
+using Skirmish.Game.Visuals;
 using Skirmish.Game.Visuals.Behaviours;
 using Skirmish.Game.Visuals.Sprites;
 using Skirmish.Game.Visuals.Terrain;
-using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Tests.Visuals.Behaviours;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Input;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.Visuals.Cameras;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Game.Visuals;
 
 namespace Skirmish.Game.Tests.Visuals.Cameras;

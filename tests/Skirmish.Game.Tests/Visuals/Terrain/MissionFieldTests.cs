@@ -4,8 +4,8 @@ using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
 using Skirmish.Game.Tests.Battle.Control;
 using Skirmish.Game.Visuals.Obstacles;
-using Skirmish.Game.Visuals.Terrain;
 using Skirmish.Game.Visuals.Scenery;
+using Skirmish.Game.Visuals.Terrain;
 
 namespace Skirmish.Game.Tests.Visuals.Terrain;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Scenes.Battle;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals.Obstacles;
-using Skirmish.Game.Visuals.Terrain;
 using Skirmish.Game.Visuals.Scenery;
+using Skirmish.Game.Visuals.Terrain;
 
 namespace Skirmish.Game.Tests.Visuals.Terrain;
 

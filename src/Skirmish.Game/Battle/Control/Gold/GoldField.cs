@@ -1,6 +1,6 @@
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Game.Battle.Units.Shared;
 
 namespace Skirmish.Game.Battle.Control.Gold;

@@ -1,12 +1,12 @@
 using System.Numerics;
+using Skirmish.Engine;
 using Skirmish.Engine.Input;
 using Skirmish.Engine.Mathematics;
-using Skirmish.Engine;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Audio;
-using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units.Explosives;
+using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.State;
 using Skirmish.Game.Visuals.Cameras;
 

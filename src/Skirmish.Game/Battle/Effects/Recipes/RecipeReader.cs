@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
+using Skirmish.Engine.Mathematics;
 
 namespace Skirmish.Game.Battle.Effects.Recipes;
 

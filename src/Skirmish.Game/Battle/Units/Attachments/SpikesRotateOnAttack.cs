@@ -1,8 +1,8 @@
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Audio;
+using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Timing;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Units.Shared;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Physics;
+using Skirmish.Engine.Timing;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.State;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
+using Skirmish.Engine.Timing;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Battle.Units.Weapons;

@@ -1,7 +1,7 @@
 using System.Collections;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Animation;
+using Skirmish.Engine.Timing;
 using Skirmish.Game.Battle.Control;
 
 namespace Skirmish.Game.Battle.Units.Shared;

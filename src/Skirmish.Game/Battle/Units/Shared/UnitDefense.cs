@@ -1,9 +1,9 @@
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
 using Skirmish.Engine;
 using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Particles;
 using Skirmish.Game.Visuals;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Game.Visuals.Castles;
 using Skirmish.Engine.Timing;
 

@@ -16,6 +16,15 @@ internal static class UnitSearch
     private static readonly UnitGrid[] s_grids = [new(), new(), new(), new()];
     private static int s_nextGrid;
 
+    /// <summary>Forgets every grid, and the units they hold on to, as at a process start.</summary>
+    internal static void ResetToProcessStart()
+    {
+        for (var i = 0; i < s_grids.Length; i++) s_grids[i] = new UnitGrid();
+        s_nextGrid = 0;
+        UseIndex = true;
+        IndexedFrom = 48;
+    }
+
     /// <summary>Searches go through the grid; off, every search scans its registry (kept to check one against the other).</summary>
     internal static bool UseIndex { get; set; } = true;
 

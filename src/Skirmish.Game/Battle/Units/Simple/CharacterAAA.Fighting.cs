@@ -1,7 +1,7 @@
 using System.Numerics;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Diagnostics;
+using Skirmish.Engine.Timing;
 using Skirmish.Game.Battle.Castles;
 using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.State;

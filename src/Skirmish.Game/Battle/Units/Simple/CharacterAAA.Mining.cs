@@ -1,7 +1,7 @@
 using System.Numerics;
+using Skirmish.Engine;
 using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Timing;
-using Skirmish.Engine;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Control.Gold;
 using Skirmish.Game.State;

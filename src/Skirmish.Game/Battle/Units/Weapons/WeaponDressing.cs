@@ -1,11 +1,11 @@
 using System.Numerics;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Animation;
 using Skirmish.Engine.Audio;
 using Skirmish.Engine.Navigation;
 using Skirmish.Engine.Particles;
 using Skirmish.Engine.Rendering;
+using Skirmish.Engine.Timing;
 using Skirmish.Game.Audio;
 using Skirmish.Game.Audio.Recipes;
 using Skirmish.Game.Battle.Effects;

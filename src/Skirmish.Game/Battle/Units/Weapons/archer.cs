@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Skirmish.Engine.Mathematics;
-using Skirmish.Engine.Timing;
 using Skirmish.Engine;
 using Skirmish.Engine.Animation;
+using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Particles;
 using Skirmish.Engine.Physics;
+using Skirmish.Engine.Timing;
 using Skirmish.Game.Battle.Units.Shared;
 
 // The game names its ranged controller in lower case; the name stays so that templates and saved scenes keep finding it.

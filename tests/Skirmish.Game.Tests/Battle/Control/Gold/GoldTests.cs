@@ -5,8 +5,8 @@ using Skirmish.Game.Battle.Control.Gold;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Simple;
 using Skirmish.Game.State;
-using Skirmish.Game.Tests.Battle.Units.Weapons;
 using Skirmish.Game.Tests.Battle;
+using Skirmish.Game.Tests.Battle.Units.Weapons;
 
 namespace Skirmish.Game.Tests.Battle.Control.Gold;
 

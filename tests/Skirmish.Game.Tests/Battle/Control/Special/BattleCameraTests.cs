@@ -1,9 +1,9 @@
 using System.Numerics;
-using Skirmish.Engine.Storage;
 using Skirmish.Engine;
 using Skirmish.Engine.Input;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
+using Skirmish.Engine.Storage;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Control;
 using Skirmish.Game.Battle.Units.Explosives;
