@@ -31,6 +31,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     private readonly ContactPairSet _triggerPairs = new();
     private readonly ContactPairSet _collisionPairs = new();
     private readonly TriggerDetector _detector;
+    // Sorts from the library's sub-step event; held for the world's life.
     private readonly ContactOrder _contactOrder;
     private Vector3 _gravity = DefaultGravity;
     private int _nextId;
