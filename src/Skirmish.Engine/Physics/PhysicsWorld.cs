@@ -31,6 +31,8 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     private readonly ContactPairSet _triggerPairs = new();
     private readonly ContactPairSet _collisionPairs = new();
     private readonly TriggerDetector _detector;
+    // Sorts from the library's sub-step event; held for the world's life.
+    private readonly ContactOrder _contactOrder;
     private Vector3 _gravity = DefaultGravity;
     private int _nextId;
     private int _colliderCount;
@@ -46,6 +48,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         // Kinematic units packed in a line overlap their neighbours' boxes: those pairs are never kept.
         _world.DynamicTree.Filter = ContactFilter.Paired;
         _detector = new TriggerDetector(this);
+        _contactOrder = new ContactOrder(_world);
         Queries = new PhysicsQueries(this);
         _dampingStep = runtime.Clock.FixedDeltaTime;
         runtime.World.ComponentRemoved += OnComponentRemoved;

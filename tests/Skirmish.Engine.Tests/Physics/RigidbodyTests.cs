@@ -298,4 +298,45 @@ public sealed class RigidbodyTests : PhysicsFixture
 
         Assert.Equal(Run(), Run());
     }
+    [Fact]
+    public void Balls_thrown_into_a_crowd_land_the_same_whatever_slots_the_library_gave_their_pairs()
+    {
+        // The library finds new contacts in the order of a hash of its tree slots, and that hash is seeded
+        // per process; colliders made and dropped first move the scene to other slots in the same way.
+        static Vector3[] Run(int decoys)
+        {
+            using var runtime = new Runtime(new RuntimeOptions { RandomSeed = 7 });
+            runtime.Scenes.Register("Crowd", _ => { });
+            runtime.LoadScene("Crowd");
+            var dropped = new List<SceneObject>();
+            for (var i = 0; i < decoys; i++) dropped.Add(Box("Decoy", new Vector3(500f + i * 3f, 0f, 500f), Vector3.One));
+            runtime.StepFrames(1, StepTime);
+            foreach (var d in dropped) Scene.Destroy(d);
+            runtime.StepFrames(1, StepTime);
+
+            Ground();
+            var random = new Random(11);
+            for (var i = 0; i < 40; i++)
+            {
+                var unit = Scene.Create("Unit");
+                unit.Transform.Position = new Vector3(i % 8 * 1.1f - 4f, 1f, i / 8 * 1.1f - 3f);
+                Body(unit, kinematic: true);
+                unit.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 2f });
+            }
+            var balls = new List<Rigidbody>();
+            for (var i = 0; i < 30; i++)
+            {
+                var from = new Vector3(random.NextSingle() * 16f - 8f, 3f + random.NextSingle() * 3f, -12f - random.NextSingle() * 4f);
+                var ball = Body(Ball("Ball", from, 0.12f + random.NextSingle() * 0.2f), 0.5f);
+                ball.Velocity = new Vector3(random.NextSingle() * 4f - 2f, random.NextSingle() * 3f, 8f + random.NextSingle() * 8f);
+                balls.Add(ball);
+            }
+            runtime.StepFrames(300, StepTime);
+            return balls.Select(b => b.SceneObject.Transform.Position).ToArray();
+        }
+
+        var plain = Run(decoys: 0);
+        Assert.Equal(plain, Run(decoys: 37));
+        Assert.Equal(plain, Run(decoys: 101));
+    }
 }
