@@ -36,9 +36,9 @@ public sealed class ProjectileTemplates : IContentRegistrar
         runtime.Resources.Register(ArrowPath, () => BuildArrow(DefaultMass));
         runtime.Resources.Register(BulletPath, () => BuildBullet(DefaultMass));
         runtime.Resources.Register(LaserPath, () => BuildLaser(DefaultMass));
-        runtime.Resources.Register(ArrowHitPath, () => EffectBuilder.Shared.Build(EffectNames.ArrowHit));
-        runtime.Resources.Register(BulletHitPath, () => EffectBuilder.Shared.Build(EffectNames.BulletHit));
-        runtime.Resources.Register(LaserHitPath, () => EffectBuilder.Shared.Build(EffectNames.LaserHit));
+        runtime.Resources.Register(ArrowHitPath, () => EffectBuilder.Shared.Build(EffectNames.ArrowHit).WithRecycledCopies());
+        runtime.Resources.Register(BulletHitPath, () => EffectBuilder.Shared.Build(EffectNames.BulletHit).WithRecycledCopies());
+        runtime.Resources.Register(LaserHitPath, () => EffectBuilder.Shared.Build(EffectNames.LaserHit).WithRecycledCopies());
         runtime.Resources.Register(EnergyBallPath, BuildEnergyBall);
     }
 
@@ -80,7 +80,8 @@ public sealed class ProjectileTemplates : IContentRegistrar
     // A body pushed at launch and a small trigger at its tip.
     private static SceneObject Body(string name, float mass, Vector3 tip)
     {
-        var root = new SceneObject(name) { Layer = Layers.IgnoreRaycast };
+        // Shots are made and gone many times a second: their copies are kept and reused.
+        var root = new SceneObject(name) { Layer = Layers.IgnoreRaycast, RecycleCopies = true };
         root.AddComponent(new Rigidbody { Mass = mass, Drag = 0f, AngularDrag = 0f });
         root.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.12f, Center = tip });
         return root;
@@ -98,7 +99,7 @@ public sealed class ProjectileTemplates : IContentRegistrar
     /// <summary>A glowing ball with a halo and a trail of sparks; the particles live on children so they can be released.</summary>
     public static SceneObject BuildEnergyBall()
     {
-        var root = new SceneObject("EnergyBall");
+        var root = new SceneObject("EnergyBall") { RecycleCopies = true };
         MeshParts.Add(root.Transform, "Core", Mesh.Sphere, s_energy, Vector3.Zero, new Vector3(0.45f), castShadows: false);
         EffectBuilder.Shared.AddTo(root.Transform, EffectNames.EnergyBallGlow);
         root.AddComponent(new EnergyBall());
