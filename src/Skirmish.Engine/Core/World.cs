@@ -30,6 +30,13 @@ public sealed class World
 
     internal CopyPool Pool { get; } = new();
 
+    /// <summary>Whether destroyed copies of recycling templates are kept for reuse (see <see cref="RuntimeOptions.RecycleCopies"/>).</summary>
+    public bool RecycleCopies
+    {
+        get => Pool.Enabled;
+        set => Pool.Enabled = value;
+    }
+
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     public int LiveObjectCount => _liveObjectCount;
