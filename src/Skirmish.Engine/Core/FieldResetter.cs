@@ -105,7 +105,7 @@ internal static class FieldResetter
         if (!type.IsValueType && current is not null && current.GetType() == type && map.TryGetValue(value, out var copied) && ReferenceEquals(copied, current))
         {
             // The copy's own member-by-member object: refill it.
-            Cloner.CopyFields(value, current, map);
+            Reset(value, current, map);
             return current;
         }
         if (value is IList && current is IList list && current.GetType() == type && !ReferenceEquals(value, current))
