@@ -16,10 +16,13 @@ public static class Cloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
 
-    public static SceneObject Clone(SceneObject source)
+    public static SceneObject Clone(SceneObject source) => Clone(source, out _, out _);
+
+    /// <summary>A copy, with the map from the source's objects to the copy's and the component pairs.</summary>
+    internal static SceneObject Clone(SceneObject source, out Dictionary<object, object> map, out List<(Component From, Component To)> pairs)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component From, Component To)>();
+        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        pairs = new List<(Component From, Component To)>();
         var copy = CopyTree(source, map, pairs);
         foreach (var (from, to) in pairs) CopyFields(from, to, map);
         return copy;
@@ -51,13 +54,13 @@ public static class Cloner
         return copy;
     }
 
-    private static void CopyFields(object from, object to, Dictionary<object, object> map)
+    internal static void CopyFields(object from, object to, Dictionary<object, object> map)
     {
         foreach (var f in FieldsOf(from.GetType()))
             f.SetValue(to, CopyValue(f.GetValue(from), f.FieldType, map));
     }
 
-    private static object? CopyValue(object? value, Type declared, Dictionary<object, object> map)
+    internal static object? CopyValue(object? value, Type declared, Dictionary<object, object> map)
     {
         switch (value)
         {
@@ -118,7 +121,7 @@ public static class Cloner
 
     private static readonly ConcurrentDictionary<Type, bool> s_hasRefs = new();
 
-    private static bool ContainsReferences(Type type) => s_hasRefs.GetOrAdd(type, static t => RuntimeHelpersContainsRefs(t));
+    internal static bool ContainsReferences(Type type) => s_hasRefs.GetOrAdd(type, static t => RuntimeHelpersContainsRefs(t));
 
     private static bool RuntimeHelpersContainsRefs(Type t)
     {

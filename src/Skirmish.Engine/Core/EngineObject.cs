@@ -11,7 +11,10 @@ public abstract class EngineObject
     private static long s_nextId;
 
     /// <summary>Increases with creation; gives every ordering in the engine its tie-break.</summary>
-    public long InstanceId { get; } = ++s_nextId;
+    public long InstanceId { get; private set; } = ++s_nextId;
+
+    /// <summary>A kept copy handed out again is numbered as a new copy would be.</summary>
+    internal void Renumber() => InstanceId = ++s_nextId;
 
     public bool IsDestroyed { get; internal set; }
 }

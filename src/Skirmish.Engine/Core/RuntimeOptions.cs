@@ -10,4 +10,7 @@ public sealed class RuntimeOptions
 
     /// <summary>Write the log to a file in the data folder.</summary>
     public bool LogToFile { get; init; }
+
+    /// <summary>Keep destroyed copies of recycling templates for reuse; off, every copy is a new clone.</summary>
+    public bool RecycleCopies { get; init; } = true;
 }

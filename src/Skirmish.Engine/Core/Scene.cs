@@ -23,7 +23,7 @@ public static class Scene
     public static SceneObject Instantiate(SceneObject original)
     {
         ArgumentNullException.ThrowIfNull(original);
-        var copy = Cloner.Clone(original);
+        var copy = R.World.Pool.Copy(original);
         return R.World.Add(copy);
     }
 
@@ -31,19 +31,14 @@ public static class Scene
     public static SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation)
     {
         ArgumentNullException.ThrowIfNull(original);
-        var copy = Cloner.Clone(original);
-        copy.Transform.LocalPosition = position;
-        copy.Transform.LocalRotation = rotation;
-        return R.World.Add(copy);
+        return R.World.Add(R.World.Pool.Copy(original, position, rotation));
     }
 
     /// <summary>Copies an object under a parent, at a world pose.</summary>
     public static SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform parent)
     {
         ArgumentNullException.ThrowIfNull(original);
-        var copy = Cloner.Clone(original);
-        copy.Transform.LocalPosition = position;
-        copy.Transform.LocalRotation = rotation;
+        var copy = R.World.Pool.Copy(original, position, rotation);
         copy.Transform.SetParent(parent, keepWorldPose: true);
         if (!copy.IsInScene) R.World.Add(copy);
         return copy;
@@ -63,7 +58,7 @@ public static class Scene
         if (target is null || target.IsDestroyed) return;
         if (delay > 0f && float.IsFinite(delay))
         {
-            R.Scheduler.Schedule(() => Destroy(target), delay);
+            R.Scheduler.ScheduleDestroy(target, delay);
             return;
         }
         if (target is SceneObject { IsInScene: false } detached)

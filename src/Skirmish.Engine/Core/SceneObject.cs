@@ -54,6 +54,24 @@ public sealed class SceneObject : EngineObject
 
     internal bool DestroyQueued { get; set; }
 
+    /// <summary>
+    /// On a template: destroyed copies are kept and handed out again by instantiation, reset to what a new
+    /// copy would be. Worth it for what is made and destroyed many times a second (shots, hit effects).
+    /// </summary>
+    public bool RecycleCopies { get; set; }
+
+    /// <summary>Marks this template as recycling its copies and returns it (for builders).</summary>
+    public SceneObject WithRecycledCopies()
+    {
+        RecycleCopies = true;
+        return this;
+    }
+
+    /// <summary>The kept copy this object belongs to, when it was made from a recycling template.</summary>
+    internal TemplateCopy? Recycled { get; set; }
+
+    internal void RestoreActiveSelf(bool active) => _activeSelf = active;
+
     internal bool ActiveInHierarchyCached { get; set; }
 
     public string Tag

@@ -19,9 +19,23 @@ public sealed class World
     private readonly List<Behaviour> _startBatch = new();
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly Dictionary<string, List<SceneObject>> _tags = new(StringComparer.Ordinal);
+    private readonly List<TemplateCopy> _returning = new();
     private int _liveObjectCount;
 
-    internal World(Runtime runtime) => _runtime = runtime;
+    internal World(Runtime runtime)
+    {
+        _runtime = runtime;
+        Pool.Enabled = runtime.Options.RecycleCopies;
+    }
+
+    internal CopyPool Pool { get; } = new();
+
+    /// <summary>Whether destroyed copies of recycling templates are kept for reuse (see <see cref="RuntimeOptions.RecycleCopies"/>).</summary>
+    public bool RecycleCopies
+    {
+        get => Pool.Enabled;
+        set => Pool.Enabled = value;
+    }
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
@@ -247,12 +261,76 @@ public sealed class World
             MarkDetachedDestroyed(obj);
             return;
         }
+        if (obj.Recycled is { } kept && Pool.Enabled)
+        {
+            Park(obj, kept);
+            return;
+        }
+        ReleaseRecycled(obj);
         if (obj.ActiveInHierarchy) Deactivate(obj);
         CallDestroy(obj);
         var parent = obj.Transform.Parent;
         if (parent is not null) obj.Transform.DetachFromParentSilently();
         else _roots.Remove(obj);
         Retire(obj);
+    }
+
+    // ---- Kept copies. ----
+
+    // Copies under a dying object (a shot stuck in a unit) go to their pool, not down with it.
+    private void ReleaseRecycled(SceneObject obj)
+    {
+        var children = obj.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i].SceneObject;
+            if (child.Recycled is not null) DestroyNow(child);
+            else ReleaseRecycled(child);
+        }
+    }
+
+    // Like a destroy, with every call, except that the objects are kept for the copy's next use.
+    private void Park(SceneObject obj, TemplateCopy kept)
+    {
+        DestroyForeign(obj, kept);
+        if (obj.ActiveInHierarchy) Deactivate(obj);
+        CallDestroy(obj);
+        if (obj.Transform.Parent is not null) obj.Transform.DetachFromParentSilently();
+        else _roots.Remove(obj);
+        Sleep(obj, kept);
+        if (kept.Complete) _returning.Add(kept);
+    }
+
+    // What was put under a copy during its life is not the copy's: it goes for good.
+    private void DestroyForeign(SceneObject obj, TemplateCopy kept)
+    {
+        var children = obj.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i].SceneObject;
+            if (child.Recycled != kept) DestroyNow(child);
+            else DestroyForeign(child, kept);
+        }
+    }
+
+    private void Sleep(SceneObject obj, TemplateCopy kept)
+    {
+        foreach (var child in obj.Transform.Children) Sleep(child.SceneObject, kept);
+        RemoveFromTagIndex(obj, obj.Tag);
+        CountName(obj.Name, -1);
+        foreach (var c in obj.ComponentList) RetireComponent(c);
+        obj.IsDestroyed = true;
+        _liveObjectCount--;
+        ObjectRemoved?.Invoke(obj);
+        obj.World = null;
+        kept.Parked();
+    }
+
+    // Only once the call lists have dropped a parked copy's behaviours may it come back.
+    private void HandBackParked()
+    {
+        foreach (var kept in _returning) Pool.Return(kept);
+        _returning.Clear();
     }
 
     private void CallDestroy(SceneObject obj)
@@ -324,6 +402,7 @@ public sealed class World
         _updates.Compact();
         _lateUpdates.Compact();
         _fixedUpdates.Compact();
+        HandBackParked();
     }
 
     /// <summary>Removes every top-level object not kept across loads, with its calls.</summary>

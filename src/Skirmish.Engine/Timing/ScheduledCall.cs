@@ -7,6 +7,10 @@ internal sealed class ScheduledCall
     public string Name = "";
     public Action<Behaviour>? Method;
     public Action? Action;
+
+    // A delayed destroy: the target, and its number then, so a kept copy handed out again is spared.
+    public EngineObject? DestroyTarget;
+    public long DestroyTargetId;
     public double Due;
     public float Rate;
     public long Sequence;

@@ -11,6 +11,7 @@ public sealed class Scheduler
     private readonly Clock _clock;
     private readonly PriorityQueue<ScheduledCall, (double, long)> _queue = new();
     private long _sequence;
+    private readonly Stack<ScheduledCall> _spareDestroys = new();
 
     internal Scheduler(Clock clock) => _clock = clock;
 
@@ -33,6 +34,16 @@ public sealed class Scheduler
 
     /// <summary>Runs <paramref name="action"/> after a delay in game seconds; not tied to any component.</summary>
     public void Schedule(Action action, float delay) => Enqueue(new ScheduledCall { Action = action }, delay);
+
+    /// <summary>Destroys <paramref name="target"/> after a delay in game seconds, unless it has gone and come back as a new copy by then.</summary>
+    internal void ScheduleDestroy(EngineObject target, float delay)
+    {
+        var call = _spareDestroys.TryPop(out var spare) ? spare : new ScheduledCall();
+        call.DestroyTarget = target;
+        call.DestroyTargetId = target.InstanceId;
+        call.Cancelled = false;
+        Enqueue(call, delay);
+    }
 
     private void Enqueue(ScheduledCall call, float delay)
     {
@@ -89,6 +100,13 @@ public sealed class Scheduler
                 }
                 else owner.Calls?.Remove(call);
                 World.Guard(owner, call.Name, call.Method!);
+            }
+            else if (call.DestroyTarget is { } target)
+            {
+                var same = target.InstanceId == call.DestroyTargetId;
+                call.DestroyTarget = null;
+                _spareDestroys.Push(call);
+                if (same) Scene.Destroy(target);
             }
             else
             {

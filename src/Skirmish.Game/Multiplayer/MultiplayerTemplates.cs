@@ -61,6 +61,8 @@ public sealed class MultiplayerTemplates : IContentRegistrar
     private static SceneObject Networked(SceneObject template, string path)
     {
         template.AddComponent(new NetworkIdentity { TemplatePath = path });
+        // A networked copy's identity is the network's to hand out and take back: every copy is new.
+        template.RecycleCopies = false;
         return template;
     }
 

@@ -4,6 +4,7 @@ using Skirmish.Engine;
 using Skirmish.Game.Battle.Units;
 using Skirmish.Game.State;
 using Skirmish.Game.Battle.Units.Shared;
+using Skirmish.Game.Tests.Battle.Units.Shared;
 
 namespace Skirmish.Game.Tests.Battle;
 
@@ -33,6 +34,16 @@ public sealed class RepeatableBattleTests : SearchGridFixture
         RestartField();
         var second = Fight(s_ranged);
         Assert.Equal(first, second);
+    }
+
+    [Fact]
+    public void A_seeded_battle_under_ranged_fire_ends_the_same_with_reused_shots_and_with_new_ones()
+    {
+        var reused = Fight(s_ranged);
+        RestartField();
+        Runtime.World.RecycleCopies = false;
+        var cloned = Fight(s_ranged);
+        Assert.Equal(cloned, reused);
     }
 
     // 30 a side on the same spots each time; the account names every survivor with its place and life.

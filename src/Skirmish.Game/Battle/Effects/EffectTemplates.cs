@@ -12,7 +12,7 @@ public sealed class EffectTemplates : IContentRegistrar
         runtime.Resources.Register(ResourcePaths.Explosion, BuildExplosion);
     }
 
-    public static SceneObject BuildBlood() => EffectBuilder.Shared.Build(EffectNames.Blood);
+    public static SceneObject BuildBlood() => EffectBuilder.Shared.Build(EffectNames.Blood).WithRecycledCopies();
 
-    public static SceneObject BuildExplosion() => EffectBuilder.Shared.Build(EffectNames.Explosion);
+    public static SceneObject BuildExplosion() => EffectBuilder.Shared.Build(EffectNames.Explosion).WithRecycledCopies();
 }

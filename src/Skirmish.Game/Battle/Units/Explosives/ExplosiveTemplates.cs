@@ -30,7 +30,7 @@ public sealed class ExplosiveTemplates : IContentRegistrar
 
     public static SceneObject BuildGrenade()
     {
-        var root = new SceneObject("GrenadeExplosive") { Layer = Layers.IgnoreRaycast };
+        var root = new SceneObject("GrenadeExplosive") { Layer = Layers.IgnoreRaycast, RecycleCopies = true };
         root.AddComponent(new Rigidbody { Mass = GrenadeMass, Drag = 0.05f, AngularDrag = 0.5f });
         root.AddComponent(new SphereCollider { Radius = 0.12f });
         MeshParts.Add(root.Transform, "Shell", Mesh.Sphere, s_grenade, Vector3.Zero, new Vector3(0.24f, 0.28f, 0.24f));
@@ -40,7 +40,7 @@ public sealed class ExplosiveTemplates : IContentRegistrar
     }
 
     /// <summary>A short burst of fire and sparks with a smoke cloud, gone after a few seconds.</summary>
-    public static SceneObject BuildBlast() => EffectBuilder.Shared.Build(EffectNames.Blast);
+    public static SceneObject BuildBlast() => EffectBuilder.Shared.Build(EffectNames.Blast).WithRecycledCopies();
 
     /// <summary>The rocket: a tube with a red warhead along its facing and a smoking exhaust behind.</summary>
     public static SceneObject BuildRocket()

@@ -32,6 +32,9 @@ public sealed class Arrow : Behaviour
 
     [NonCopied] private Rigidbody? _body;
 
+    // Shared by every arrow: released trails are gathered on the main thread one at a time.
+    private static readonly List<ParticleEmitter> s_trailEmitters = new();
+
     // Set once the arrow has ended: a landing seen both by its trigger and by its height in one frame
     // happens once.
     [NonCopied] private bool _ended;
@@ -99,7 +102,10 @@ public sealed class Arrow : Behaviour
         _detachableParticles = null;
         trail.Transform.SetParent(null, keepWorldPose: true);
         trail.AddComponent(new DestroyAfterTime { TimerMax = TrailSeconds });
-        foreach (var emitter in trail.GetComponentsInChildren<ParticleEmitter>(includeInactive: true)) emitter.EmissionEnabled = false;
+        s_trailEmitters.Clear();
+        trail.GetComponentsInChildren(s_trailEmitters, includeInactive: true);
+        foreach (var emitter in s_trailEmitters) emitter.EmissionEnabled = false;
+        s_trailEmitters.Clear();
     }
 
     private void SplashDamage()

@@ -30,9 +30,9 @@ public sealed class ProjectileTemplates : IContentRegistrar
         runtime.Resources.Register(ResourcePaths.Arrow, () => BuildArrow(DefaultMass));
         runtime.Resources.Register(ResourcePaths.Bullet, () => BuildBullet(DefaultMass));
         runtime.Resources.Register(ResourcePaths.Laser, () => BuildLaser(DefaultMass));
-        runtime.Resources.Register(ResourcePaths.ArrowHit, () => EffectBuilder.Shared.Build(EffectNames.ArrowHit));
-        runtime.Resources.Register(ResourcePaths.BulletHit, () => EffectBuilder.Shared.Build(EffectNames.BulletHit));
-        runtime.Resources.Register(ResourcePaths.LaserHit, () => EffectBuilder.Shared.Build(EffectNames.LaserHit));
+        runtime.Resources.Register(ResourcePaths.ArrowHit, () => EffectBuilder.Shared.Build(EffectNames.ArrowHit).WithRecycledCopies());
+        runtime.Resources.Register(ResourcePaths.BulletHit, () => EffectBuilder.Shared.Build(EffectNames.BulletHit).WithRecycledCopies());
+        runtime.Resources.Register(ResourcePaths.LaserHit, () => EffectBuilder.Shared.Build(EffectNames.LaserHit).WithRecycledCopies());
         runtime.Resources.Register(ResourcePaths.EnergyBall, BuildEnergyBall);
     }
 
@@ -74,7 +74,8 @@ public sealed class ProjectileTemplates : IContentRegistrar
     // A body pushed at launch and a small trigger at its tip.
     private static SceneObject Body(string name, float mass, Vector3 tip)
     {
-        var root = new SceneObject(name) { Layer = Layers.IgnoreRaycast };
+        // Shots are made and gone many times a second: their copies are kept and reused.
+        var root = new SceneObject(name) { Layer = Layers.IgnoreRaycast, RecycleCopies = true };
         root.AddComponent(new Rigidbody { Mass = mass, Drag = 0f, AngularDrag = 0f });
         root.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.12f, Center = tip });
         return root;
@@ -92,7 +93,7 @@ public sealed class ProjectileTemplates : IContentRegistrar
     /// <summary>A glowing ball with a halo and a trail of sparks; the particles live on children so they can be released.</summary>
     public static SceneObject BuildEnergyBall()
     {
-        var root = new SceneObject("EnergyBall");
+        var root = new SceneObject("EnergyBall") { RecycleCopies = true };
         MeshParts.Add(root.Transform, "Core", Mesh.Sphere, s_energy, Vector3.Zero, new Vector3(0.45f), castShadows: false);
         EffectBuilder.Shared.AddTo(root.Transform, EffectNames.EnergyBallGlow);
         root.AddComponent(new EnergyBall());

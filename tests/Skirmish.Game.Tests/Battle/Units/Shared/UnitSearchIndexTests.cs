@@ -4,7 +4,7 @@ using Skirmish.Game.Battle.Units;
 using Skirmish.Game.State;
 using Skirmish.Game.Battle.Units.Shared;
 
-namespace Skirmish.Game.Tests.Battle;
+namespace Skirmish.Game.Tests.Battle.Units.Shared;
 
 /// <summary>The grid behind the unit searches names the same entry, at the same distance, as the scan of the registry.</summary>
 public sealed class UnitSearchIndexTests : SearchGridFixture

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Skirmish.Engine;
+
+/// <summary>
+/// The kept copies of recycling templates (<see cref="SceneObject.RecycleCopies"/>): instantiation takes a
+/// waiting one before it clones, and destroying a copy parks it here instead of dropping it.
+/// </summary>
+internal sealed class CopyPool
+{
+    private readonly Dictionary<SceneObject, Stack<TemplateCopy>> _waiting = new(ReferenceEqualityComparer.Instance);
+
+    public bool Enabled { get; set; } = true;
+
+    public int WaitingCount(SceneObject template) => _waiting.TryGetValue(template, out var s) ? s.Count : 0;
+
+    /// <summary>A detached copy of the template at a pose: a kept one when there is one, else a new clone.</summary>
+    public SceneObject Copy(SceneObject template, Vector3 position, Quaternion rotation)
+    {
+        var copy = Copy(template);
+        copy.Transform.LocalPosition = position;
+        copy.Transform.LocalRotation = rotation;
+        return copy;
+    }
+
+    public SceneObject Copy(SceneObject template)
+    {
+        if (!Enabled || !template.RecycleCopies) return Cloner.Clone(template);
+        if (_waiting.TryGetValue(template, out var stack) && stack.TryPop(out var kept))
+        {
+            kept.Rebuild();
+            return kept.Root;
+        }
+        var root = Cloner.Clone(template, out var map, out var pairs);
+        _ = new TemplateCopy(template, root, map, pairs);
+        return root;
+    }
+
+    /// <summary>Called when every object of a kept copy has been destroyed.</summary>
+    public void Return(TemplateCopy copy)
+    {
+        if (copy.Template.IsDestroyed || !copy.Template.RecycleCopies) return;
+        if (!_waiting.TryGetValue(copy.Template, out var stack)) _waiting[copy.Template] = stack = new Stack<TemplateCopy>();
+        stack.Push(copy);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Skirmish.Engine;
+using Skirmish.Game.Battle.Units;
+using Skirmish.Game.Battle.Units.Weapons;
+using Skirmish.Game.State;
+
+namespace Skirmish.Game.Tests.Battle;
+
+/// <summary>Under steady fire, once the first shots have made their copies, a frame allocates next to nothing.</summary>
+public sealed class RangedFrameAllocationTests : BattleFixture
+{
+    private const long BytesPerFrame = 1024;
+
+    private static readonly UnitType[] s_shooters = [UnitType.Archer, UnitType.Rifleman, UnitType.TerrorAK47, UnitType.ArmyM4, UnitType.TerrorPistolA, UnitType.TerrorShotgunB];
+
+    [Fact]
+    public void Steady_frames_under_fire_allocate_less_than_a_kilobyte_each()
+    {
+        for (var i = 0; i < 18; i++)
+        {
+            var type = s_shooters[i % s_shooters.Length];
+            var z = -27f + i * 3f;
+            Place(type, new Vector3(-14f, 0f, z), Side.Player, yaw: 90f).lives = 1e6f;
+            Place(type, new Vector3(14f, 0f, z), Side.Enemy, yaw: -90f).lives = 1e6f;
+        }
+        Step(15);
+        OrderBothToAttack();
+        // Long enough for every kind of shot, hit and trail to have lived and come back.
+        StepSeconds(30f);
+        var before = Runtime.World.LiveObjectCount;
+
+        var shots = 0;
+        long bytes = 0;
+        const int frames = 1200;
+        for (var i = 0; i < frames; i++)
+        {
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            Step();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - start;
+            if (i % 20 == 0) shots += Scene.FindAllOfType<Arrow>().Count;
+        }
+
+        Assert.True(shots > 100, $"only {shots} shots seen in flight");
+        Assert.Equal(36, GameModel.PlayerUnitObjects.Count + GameModel.EnemyUnitObjects.Count);
+        Assert.InRange(Runtime.World.LiveObjectCount, before / 2, before * 2);
+        Assert.True(bytes / frames < BytesPerFrame, $"{bytes / frames} bytes a frame");
+    }
+}
