@@ -18,6 +18,11 @@ public sealed class Runtime : IDisposable
     // The frame walks this copy, so a system created during a hook joins from the next frame.
     private IRuntimeSystem[] _frameSystems = [];
     private string? _pendingScene;
+    private ChunkWorkers? _workers;
+    private int _workerThreads = DefaultWorkerThreads;
+
+    // Past eight the passes of a frame are too short to share out further.
+    private static int DefaultWorkerThreads => Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -73,6 +78,23 @@ public sealed class Runtime : IDisposable
     public bool QuitRequested { get; private set; }
 
     public IReadOnlyList<IRuntimeSystem> Systems => _systems;
+
+    /// <summary>The threads the systems share out their per-entry work on, made on first use.</summary>
+    internal ChunkWorkers Workers => _workers ??= new ChunkWorkers(_workerThreads);
+
+    /// <summary>Threads the systems' shared work runs on; 1 runs it on the caller alone (tests compare one against many).</summary>
+    internal int WorkerThreads
+    {
+        get => _workerThreads;
+        set
+        {
+            var n = Math.Max(1, value);
+            if (n == _workerThreads) return;
+            _workerThreads = n;
+            _workers?.Dispose();
+            _workers = null;
+        }
+    }
 
     /// <summary>The system of that type, made by <paramref name="create"/> the first time it is asked for.</summary>
     public T GetOrAddSystem<T>(Func<Runtime, T> create) where T : class, IRuntimeSystem
@@ -205,6 +227,8 @@ public sealed class Runtime : IDisposable
         foreach (var root in World.Roots.ToArray()) World.DestroyNow(root);
         foreach (var s in _systems) (s as IDisposable)?.Dispose();
         _systems.Clear();
+        _workers?.Dispose();
+        _workers = null;
         _frameSystems = [];
         Scheduler.Clear();
         Routines.Clear();

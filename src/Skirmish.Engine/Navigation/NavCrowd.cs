@@ -31,7 +31,7 @@ internal sealed class NavCrowd
 
     private readonly NavSpatialHash _hash = new();
     private readonly Action<int, int> _gatherPart, _steerPart, _settlePart;
-    private NavChunkWorkers _workers;
+    private ChunkWorkers _workers;
     private int[][] _candidates;
     private int[] _active = new int[64];
     private float[] _x = new float[64], _z = new float[64], _r = new float[64];
@@ -51,7 +51,7 @@ internal sealed class NavCrowd
     private int _m;
     private float _maxR, _dt;
 
-    public NavCrowd(NavChunkWorkers workers)
+    public NavCrowd(ChunkWorkers workers)
     {
         _gatherPart = GatherPart;
         _steerPart = SteerPart;
@@ -63,7 +63,7 @@ internal sealed class NavCrowd
     }
 
     /// <summary>The threads the passes run on; the result is the same on any number of them.</summary>
-    public NavChunkWorkers Workers
+    public ChunkWorkers Workers
     {
         get => _workers;
         set
