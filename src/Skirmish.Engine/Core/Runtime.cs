@@ -82,8 +82,11 @@ public sealed class Runtime : IDisposable
     /// <summary>The threads the systems share out their per-entry work on, made on first use.</summary>
     internal ChunkWorkers Workers => _workers ??= new ChunkWorkers(_workerThreads);
 
-    /// <summary>Threads the systems' shared work runs on; 1 runs it on the caller alone (tests compare one against many).</summary>
-    internal int WorkerThreads
+    /// <summary>
+    /// Threads the systems' shared work (navigation, posing) runs on; 1 runs it all on the caller. Any count
+    /// gives the same frames: each worker writes only its own entries, and what needs the caller is done after, in order.
+    /// </summary>
+    public int WorkerThreads
     {
         get => _workerThreads;
         set

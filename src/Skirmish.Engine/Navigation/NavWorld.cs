@@ -67,9 +67,17 @@ public sealed class NavWorld : IRuntimeSystem
         set
         {
             _runtime.WorkerThreads = value;
-            _paths.Workers = _runtime.Workers;
-            _crowd.Workers = _runtime.Workers;
+            UseRuntimeWorkers();
         }
+    }
+
+    // The runtime makes its pool anew when its thread count changes.
+    private void UseRuntimeWorkers()
+    {
+        var workers = _runtime.Workers;
+        if (ReferenceEquals(workers, _crowd.Workers)) return;
+        _paths.Workers = workers;
+        _crowd.Workers = workers;
     }
 
     internal float Now => _runtime.Clock.Time;
@@ -426,6 +434,7 @@ public sealed class NavWorld : IRuntimeSystem
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float deltaTime)
     {
+        UseRuntimeWorkers();
         EnsureCurrent();
         var now = Now;
         for (var i = 0; i < _agents.Count; i++)
