@@ -3,7 +3,8 @@ namespace Skirmish.Engine.Animation;
 /// <summary>
 /// Moves every enabled animator and clip player on by the frame's game time after the updates,
 /// delayed calls and routines (so parameters set this frame are seen this frame), sends clip events,
-/// then poses every rig.
+/// then poses every rig. The rigs are posed on the runtime's workers (each writes only its own parts);
+/// one that needs setting up first is posed on the frame's thread afterwards, in list order.
 /// </summary>
 public sealed class AnimationSystem : IRuntimeSystem
 {
@@ -12,11 +13,24 @@ public sealed class AnimationSystem : IRuntimeSystem
     private readonly SlotList<Animator> _animators = new();
     private readonly SlotList<ClipPlayer> _clips = new();
     private readonly SlotList<PoseRig> _rigs = new();
+    private readonly Runtime _runtime;
+    private readonly Action<int, int> _poseChunk;
+    private bool[] _poseLater = [];
+    private int _laterCount;
+
+    // Rigs a worker poses at a time: enough to outweigh the claim, few enough to share out.
+    private const int RigsPerChunk = 64;
+
+    private AnimationSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        _poseChunk = PoseChunk;
+    }
 
     /// <summary>After navigation, which moves the units the poses belong to.</summary>
     public int Order => SystemOrder.Animation;
 
-    public static AnimationSystem Of(Runtime runtime) => runtime.GetOrAddSystem(static _ => new AnimationSystem());
+    public static AnimationSystem Of(Runtime runtime) => runtime.GetOrAddSystem(static r => new AnimationSystem(r));
 
     public IReadOnlyList<Animator> Animators => _animators;
 
@@ -53,12 +67,44 @@ public sealed class AnimationSystem : IRuntimeSystem
         try
         {
             for (var i = 0; i < _clips.Count; i++) _clips.At(i)?.Advance(deltaTime);
-            for (var i = 0; i < _rigs.Count; i++) _rigs.At(i)?.Apply();
+            PoseRigs();
         }
         finally
         {
             _clips.EndWalk();
             _rigs.EndWalk();
+        }
+    }
+
+    private void PoseRigs()
+    {
+        var count = _rigs.Count;
+        var workers = _runtime.Workers;
+        if (workers.Threads == 1 || count <= RigsPerChunk)
+        {
+            for (var i = 0; i < count; i++) _rigs.At(i)?.Apply();
+            return;
+        }
+        if (_poseLater.Length < count) _poseLater = new bool[Math.Max(count, _poseLater.Length * 2)];
+        _laterCount = 0;
+        workers.Run((count + RigsPerChunk - 1) / RigsPerChunk, _poseChunk);
+        if (_laterCount == 0) return;
+        for (var i = 0; i < count; i++)
+        {
+            if (!_poseLater[i]) continue;
+            _poseLater[i] = false;
+            _rigs.At(i)?.Apply();
+        }
+    }
+
+    private void PoseChunk(int chunk, int thread)
+    {
+        var end = Math.Min(_rigs.Count, (chunk + 1) * RigsPerChunk);
+        for (var i = chunk * RigsPerChunk; i < end; i++)
+        {
+            if (_rigs.At(i) is not { } rig || rig.TryApplyAside()) continue;
+            _poseLater[i] = true;
+            Interlocked.Increment(ref _laterCount);
         }
     }
 }

@@ -161,6 +161,9 @@ public class Animator : Behaviour, ISlotted, IPoseSource
     }
 
     // Takes up a new controller (or one that gained parameters) on first use: default state, default values.
+    /// <summary>Whether the controller is bound as it stands, so reading the pose changes nothing.</summary>
+    internal bool IsBound => ReferenceEquals(Controller, _bound) && (_bound is null || _values.Length == _bound.BoolParameters.Count);
+
     private void Bind()
     {
         var c = Controller;

@@ -95,6 +95,22 @@ public class PoseRig : Behaviour, ISlotted
             if (!Animator.IsAlive()) Animator = GetComponentInChildren<Animator>();
             if (!Clips.IsAlive()) Clips = GetComponentInChildren<ClipPlayer>();
         }
+        Pose();
+    }
+
+    /// <summary>
+    /// Poses the figure off the frame's thread, touching nothing but its own parts; false, with nothing
+    /// done, when the rig has first to be set up or its animator bound, which only <see cref="Apply"/> may do.
+    /// </summary>
+    internal bool TryApplyAside()
+    {
+        if (!_captured || !_searched || (Animator.IsAlive() && !Animator.IsBound)) return false;
+        Pose();
+        return true;
+    }
+
+    private void Pose()
+    {
         if (!Current(out var kind, out var phase))
         {
             kind = PoseKind.None;

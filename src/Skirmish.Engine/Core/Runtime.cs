@@ -19,6 +19,11 @@ public sealed class Runtime : IDisposable
     // The frame walks this copy, so a system created during a hook joins from the next frame.
     private IRuntimeSystem[] _frameSystems = [];
     private string? _pendingScene;
+    private ChunkWorkers? _workers;
+    private int _workerThreads = DefaultWorkerThreads;
+
+    // Past eight the passes of a frame are too short to share out further.
+    private static int DefaultWorkerThreads => Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -74,6 +79,26 @@ public sealed class Runtime : IDisposable
     public bool QuitRequested { get; private set; }
 
     public IReadOnlyList<IRuntimeSystem> Systems => _systems;
+
+    /// <summary>The threads the systems share out their per-entry work on, made on first use.</summary>
+    internal ChunkWorkers Workers => _workers ??= new ChunkWorkers(_workerThreads);
+
+    /// <summary>
+    /// Threads the systems' shared work (navigation, posing) runs on; 1 runs it all on the caller. Any count
+    /// gives the same frames: each worker writes only its own entries, and what needs the caller is done after, in order.
+    /// </summary>
+    public int WorkerThreads
+    {
+        get => _workerThreads;
+        set
+        {
+            var n = Math.Max(1, value);
+            if (n == _workerThreads) return;
+            _workerThreads = n;
+            _workers?.Dispose();
+            _workers = null;
+        }
+    }
 
     /// <summary>The system of that type, made by <paramref name="create"/> the first time it is asked for.</summary>
     public T GetOrAddSystem<T>(Func<Runtime, T> create) where T : class, IRuntimeSystem
@@ -206,6 +231,8 @@ public sealed class Runtime : IDisposable
         foreach (var root in World.Roots.ToArray()) World.DestroyNow(root);
         foreach (var s in _systems) (s as IDisposable)?.Dispose();
         _systems.Clear();
+        _workers?.Dispose();
+        _workers = null;
         _frameSystems = [];
         Scheduler.Clear();
         Routines.Clear();

@@ -178,9 +178,16 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// Behaviours made in this world and not yet destroyed whose type hears trigger calls, enabled or not:
+    /// while there are none, no trigger pair can matter and physics need not look for any.
+    /// </summary>
+    internal int TriggerHearers { get; private set; }
+
     private void Register(Behaviour b)
     {
         var info = b.TypeInfo;
+        if (info.HasTriggerCalls) TriggerHearers++;
         if (info.HasUpdate) _updates.Add(b);
         if (info.HasLateUpdate) _lateUpdates.Add(b);
         if (info.HasFixedUpdate) _fixedUpdates.Add(b);
@@ -367,6 +374,7 @@ public sealed class World
             if (b.TypeInfo.HasUpdate) _updates.MarkRemoved();
             if (b.TypeInfo.HasLateUpdate) _lateUpdates.MarkRemoved();
             if (b.TypeInfo.HasFixedUpdate) _fixedUpdates.MarkRemoved();
+            if (b.Created && b.TypeInfo.HasTriggerCalls) TriggerHearers--;
         }
         ComponentRemoved?.Invoke(c);
     }

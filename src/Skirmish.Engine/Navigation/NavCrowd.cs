@@ -32,7 +32,7 @@ internal sealed class NavCrowd
 
     private readonly NavSpatialHash _hash = new();
     private readonly Action<int, int> _gatherPart, _steerPart, _settlePart;
-    private NavChunkWorkers _workers;
+    private ChunkWorkers _workers;
     private int[][] _candidates;
     private int[] _active = new int[64];
     private float[] _x = new float[64], _z = new float[64], _r = new float[64];
@@ -52,7 +52,7 @@ internal sealed class NavCrowd
     private int _m;
     private float _maxR, _dt;
 
-    public NavCrowd(NavChunkWorkers workers)
+    public NavCrowd(ChunkWorkers workers)
     {
         _gatherPart = GatherPart;
         _steerPart = SteerPart;
@@ -64,7 +64,7 @@ internal sealed class NavCrowd
     }
 
     /// <summary>The threads the passes run on; the result is the same on any number of them.</summary>
-    public NavChunkWorkers Workers
+    public ChunkWorkers Workers
     {
         get => _workers;
         set

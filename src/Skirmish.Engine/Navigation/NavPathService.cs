@@ -19,7 +19,7 @@ internal sealed class NavPathService
     private const int ChunkSize = 4;
 
     private NavPathfinder[] _planners = [];
-    private NavChunkWorkers _threads = null!;
+    private ChunkWorkers _threads = null!;
     private readonly Action<int, int> _work;
 
     private NavIsland? _island;
@@ -38,7 +38,7 @@ internal sealed class NavPathService
     private readonly bool[] _ok = new bool[BatchSize];
     private readonly int[] _cost = new int[BatchSize];
 
-    public NavPathService(NavChunkWorkers workers)
+    public NavPathService(ChunkWorkers workers)
     {
         Workers = workers;
         for (var i = 0; i < BatchSize; i++)
@@ -51,7 +51,7 @@ internal sealed class NavPathService
     }
 
     /// <summary>The threads a batch is planned on, one planner each.</summary>
-    public NavChunkWorkers Workers
+    public ChunkWorkers Workers
     {
         get => _threads;
         set

@@ -11,7 +11,7 @@ namespace Skirmish.Engine.Navigation;
 /// after the updates. Bakes lazily: the first question after a change re-bakes, so objects added in any
 /// order within a frame see the same surface.
 /// </summary>
-public sealed class NavWorld : IRuntimeSystem, IDisposable
+public sealed class NavWorld : IRuntimeSystem
 {
     private readonly Runtime _runtime;
     private readonly List<NavSurface> _surfaces = new();
@@ -19,7 +19,6 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
     private readonly List<NavAgent> _agents = new();
     private readonly NavRegions _regions = new();
     private readonly NavRequestQueue _queue = new();
-    private NavChunkWorkers _workers = new(DefaultThreads);
     private readonly NavPathService _paths;
     private readonly NavAgent?[] _batch = new NavAgent?[NavPathService.BatchSize];
     private readonly NavCrowd _crowd;
@@ -35,14 +34,11 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
     private int _settingsVersion = -1;
     private int _scanFrame = -1;
 
-    // Past eight the passes of a frame are too short to share out further.
-    private static int DefaultThreads => Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
-
     private NavWorld(Runtime runtime)
     {
         _runtime = runtime;
-        _paths = new NavPathService(_workers);
-        _crowd = new NavCrowd(_workers);
+        _paths = new NavPathService(runtime.Workers);
+        _crowd = new NavCrowd(runtime.Workers);
     }
 
     public static NavWorld Of(Runtime runtime) => runtime.GetOrAddSystem(static r => new NavWorld(r));
@@ -65,19 +61,24 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
 
     internal NavIsland Island(int index) => _regions[index];
 
-    /// <summary>Threads the path planning and the crowd step run on; 1 runs them on the caller alone (tests compare one against many).</summary>
+    /// <summary>Threads the path planning and the crowd step run on (the runtime's, shared with the other systems); 1 runs them on the caller alone.</summary>
     internal int Threads
     {
-        get => _workers.Threads;
+        get => _runtime.WorkerThreads;
         set
         {
-            var n = Math.Max(1, value);
-            if (n == _workers.Threads) return;
-            _workers.Dispose();
-            _workers = new NavChunkWorkers(n);
-            _paths.Workers = _workers;
-            _crowd.Workers = _workers;
+            _runtime.WorkerThreads = value;
+            UseRuntimeWorkers();
         }
+    }
+
+    // The runtime makes its pool anew when its thread count changes.
+    private void UseRuntimeWorkers()
+    {
+        var workers = _runtime.Workers;
+        if (ReferenceEquals(workers, _crowd.Workers)) return;
+        _paths.Workers = workers;
+        _crowd.Workers = workers;
     }
 
     internal float Now => _runtime.Clock.Time;
@@ -434,6 +435,7 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float deltaTime)
     {
+        UseRuntimeWorkers();
         EnsureCurrent();
         var now = Now;
         for (var i = 0; i < _agents.Count; i++)
@@ -523,6 +525,4 @@ public sealed class NavWorld : IRuntimeSystem, IDisposable
     }
 
     void IRuntimeSystem.SceneLoaded(string name) => _dirty = true;
-
-    public void Dispose() => _workers.Dispose();
 }

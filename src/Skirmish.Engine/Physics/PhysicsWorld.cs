@@ -109,7 +109,8 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         FinishBodies();
 
         _triggerPairs.BeginStep();
-        _detector.Detect(_triggerPairs);
+        // A pair counts only when one side hears it; in a world where nothing can, the search is skipped.
+        if (_runtime.World.TriggerHearers > 0) _detector.Detect(_triggerPairs);
         _collisionPairs.BeginStep();
         CollectCollisions();
         ContactDispatcher.Triggers(_triggerPairs);

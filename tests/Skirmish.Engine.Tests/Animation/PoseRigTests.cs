@@ -176,11 +176,58 @@ public sealed class PoseRigTests : EngineFixture
         }
     }
 
+    // Figures in every kind of play at staggered phases, a second lot joining part-way (set up on the frame's
+    // thread), some dying and one destroyed: the parts' local poses, in a fresh runtime of the given threads.
+    private static (Vector3, Quaternion)[] PoseMany(int threads)
+    {
+        using var runtime = new Runtime(new RuntimeOptions { RandomSeed = 7 });
+        runtime.Scenes.Register("Field", _ => { });
+        runtime.LoadScene("Field");
+        runtime.MakeCurrent();
+        runtime.WorkerThreads = threads;
+        var figures = new List<Figure>();
+        void Add(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var f = new Figure();
+                var n = figures.Count;
+                f.Animator.Play(n % 3 == 0 ? "Idle" : "Running", 0, n * 0.013f);
+                f.Animator.SetBool("Attacking", n % 5 == 0);
+                if (n % 4 == 1) f.Clips.Play("Walk");
+                figures.Add(f);
+            }
+        }
+        Add(300);
+        runtime.StepFrames(20, Frame);
+        Add(150);
+        for (var i = 0; i < figures.Count; i += 37) figures[i].Clips.Play("Death");
+        Scene.Destroy(figures[11].Root);
+        runtime.StepFrames(45, Frame);
+        return figures.Where(f => f.Root.IsAlive())
+            .SelectMany(f => new[] { f.Body, f.Head, f.LeftArm, f.RightArm, f.LeftLeg, f.RightLeg })
+            .Select(t => (t.LocalPosition, t.LocalRotation)).ToArray();
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void Figures_posed_on_many_threads_stand_exactly_as_on_one(int threads)
+    {
+        var alone = PoseMany(1);
+        var shared = PoseMany(threads);
+        Assert.Equal(449 * 6, alone.Length);
+        Assert.True(alone.Select(p => p.Item2).Distinct().Count() > 400, "the figures stand in many poses");
+        Assert.Equal(alone, shared);
+    }
+
     [Fact]
     public void The_animation_pass_allocates_nothing_in_steady_state()
     {
+        // Enough figures that the rigs are shared out among the threads.
+        Runtime.WorkerThreads = 4;
         var figures = new List<Figure>();
-        for (var i = 0; i < 50; i++)
+        for (var i = 0; i < 200; i++)
         {
             var f = new Figure();
             f.Animator.Play("Running");
@@ -192,7 +239,7 @@ public sealed class PoseRigTests : EngineFixture
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 120; i++)
         {
-            figures[i % 50].Animator.SetBool("Attacking", i % 3 == 0);
+            figures[i % 200].Animator.SetBool("Attacking", i % 3 == 0);
             system.AfterUpdate(Frame);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

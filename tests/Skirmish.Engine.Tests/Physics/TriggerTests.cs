@@ -55,6 +55,27 @@ public sealed class TriggerTests : PhysicsFixture
     }
 
     [Fact]
+    public void A_listener_added_after_the_last_one_went_hears_an_overlap_that_began_while_none_listened()
+    {
+        // With no one listening the pair search is skipped; it must pick up again with the next listener.
+        var zone = Box("Zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
+        var (walker, walkerLog) = Walker(new Vector3(-5f, 0f, 0f));
+        Steps(2);
+        Scene.Destroy(walkerLog);
+        Steps(1);
+        Assert.Equal(0, Runtime.World.TriggerHearers);
+        walker.Transform.Position = Vector3.Zero;
+        Steps(3);
+        var zoneLog = Recorder(zone);
+        Steps(2);
+        Assert.Equal(1, Runtime.World.TriggerHearers);
+        Assert.Equal(["enter Walker", "stay Walker"], zoneLog.Journal);
+        Scene.Destroy(zone);
+        Steps(1);
+        Assert.Equal(0, Runtime.World.TriggerHearers);
+    }
+
+    [Fact]
     public void Triggers_without_bodies_report_each_other()
     {
         // Scenery pieces clean up overlaps through their triggers though nothing on them moves.

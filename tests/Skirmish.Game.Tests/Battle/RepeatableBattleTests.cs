@@ -8,7 +8,7 @@ using Skirmish.Game.Tests.Battle.Units.Shared;
 
 namespace Skirmish.Game.Tests.Battle;
 
-/// <summary>A seeded battle ends the same way every time it is fought: with or without the search grid, and with arrows and bullets flying.</summary>
+/// <summary>A seeded battle ends the same way every time it is fought: with or without the search grid, on one thread or several, and with arrows and bullets flying.</summary>
 public sealed class RepeatableBattleTests : SearchGridFixture
 {
     private static readonly UnitType[] s_melee = [UnitType.Knight, UnitType.BadKnight, UnitType.Spider, UnitType.GiantRed, UnitType.FastRed, UnitType.Zombie0];
@@ -25,6 +25,18 @@ public sealed class RepeatableBattleTests : SearchGridFixture
         UnitSearch.UseIndex = false;
         var scanned = Fight(s_melee);
         Assert.Equal(scanned, indexed);
+    }
+
+    [Fact]
+    public void A_seeded_battle_ends_the_same_on_one_thread_as_on_several()
+    {
+        // Forty a side: enough figures that their poses are shared out too, not only the crowd.
+        Runtime.WorkerThreads = 1;
+        var alone = Fight(s_melee, perSide: 40);
+        RestartField();
+        Runtime.WorkerThreads = 4;
+        var shared = Fight(s_melee, perSide: 40);
+        Assert.Equal(alone, shared);
     }
 
     [Fact]
@@ -46,11 +58,11 @@ public sealed class RepeatableBattleTests : SearchGridFixture
         Assert.Equal(cloned, reused);
     }
 
-    // 30 a side on the same spots each time; the account names every survivor with its place and life.
-    private string Fight(UnitType[] mix)
+    // The same spots each time; the account names every survivor with its place and life.
+    private string Fight(UnitType[] mix, int perSide = 30)
     {
         var random = new Random(21);
-        for (var i = 0; i < 30; i++)
+        for (var i = 0; i < perSide; i++)
         {
             var type = mix[i % mix.Length];
             Place(type, new Vector3(-40f + (float)random.NextDouble() * 15f, 0f, -25f + (float)random.NextDouble() * 50f), Side.Player, yaw: 90f);

@@ -1,14 +1,14 @@
-namespace Skirmish.Engine.Navigation;
+namespace Skirmish.Engine;
 
 /// <summary>
-/// Background threads for the short jobs navigation runs several times a frame (path batches, crowd
-/// passes). Each thread owns a run of a job's chunks (the same run in every job of the same size, so its
-/// agents stay in its cache) and, once done, takes chunks left in the others' runs: the caller never
+/// Background threads for the short jobs a frame runs several times over (path batches, crowd passes,
+/// posing the figures). Each thread owns a run of a job's chunks (the same run in every job of the same size, so its
+/// entries stay in its cache) and, once done, takes chunks left in the others' runs: the caller never
 /// waits for a thread that has not woken yet. Between jobs the workers spin for a while before they
 /// sleep, so the passes of one frame find them awake. Signalling allocates nothing. Which thread ran a
 /// chunk changes nothing: each writes its own entries.
 /// </summary>
-internal sealed class NavChunkWorkers : IDisposable
+internal sealed class ChunkWorkers : IDisposable
 {
     // Spins (about 2 ms) after the last job before a worker sleeps: long enough to span one frame's
     // passes, well short of a frame, so the cores are not kept busy between frames.
@@ -29,7 +29,7 @@ internal sealed class NavChunkWorkers : IDisposable
     private Exception? _failure;
     private volatile bool _stopping;
 
-    public NavChunkWorkers(int threads)
+    public ChunkWorkers(int threads)
     {
         _threads = Math.Max(1, threads);
         _cursors = new long[_threads * Stride];
@@ -72,7 +72,7 @@ internal sealed class NavChunkWorkers : IDisposable
         var spin = new SpinWait();
         while (Volatile.Read(ref _done) < chunks) spin.SpinOnce(sleep1Threshold: -1);
         _job = null;
-        if (_failure is not null) throw new InvalidOperationException("a navigation worker failed", _failure);
+        if (_failure is not null) throw new InvalidOperationException("a frame worker failed", _failure);
     }
 
     private void ReleaseSleepers()
@@ -119,7 +119,7 @@ internal sealed class NavChunkWorkers : IDisposable
         for (var i = 0; i < _workers.Length; i++)
         {
             var thread = i + 1;
-            _workers[i] = new Thread(() => Loop(thread)) { IsBackground = true, Name = "Navigation worker " + thread };
+            _workers[i] = new Thread(() => Loop(thread)) { IsBackground = true, Name = "Frame worker " + thread };
             _workers[i].Start();
         }
     }
