@@ -10,9 +10,9 @@ public sealed class ColorSelectButton : Behaviour
 
     protected override void OnCreate() => Invoke(nameof(RefreshSelectGraphic), 0.01f);
 
-    protected override void OnEnable() => ColorSelectController.OnColorSelected += RefreshSelectGraphic;
+    protected override void OnEnable() => ColorSelectController.OnColorSelected.Subscribe(RefreshSelectGraphic);
 
-    protected override void OnDisable() => ColorSelectController.OnColorSelected -= RefreshSelectGraphic;
+    protected override void OnDisable() => ColorSelectController.OnColorSelected.Unsubscribe(RefreshSelectGraphic);
 
     public void OnPress() => ColorSelectController.Instance?.OnSelectColor(_index);
 

@@ -18,8 +18,8 @@ public sealed class ColorSelectController : Behaviour
 
     public int SelectedColor;
 
-    /// <summary>Raised when the player picks a colour.</summary>
-    public static event Action? OnColorSelected;
+    /// <summary>Raised when the player picks a colour; every unit listens while enabled, so joining and leaving allocate nothing.</summary>
+    public static readonly GameEvent OnColorSelected = new();
 
     protected override void OnCreate()
     {
@@ -47,11 +47,11 @@ public sealed class ColorSelectController : Behaviour
         GameModel.SetPlayerColorSet(true);
     }
 
-    public void OnColorSelectedInvoke() => OnColorSelected?.Invoke();
+    public void OnColorSelectedInvoke() => OnColorSelected.Raise();
 
     internal static void ResetToProcessStart()
     {
         Slot.Clear();
-        OnColorSelected = null;
+        OnColorSelected.Clear();
     }
 }

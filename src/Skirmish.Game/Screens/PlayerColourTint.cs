@@ -13,9 +13,9 @@ public sealed class PlayerColourTint : Behaviour
     // As the units do: the colour table starts with the scene.
     protected override void OnCreate() => Invoke(nameof(Apply), 0.01f);
 
-    protected override void OnEnable() => ColorSelectController.OnColorSelected += Apply;
+    protected override void OnEnable() => ColorSelectController.OnColorSelected.Subscribe(Apply);
 
-    protected override void OnDisable() => ColorSelectController.OnColorSelected -= Apply;
+    protected override void OnDisable() => ColorSelectController.OnColorSelected.Unsubscribe(Apply);
 
     public void Apply()
     {

@@ -19,9 +19,12 @@ public sealed class UnitColors : Behaviour
 
     protected override void OnCreate() => Invoke(nameof(ApplyColors), 0.01f);
 
-    protected override void OnEnable() => ColorSelectController.OnColorSelected += ApplyColors;
+    // Made once per copy, so enabling and disabling a unit allocates nothing.
+    [NonCopied] private Action? _applyColors;
 
-    protected override void OnDisable() => ColorSelectController.OnColorSelected -= ApplyColors;
+    protected override void OnEnable() => ColorSelectController.OnColorSelected.Subscribe(_applyColors ??= ApplyColors);
+
+    protected override void OnDisable() => ColorSelectController.OnColorSelected.Unsubscribe(_applyColors);
 
     public void ApplyColors()
     {

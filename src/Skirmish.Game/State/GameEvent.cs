@@ -1,52 +1,69 @@
+using System.Buffers;
+
 namespace Skirmish.Game.State;
 
 /// <summary>
-/// A parameterless notification. The handler list is replaced on every change, never edited, so a raise
-/// walks the list as it was when the raise began: a handler added or removed by another handler takes
-/// effect from the next raise.
+/// A parameterless notification. A raise walks the handlers as they were when it began: a handler added or
+/// removed by another handler takes effect from the next raise. Joining and leaving allocate nothing, so a
+/// thousand units coming and going cost no garbage.
 /// </summary>
 public sealed class GameEvent
 {
-    private Action[] _handlers = [];
+    private readonly List<Action> _handlers = new();
+    private readonly Lock _lock = new();
 
-    public int HandlerCount => Volatile.Read(ref _handlers).Length;
+    public int HandlerCount
+    {
+        get
+        {
+            lock (_lock) return _handlers.Count;
+        }
+    }
 
     public void Subscribe(Action handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
-        while (true)
-        {
-            var current = Volatile.Read(ref _handlers);
-            var next = new Action[current.Length + 1];
-            current.CopyTo(next, 0);
-            next[^1] = handler;
-            if (ReferenceEquals(Interlocked.CompareExchange(ref _handlers, next, current), current)) return;
-        }
+        lock (_lock) _handlers.Add(handler);
     }
 
     /// <summary>Removes the most recent subscription of <paramref name="handler"/>, like removing a delegate; unknown handlers are ignored.</summary>
     public void Unsubscribe(Action? handler)
     {
         if (handler is null) return;
-        while (true)
+        lock (_lock)
         {
-            var current = Volatile.Read(ref _handlers);
-            var index = Array.LastIndexOf(current, handler);
-            if (index < 0) return;
-            var next = new Action[current.Length - 1];
-            Array.Copy(current, 0, next, 0, index);
-            Array.Copy(current, index + 1, next, index, current.Length - index - 1);
-            if (ReferenceEquals(Interlocked.CompareExchange(ref _handlers, next, current), current)) return;
+            var index = _handlers.LastIndexOf(handler);
+            if (index >= 0) _handlers.RemoveAt(index);
         }
     }
 
     /// <summary>Calls the handlers in subscription order.</summary>
     public void Raise()
     {
-        var snapshot = Volatile.Read(ref _handlers);
-        for (var i = 0; i < snapshot.Length; i++) snapshot[i]();
+        Action[] snapshot;
+        int count;
+        lock (_lock)
+        {
+            count = _handlers.Count;
+            if (count == 0) return;
+            // Rented, so a raise inside a handler's call gets a snapshot of its own.
+            snapshot = ArrayPool<Action>.Shared.Rent(count);
+            _handlers.CopyTo(snapshot);
+        }
+        try
+        {
+            for (var i = 0; i < count; i++) snapshot[i]();
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Action>.Shared.Return(snapshot);
+        }
     }
 
     /// <summary>Drops every handler (a fresh process, in tests).</summary>
-    internal void Clear() => Volatile.Write(ref _handlers, []);
+    internal void Clear()
+    {
+        lock (_lock) _handlers.Clear();
+    }
 }

@@ -92,4 +92,38 @@ public sealed class GameEventTests
 
         Assert.Equal(["h"], _calls);
     }
+
+    [Fact]
+    public void Joining_and_leaving_allocate_nothing_however_many_listen()
+    {
+        var handlers = Enumerable.Range(0, 1000).Select(_ => (Action)(() => { })).ToArray();
+        foreach (var h in handlers) _event.Subscribe(h);
+        _event.Unsubscribe(handlers[500]);
+        _event.Subscribe(handlers[500]);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            _event.Unsubscribe(handlers[i]);
+            _event.Subscribe(handlers[i]);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1000, _event.HandlerCount);
+    }
+
+    [Fact]
+    public void A_raise_inside_a_handler_walks_its_own_snapshot()
+    {
+        var calls = new List<string>();
+        var nested = false;
+        _event.Subscribe(() =>
+        {
+            calls.Add("a");
+            if (nested) return;
+            nested = true;
+            _event.Raise();
+        });
+        _event.Subscribe(() => calls.Add("b"));
+        _event.Raise();
+        Assert.Equal(["a", "a", "b", "b"], calls);
+    }
 }
