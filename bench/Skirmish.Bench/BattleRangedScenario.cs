@@ -25,13 +25,27 @@ public sealed class BattleRangedScenario : IBenchScenario
 
     public string Name => "battle-ranged";
 
-    public string Description => "500 against 500, 300 of them shooting arrows or bullets, fought to the end: µs per unit, frame spread, bytes per frame";
+    public string Description => "500 against 500, 300 of them shooting arrows or bullets, fought to the end (--seed N: another field and placing): µs per unit, frame spread, bytes per frame";
 
     public int Run(string[] args)
     {
         Log.WriteToConsole = false;
+        var seed = 7;
+        if (args is ["--seed", var text])
+        {
+            if (!int.TryParse(text, out seed))
+            {
+                Console.Error.WriteLine("--seed takes a whole number");
+                return 2;
+            }
+        }
+        else if (args.Length > 0)
+        {
+            Console.Error.WriteLine("usage: battle-ranged [--seed N]");
+            return 2;
+        }
         BattleScenario.WarmUp(TypeAt, PerSide);
-        BattleScenario.RunBattle("battle-ranged", PerSide, TypeAt);
+        BattleScenario.RunBattle("battle-ranged", PerSide, TypeAt, seed: seed);
         return 0;
     }
 

@@ -92,11 +92,12 @@ public sealed class BattleScenario : IBenchScenario
 
     /// <summary>One battle of <paramref name="perSide"/> units a side, the i-th of each side of type <paramref name="typeAt"/>(i).</summary>
     /// <param name="untilBelowFullStrength">stop once the battle falls below the strength its figures are taken at, not at its outcome.</param>
-    internal static double RunBattle(string prefix, int perSide, Func<int, UnitType> typeAt, bool untilBelowFullStrength = false)
+    /// <param name="seed">seeds the runtime and the placement of the field and the armies.</param>
+    internal static double RunBattle(string prefix, int perSide, Func<int, UnitType> typeAt, bool untilBelowFullStrength = false, int seed = 7)
     {
-        using var runtime = new Runtime(new RuntimeOptions { RandomSeed = 7 });
+        using var runtime = new Runtime(new RuntimeOptions { RandomSeed = seed });
         GameSetup.Register(runtime);
-        var random = new Random(7);
+        var random = new Random(seed);
         runtime.Scenes.Register("BattleBench", b => BattleBenchField.Build(b, random, obstacles: 120));
         runtime.LoadScene("BattleBench");
         GameModel.ResetBattleState();

@@ -50,6 +50,36 @@ public sealed class NavCrowdTests : NavFixture
             $"{agents.Count(a => a.Transform.Position.X >= -20f)} of {agents.Count} still short of the wall's far side");
     }
 
+    public static TheoryData<float, float, float, float> BoxLayouts => new()
+    {
+        // the box's turn, length across the way and depth, and how far off the group's line it stands
+        { 0f, 8f, 3f, 0f },
+        { 30f, 8f, 1f, 1.5f },
+        { 45f, 4f, 3f, -2f },
+        { 75f, 8f, 3f, 1.5f },
+        { 120f, 1.5f, 3f, 0f },
+        { 150f, 8f, 1f, -2f },
+    };
+
+    [Theory]
+    [MemberData(nameof(BoxLayouts))]
+    public void A_packed_group_walking_round_a_box_gets_past_its_corner(float yaw, float length, float depth, float offset)
+    {
+        Ground(120f, 80f);
+        Wall(new Vector3(0f, 1f, offset), new Vector3(depth, 2f, length), yaw);
+        var agents = new List<NavAgent>();
+        for (var i = 0; i < 24; i++)
+        {
+            var a = Agent(new Vector3(10f + (i % 4) * 1.2f, 0f, -3f + (i / 4) * 1.2f), stoppingDistance: 2f, radius: 0.5f, speed: 4f + (i % 3) * 0.3f);
+            a.Acceleration = 16f;
+            agents.Add(a);
+        }
+        Step();
+        var goal = new Vector3(-20f, 0f, 0f);
+        Assert.True(RunUntil(() => agents.All(a => a.Transform.Position.X < -6f), 40f, () => { foreach (var a in agents) a.SetDestination(goal); }),
+            $"{agents.Count(a => a.Transform.Position.X >= -6f)} of {agents.Count} still held at the box");
+    }
+
     [Fact]
     public void Agents_walking_into_each_other_slide_past()
     {

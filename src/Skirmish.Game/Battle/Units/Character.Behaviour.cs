@@ -23,6 +23,9 @@ public sealed partial class Character
     /// <summary>How far above the target's feet the sight line ends.</summary>
     public const float SightTargetHeight = 5f;
 
+    /// <summary>How near a shooter whose sight of its target is blocked walks to it before it halts.</summary>
+    public const float BlockedSightStoppingDistance = ContactDistance;
+
     [NonCopied] private Action _actionRunningToOpponent = null!;
     [NonCopied] private Action _actionAttacking = null!;
     [NonCopied] private Action _actionThrowGrenade = null!;
@@ -80,6 +83,7 @@ public sealed partial class Character
             Death();
             return;
         }
+        FitStoppingToSight();
         FindNearestOpponent();
         FindNearestCover();
         if (targetDistance > coverDistance && _campCooldown < 0f && GameModel.CoverSpots.Count > 0 && targetDistance < 55f)
@@ -114,6 +118,15 @@ public sealed partial class Character
         if (!UnitSearch.TakeNearest(list, Transform.Position, ContactDistance, ref target, out var distance)) return;
         currentTarget = target;
         targetDistance = distance;
+    }
+
+    // Halted at its reach behind a wall or a rise, a shooter would wait there for good: it walks on while
+    // its sight is blocked and halts at its reach again once the line is clear.
+    private void FitStoppingToSight()
+    {
+        if (_sentToPoint || !agent.IsAlive()) return;
+        _sightBlocked = !_canSeeOpponent && LiveTarget() is not null;
+        agent.StoppingDistance = _sightBlocked ? MathF.Min(defaultStoppingDistance, BlockedSightStoppingDistance) : defaultStoppingDistance;
     }
 
     private void UpdateCanSeeOpponent()
@@ -288,12 +301,15 @@ public sealed partial class Character
     }
 
     [NonCopied] private bool _sentToPoint;
+    [NonCopied] private bool _sightBlocked;
 
-    // Only a move order changes the stopping distance; the next order of the side puts it back.
+    // A move order and a blocked sight change the stopping distance; the next order of the side, or a run
+    // elsewhere, puts it back.
     private void RestoreStoppingDistance()
     {
-        if (!_sentToPoint) return;
+        if (!_sentToPoint && !_sightBlocked) return;
         _sentToPoint = false;
+        _sightBlocked = false;
         if (agent.IsAlive()) agent.StoppingDistance = defaultStoppingDistance;
     }
 

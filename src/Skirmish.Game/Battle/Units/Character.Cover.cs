@@ -52,6 +52,7 @@ public sealed partial class Character
             return;
         }
         _currentCrourchCoverPoint = _currentCrouchCover.GetCoverPoint(Transform, target);
+        RestoreStoppingDistance();
         SetDestination(_currentCrourchCoverPoint);
         // A shot may have stopped the agent while it ran; the unit is to walk to its cover all the same.
         ResumeAgent();
