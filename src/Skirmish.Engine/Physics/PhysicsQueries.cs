@@ -64,7 +64,7 @@ internal sealed class PhysicsQueries
         return results.Count;
     }
 
-    /// <summary>Every collider that overlaps the sphere, in the order the world finds them.</summary>
+    /// <summary>Every collider that overlaps the sphere, in the order their shapes were built.</summary>
     public int OverlapSphere(Vector3 center, float radius, int mask, QueryTriggers triggers, List<Collider> results)
     {
         results.Clear();
@@ -78,6 +78,7 @@ internal sealed class PhysicsQueries
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
         _world.Jitter.DynamicTree.Query(ref sink, box);
+        ProxyOrder.Sort(_candidates);
         var sphere = new SphereSupport(radius);
         var identity = JQuaternion.Identity;
         for (var i = 0; i < _candidates.Count; i++)

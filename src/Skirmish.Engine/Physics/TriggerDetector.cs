@@ -66,6 +66,7 @@ internal sealed class TriggerDetector(PhysicsWorld world)
         }
         var sink = new ProxySink(_candidates);
         tree.Query(ref sink, box);
+        ProxyOrder.Sort(_candidates);
     }
 
     private void Consider(Collider self, RigidBodyShape selfShape, IDynamicTreeProxy proxy, ContactPairSet pairs, bool fromTrigger)

@@ -144,6 +144,28 @@ public sealed class TriggerTests : PhysicsFixture
         Assert.Equal("enter Wall", arrowLog.Journal[0]);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Overlaps_that_begin_in_one_step_are_told_in_the_order_the_colliders_were_built(int seed)
+    {
+        // The first enter decides which unit an arrow sticks in; it must not follow the broad phase's layout.
+        var random = new Random(seed);
+        var slots = Enumerable.Range(0, 12).OrderBy(_ => random.Next()).ToArray();
+        for (var i = 0; i < slots.Length; i++)
+            Box($"Unit{i:00}", new Vector3(slots[i] * 0.15f - 0.8f, (slots[i] % 3) * 0.2f, 0f), new Vector3(2f, 2f, 2f));
+        var arrow = Ball("Arrow", new Vector3(0f, 20f, 0f), 0.1f, trigger: true);
+        Body(arrow, kinematic: true);
+        var log = Recorder(arrow);
+        Steps(2);
+
+        arrow.Transform.Position = new Vector3(0f, 0.2f, 0f);
+        Steps(1);
+
+        Assert.Equal(Enumerable.Range(0, 12).Select(i => $"enter Unit{i:00}"), log.Journal);
+    }
+
     [Fact]
     public void A_falling_arrow_sees_the_ground_trigger_of_a_thin_plate()
     {
