@@ -323,12 +323,7 @@ public sealed class World
     private void Sleep(SceneObject obj, TemplateCopy kept)
     {
         foreach (var child in obj.Transform.Children) Sleep(child.SceneObject, kept);
-        RemoveFromTagIndex(obj, obj.Tag);
-        CountName(obj.Name, -1);
-        foreach (var c in obj.ComponentList) RetireComponent(c);
-        obj.IsDestroyed = true;
-        _liveObjectCount--;
-        ObjectRemoved?.Invoke(obj);
+        Unlist(obj);
         obj.World = null;
         kept.Parked();
     }
@@ -355,6 +350,12 @@ public sealed class World
     private void Retire(SceneObject obj)
     {
         foreach (var child in obj.Transform.Children) Retire(child.SceneObject);
+        Unlist(obj);
+    }
+
+    // What retiring and parking share: the object and its components leave every index and count as destroyed.
+    private void Unlist(SceneObject obj)
+    {
         RemoveFromTagIndex(obj, obj.Tag);
         CountName(obj.Name, -1);
         foreach (var c in obj.ComponentList) RetireComponent(c);
