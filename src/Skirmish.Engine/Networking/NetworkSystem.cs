@@ -114,6 +114,7 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
     {
         Stop();
         LastDisconnectReason = null;
+        KeepCopiesOnStop = false;
         transport.LimitPacketSize(Settings.MaxPacketSize);
         if (!transport.StartHost(port, MaxClients)) return false;
         _transport = transport;
@@ -132,6 +133,7 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
     {
         Stop();
         LastDisconnectReason = null;
+        KeepCopiesOnStop = false;
         transport.LimitPacketSize(Settings.MaxPacketSize);
         if (!transport.Connect(address, port)) return false;
         _transport = transport;
@@ -139,11 +141,17 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
         return true;
     }
 
-    /// <summary>Ends hosting or the connection; objects made from the host's records go with it.</summary>
+    /// <summary>
+    /// On a joining client: when the link ends, the copies made from the host's records stay in the scene
+    /// (unlisted) instead of going with it. Cleared by every start.
+    /// </summary>
+    public bool KeepCopiesOnStop { get; set; }
+
+    /// <summary>Ends hosting or the connection; objects made from the host's records go with it unless kept.</summary>
     public void Stop()
     {
         if (_transport is null) return;
-        var wasClientOnly = IsClient && !IsServer;
+        var destroyCopies = IsClient && !IsServer && !KeepCopiesOnStop;
         SendBatches();
         foreach (var client in _clients.Values) Close(client);
         if (_toServer is not null) Close(_toServer);
@@ -153,7 +161,7 @@ public sealed class NetworkSystem : IRuntimeSystem, ITransportListener, IDisposa
         _localClient = null;
         _toServer = null;
         IsServer = IsClient = false;
-        _objects.Clear(destroyCopies: wasClientOnly);
+        _objects.Clear(destroyCopies);
         Transforms.Clear();
         _localQueue.Reset();
     }

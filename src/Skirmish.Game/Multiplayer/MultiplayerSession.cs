@@ -113,7 +113,10 @@ public sealed class MultiplayerSession
     /// <summary>The end of the match on the host: hosting stops, the result stays on screen.</summary>
     public void StopHosting()
     {
-        if (_net.IsServer) _net.Stop();
+        if (!_net.IsServer) return;
+        _net.Stop();
+        // The menu comes back after the result: it must not still say the battle begins.
+        Status = IdleStatus;
     }
 
     /// <summary>Once a frame from the connection menu: notices the moment both players are present.</summary>
@@ -150,8 +153,13 @@ public sealed class MultiplayerSession
     {
         if (_bothSeen)
         {
-            if (!GameManagerMultiplayer.battleEnded) OtherPlayerLeft = true;
-            Status = $"The host left ({_net.LastDisconnectReason ?? "gone"}).";
+            // After the result the host leaving is the match's normal end, not news.
+            if (GameManagerMultiplayer.battleEnded) Status = IdleStatus;
+            else
+            {
+                OtherPlayerLeft = true;
+                Status = $"The host left ({_net.LastDisconnectReason ?? "gone"}).";
+            }
             return;
         }
         Status = $"Could not join: {_net.LastDisconnectReason ?? "no host answered"}.";

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Skirmish.Engine;
+using Skirmish.Engine.Rendering;
 using Skirmish.Engine.Timing;
 using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Castles;
@@ -52,6 +54,35 @@ public sealed class TwoPlayerResultTests : IDisposable
             Assert.Equal(1f, Scene.Find(GameManagerMultiplayer.BattleResultName)!.GetComponent<CanvasGroup>()!.Alpha);
             Assert.Equal(0f, Time.TimeScale);
         });
+    }
+
+    [Fact]
+    public void The_result_stays_over_the_field_on_both_devices_when_the_host_stops_and_the_menus_come_back_idle()
+    {
+        _d.Deploy(_d.Host, 0, new Vector3(-40f, 0f, 0f));
+        _d.Deploy(_d.Client, 0, new Vector3(40f, 0f, 0f));
+        _d.StepUntil(() => _d.OnClient(() => Scene.FindAllWithTag(Tags.Player1Unit).Count > 0), 2f, "the host's unit on the client");
+        var camera = _d.OnClient(() => Camera.Main);
+        _d.OnHost(() =>
+        {
+            foreach (var c in Scene.FindAllWithTag(Tags.Player2Castle)) c.GetComponent<Castle>()!.lives = 0f;
+        });
+        _d.StepUntil(() => _d.OnClient(() => !MultiplayerSession.Current.IsRunning), 5f, "the host stopping after the result");
+        _d.Step(2);
+        _d.OnClient(() =>
+        {
+            Assert.Equal(GameManagerMultiplayer.DefeatTitle, Title());
+            // What the joining player looked at stays behind his result: his view, both armies and the castles.
+            Assert.Same(camera, Camera.Main);
+            Assert.NotEmpty(Scene.FindAllWithTag(Tags.Player1Unit));
+            Assert.NotEmpty(Scene.FindAllWithTag(Tags.Player2Unit));
+            Assert.NotEmpty(Scene.FindAllWithTag(Tags.Player1Castle));
+            TwoDevices.LocalMatch().backToMenu();
+        });
+        _d.OnHost(() => TwoDevices.LocalMatch().backToMenu());
+        _d.Step(2);
+        Assert.Equal(MultiplayerSession.IdleStatus, _d.OnHost(() => MultiplayerSession.Current.Status));
+        Assert.Equal(MultiplayerSession.IdleStatus, _d.OnClient(() => MultiplayerSession.Current.Status));
     }
 
     [Fact]
