@@ -32,8 +32,11 @@ public static class StoredOptionCodes
         _ => null,
     };
 
-    /// <summary>Cascades are stored halved: 2 cascades are stored as 1, 3 as 1.</summary>
-    public static int StoredCascades(int cascades) => cascades / 2;
+    /// <summary>
+    /// Cascades are stored halved: 2 cascades are stored as 1, 3 as 1. A single cascade is stored as 1 too:
+    /// halved to 0 it would read back as shadows off, a choice nobody made.
+    /// </summary>
+    public static int StoredCascades(int cascades) => cascades <= 0 ? 0 : Math.Max(1, cascades / 2);
 
     public static int CascadesOf(int stored) => stored * 2;
 }

@@ -116,6 +116,22 @@ public sealed class SettingsStartTests : SettingsMenuFixture
         Assert.Equal(stored, DropdownNamed(Names.ShadowCascadesDropdown).Value);
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(3, 1)]
+    [InlineData(5, 2)]
+    public void A_first_run_at_any_preset_keeps_its_shadows_on(int level, int stored)
+    {
+        // The campaign map runs at the lowest preset (one cascade), so a first battle reached from it starts there.
+        QualitySettings.SetQualityLevel(level);
+        OpenBattle(1);
+        Assert.Equal(stored, StoredSettings.GetInt(Keys.ShadowCascades));
+        Assert.Equal(stored * 2, QualitySettings.ShadowCascades);
+        Assert.Equal(stored, DropdownNamed(Names.ShadowCascadesDropdown).Value);
+    }
+
     [Fact]
     public void An_engine_setting_of_three_cascades_is_stored_as_one()
     {
