@@ -5,6 +5,7 @@ using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Engine.Timing;
+using Skirmish.Engine.UI;
 using Skirmish.Game.Battle.Units.Shared;
 using Skirmish.Game.Screens;
 using Skirmish.Game.State;
@@ -25,7 +26,8 @@ public sealed class HealingBuffController : Behaviour
     public const float TapSeconds = 0.2f;
     public const float RayLength = 100f;
 
-    private float pressTimer;
+    // Starts as if the last press were long ago: the release of the click that opened the mode is no tap.
+    private float pressTimer = TapSeconds;
     private float charge = 1f;
 
     public float Charge => charge;
@@ -43,7 +45,7 @@ public sealed class HealingBuffController : Behaviour
         if (slider.IsAlive()) slider.Value = charge;
         pressTimer += Time.DeltaTime;
         if (GameInput.GetMouseButtonDown(0)) pressTimer = 0f;
-        if (!GameInput.GetMouseButtonUp(0) || !(pressTimer < TapSeconds) || InCornerRegion(GameInput.MousePosition) || !(charge > ReadyCharge)) return;
+        if (!GameInput.GetMouseButtonUp(0) || !(pressTimer < TapSeconds) || InCornerRegion(GameInput.MousePosition) || PointerOverUi || !(charge > ReadyCharge)) return;
         pressTimer = 0f;
         charge = 0f;
         SetGlow(false);
@@ -74,6 +76,9 @@ public sealed class HealingBuffController : Behaviour
     // The top-right corner holds the mode's own buttons: taps there are not for the field.
     private static bool InCornerRegion(Vector2 pointer) =>
         pointer.X > 0.7f * GameInput.ScreenWidth && pointer.Y > 0.8f * GameInput.ScreenHeight;
+
+    // The mode's bar and its way back stand below that corner on this screen: a click on them is no tap either.
+    private static bool PointerOverUi => EventSystem.HasCurrent && EventSystem.Current.IsPointerOverUI();
 
     private static void SetGlow(bool on) => GameUI.Instance?.HealthBarGlow?.OrNull()?.SetActive(on);
 }

@@ -86,6 +86,26 @@ public sealed class ControllerModesTests : BattleSceneFixture
         Assert.Null(Controller.healingBuff);
     }
 
+    [Fact]
+    public void The_clicks_that_start_and_end_the_healing_mode_spend_no_heal()
+    {
+        StartBattle();
+        StepSeconds(1f);
+        ClickButton(ScreenButton(nameof(PremiumMode.HealingMode)));
+        Step(2);
+        var buff = Controller.healingBuff!;
+        Assert.Equal(1f, buff.Charge);
+        Assert.Equal(0, HealingBuffs());
+        var back = Named(Skirmish.Game.Scenes.Battle.BattleScreenNames.HealingMode)!.Transform.FindDeep("Back button")!.SceneObject.GetComponent<Skirmish.Engine.UI.Button>()!;
+        ClickButton(back);
+        Step();
+        Assert.False(buff.IsAlive());
+        Assert.Equal(0, HealingBuffs());
+    }
+
+    private static int HealingBuffs() =>
+        Scene.FindAllOfType<Skirmish.Game.Battle.Effects.EffectLifetime>().Count(e => e.SceneObject.Name == "HealingBuff");
+
     [Theory]
     [InlineData(PremiumMode.PistolMode)]
     [InlineData(PremiumMode.RifleMode)]
