@@ -29,6 +29,9 @@ public sealed class OutroScenes : IContentRegistrar
         runtime.Scenes.Register(Last, b => Build(b, BackgroundType.Desert, "OUTRO1_TITLE", "OUTRO1_TEXT", AfterLast, moreApps: true));
     }
 
+    private const float TextWidth = 760f;
+    private const float StarSize = 70f;
+
     private static void Build(SceneBuilder scene, BackgroundType look, string titleKey, string textKey, string next, bool moreApps)
     {
         FrontBackdrop.Build(scene, look);
@@ -40,9 +43,11 @@ public sealed class OutroScenes : IContentRegistrar
         var fade = Layer(canvas.Transform, Names.OutroFade);
         var group = fade.SceneObject.AddComponent(new CanvasGroup { BlocksRaycasts = false });
         Cover(fade.Transform, "Veil", new Color(0.02f, 0.03f, 0.07f, 0.72f), blocksPointer: false);
-        Picture(fade.Transform, "Star left", IconSprites.StarFull, Style.Accent, Centre, new Vector2(-300f, 40f), new Vector2(70f, 70f));
-        Picture(fade.Transform, "Star right", IconSprites.StarFull, Style.Accent, Centre, new Vector2(300f, 40f), new Vector2(70f, 70f));
-        var text = Label(fade.Transform, Names.OutroText, Localizer.Get(textKey), 40, Color.White, Centre, new Vector2(0f, 20f), new Vector2(760f, 180f));
+        // The stars stand just outside the line's box: a line that wraps fills it edge to edge.
+        var starX = TextWidth / 2f + StarSize / 2f + 16f;
+        Picture(fade.Transform, "Star left", IconSprites.StarFull, Style.Accent, Centre, new Vector2(-starX, 40f), new Vector2(StarSize, StarSize));
+        Picture(fade.Transform, "Star right", IconSprites.StarFull, Style.Accent, Centre, new Vector2(starX, 40f), new Vector2(StarSize, StarSize));
+        var text = Label(fade.Transform, Names.OutroText, Localizer.Get(textKey), 40, Color.White, Centre, new Vector2(0f, 20f), new Vector2(TextWidth, 180f));
         text.Wrap = true;
         fade.SceneObject.AddComponent(new ScreenFade { _group = group });
         if (moreApps) MoreAppsUi.Build(canvas.Transform, BottomRight, new Vector2(-24f, 24f));

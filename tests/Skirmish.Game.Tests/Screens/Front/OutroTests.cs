@@ -27,6 +27,22 @@ public sealed class OutroTests : FrontFixture
         Assert.Equal(next, Scene.ActiveName);
     }
 
+    [Theory]
+    [InlineData(OutroScenes.First)]
+    [InlineData(OutroScenes.Last)]
+    public void The_stars_flank_the_closing_line_without_covering_it(string scene)
+    {
+        Runtime.Input.SetScreenSize(1280, 720);
+        Assert.True(Runtime.LoadScene(scene));
+        StepSeconds(2.6f);
+        var text = Named(Names.OutroText)!.GetComponent<RectTransform>()!.ScreenRect;
+        foreach (var name in new[] { "Star left", "Star right" })
+        {
+            var star = Named(name)!.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(star.XMax <= text.X || star.X >= text.XMax, $"{name} {star} lies over the line {text}");
+        }
+    }
+
     [Fact]
     public void The_outro_defaults_to_its_times_and_to_the_next_outro_screen()
     {
