@@ -83,6 +83,13 @@ public sealed class TwoPlayerResultTests : IDisposable
         _d.Step(2);
         Assert.Equal(MultiplayerSession.IdleStatus, _d.OnHost(() => MultiplayerSession.Current.Status));
         Assert.Equal(MultiplayerSession.IdleStatus, _d.OnClient(() => MultiplayerSession.Current.Status));
+
+        // The same two meet again: nothing kept from the first match stands in the way of the second.
+        _d.OnHost(() => Assert.True(MultiplayerSession.Current.Host(0)));
+        var port = _d.OnHost(() => MultiplayerSession.Current.Network.LocalPort);
+        _d.OnClient(() => Assert.True(MultiplayerSession.Current.Join(_d.Address, port)));
+        _d.StepUntil(() => _d.OnClient(() => GameManagerMultiplayer.BothPlayersPresent && Scene.FindAllWithTag(Tags.Player1Castle).Count > 0), 5f,
+            "the second match on the client");
     }
 
     [Fact]
