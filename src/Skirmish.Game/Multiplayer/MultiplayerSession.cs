@@ -122,6 +122,13 @@ public sealed class MultiplayerSession
     /// <summary>Once a frame from the connection menu: notices the moment both players are present.</summary>
     internal void Update()
     {
+        // The battle the other player left has ended on this host: nobody may join it halfway.
+        if (OtherPlayerLeft && _net.IsServer)
+        {
+            var why = _net.LastDisconnectReason ?? "gone";
+            _net.Stop();
+            Status = $"The other player left ({why}).";
+        }
         if (_bothSeen || !GameManagerMultiplayer.BothPlayersPresent) return;
         _bothSeen = true;
         Status = "Both players are here: the battle begins.";

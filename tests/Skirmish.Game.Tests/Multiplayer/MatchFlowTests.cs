@@ -188,4 +188,26 @@ public sealed class MatchFlowTests
             Assert.Equal(1, GameManagerMultiplayer.Count);
         });
     }
+
+    [Fact]
+    public void A_match_the_other_player_left_takes_no_one_in_halfway()
+    {
+        using var d = new TwoDevices();
+        d.Deploy(d.Host, 0, new Vector3(-40f, 0f, 0f));
+        d.Step(5);
+        d.OnClient(() => MultiplayerSession.Current.Stop());
+        d.StepUntil(() => d.OnHost(() => MultiplayerSession.Current.OtherPlayerLeft), 5f, "the host noticing the other player left");
+        d.Step(2);
+        // Someone joins late, or the one who left comes back: the host's battle has ended with the notice.
+        d.OnClient(() => Assert.True(MultiplayerSession.Current.Join(d.Address, d.Port)));
+        d.StepSeconds(2f);
+        d.OnHost(() =>
+        {
+            Assert.False(MultiplayerSession.Current.IsRunning);
+            Assert.True(Scene.Find(MultiplayerHud.OtherLeftName)!.ActiveSelf);
+            Assert.Equal(1, GameManagerMultiplayer.Count);
+            Assert.DoesNotContain("waiting", MultiplayerSession.Current.Status);
+        });
+        d.OnClient(() => Assert.False(GameManagerMultiplayer.BothPlayersPresent));
+    }
 }
