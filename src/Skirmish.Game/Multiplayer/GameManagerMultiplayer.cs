@@ -326,8 +326,6 @@ public sealed class GameManagerMultiplayer : NetworkBehaviour
         if (durationText.IsAlive()) durationText.Content = DurationText(duration);
         resultPanel.OrNull()?.SetActive(true);
         battleEnded = true;
-        // The host stops once the result is up; the field stays behind it here as it stood.
-        if (!IsServer) MultiplayerSession.Current.Network.KeepCopiesOnStop = true;
     }
 
     /// <summary>A duration as the result shows it: one digit after the point, then "s".</summary>

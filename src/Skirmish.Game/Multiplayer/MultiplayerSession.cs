@@ -106,6 +106,8 @@ public sealed class MultiplayerSession
     public void Stop()
     {
         if (!IsRunning) return;
+        // Leaving on purpose takes the host's objects along; only the host's going leaves them standing.
+        _net.KeepCopiesOnStop = false;
         _net.Stop();
         Status = IdleStatus;
     }
@@ -131,6 +133,9 @@ public sealed class MultiplayerSession
         }
         if (_bothSeen || !GameManagerMultiplayer.BothPlayersPresent) return;
         _bothSeen = true;
+        // Once the battle is on, the host's going (at the result, or halfway) leaves the field standing here
+        // behind the notice, as it stood, instead of emptying it and the view with it.
+        if (!_net.IsServer) _net.KeepCopiesOnStop = true;
         Status = "Both players are here: the battle begins.";
         Log.Debug("both players present");
     }

@@ -190,6 +190,25 @@ public sealed class MatchFlowTests
     }
 
     [Fact]
+    public void A_host_who_leaves_mid_battle_leaves_the_field_standing_behind_the_notice_on_the_other_device()
+    {
+        using var d = new TwoDevices();
+        d.Deploy(d.Host, 0, new Vector3(-40f, 0f, 0f));
+        d.StepUntil(() => d.OnClient(() => Scene.FindAllWithTag(Tags.Player1Unit).Count > 0), 2f, "the host's unit on the client");
+        var camera = d.OnClient(() => Camera.Main);
+        d.OnHost(() => MultiplayerSession.Current.Stop());
+        d.StepUntil(() => d.OnClient(() => MultiplayerSession.Current.OtherPlayerLeft), 5f, "the client told that the host left");
+        d.Step(2);
+        d.OnClient(() =>
+        {
+            Assert.True(Scene.Find(MultiplayerHud.OtherLeftName)!.ActiveSelf);
+            Assert.Same(camera, Camera.Main);
+            Assert.NotEmpty(Scene.FindAllWithTag(Tags.Player1Unit));
+            Assert.NotEmpty(Scene.FindAllWithTag(Tags.Player2Castle));
+        });
+    }
+
+    [Fact]
     public void A_match_the_other_player_left_takes_no_one_in_halfway()
     {
         using var d = new TwoDevices();
