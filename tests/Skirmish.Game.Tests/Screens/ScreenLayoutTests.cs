@@ -56,6 +56,22 @@ public sealed class ScreenLayoutTests : BattleSceneFixture
         if (panel is not ("title" or "victory" or "mission victory")) Assert.NotEmpty(ScreenLayout.Reachable(UiSystem.Of(Runtime), width, height));
     }
 
+    // Tablets are squarer than phones: the map's top row must still fit side by side.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 1024)]
+    [InlineData(1280, 720)]
+    public void The_map_holds_together_on_a_squarer_screen(int width, int height)
+    {
+        Runtime.Input.SetScreenSize(width, height);
+        // With the policy read, nothing on the map hides behind its window.
+        ConsentState.SetAgreedStartPolicy(1);
+        Open("map");
+        var faults = ScreenLayout.Faults(UiSystem.Of(Runtime), width, height, s_readOuts);
+        Assert.True(faults.Count == 0, "map:\n" + string.Join("\n", faults));
+    }
+
     [Fact]
     public void The_start_policy_carried_into_the_battle_brings_no_privacy_button_after_the_policy_is_read()
     {

@@ -17,8 +17,11 @@ namespace Skirmish.Game.Scenes.Map;
 /// </summary>
 internal static class MapSceneHud
 {
-    public static readonly Vector2 ZoneNameSize = new(470f, 66f);
+    public static readonly Vector2 ZoneNameSize = new(430f, 66f);
     public static readonly Vector2 ArrowSize = new(76f, 66f);
+
+    // Narrow enough that the zone arrows keep clear of it on a 5:4 screen as well as on a phone.
+    public static readonly Vector2 TwoPlayersSize = new(200f, 66f);
 
     public static void Build(Transform root, MapScreenController controller)
     {
@@ -50,7 +53,7 @@ internal static class MapSceneHud
         outro.OnClick.AddCall(controller, nameof(MapScreenController.LoadOutro));
         controller._outroButton = outro.SceneObject;
 
-        var twoPlayers = Button(root, Names.TwoPlayers, IconSprites.SelectUnits, Localizer.Get("MAP_TWO_PLAYERS"), Style.Button, TopRight, new Vector2(-16f, -14f), new Vector2(230f, 66f), 24);
+        var twoPlayers = Button(root, Names.TwoPlayers, IconSprites.SelectUnits, Localizer.Get("MAP_TWO_PLAYERS"), Style.Button, TopRight, new Vector2(-16f, -14f), TwoPlayersSize, 22);
         twoPlayers.OnClick.AddListener(static () => Engine.Scene.Load(Multiplayer.MultiplayerScene.Name));
     }
 
