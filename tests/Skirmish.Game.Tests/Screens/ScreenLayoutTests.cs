@@ -41,6 +41,9 @@ public sealed class ScreenLayoutTests : BattleSceneFixture
             rows.Add(panel, 1280, 720);
             rows.Add(panel, 1920, 1080);
         }
+        // Tablets are squarer than phones: the map's top row must still fit side by side.
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (800, 600), (1280, 1024) })
+            rows.Add("map, the policy read", width, height);
         return rows;
     }
 
@@ -54,22 +57,6 @@ public sealed class ScreenLayoutTests : BattleSceneFixture
         Assert.True(faults.Count == 0, panel + ":\n" + string.Join("\n", faults));
         // The title and the victory panel have nothing to press: they move on by themselves.
         if (panel is not ("title" or "victory" or "mission victory")) Assert.NotEmpty(ScreenLayout.Reachable(UiSystem.Of(Runtime), width, height));
-    }
-
-    // Tablets are squarer than phones: the map's top row must still fit side by side.
-    [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(800, 600)]
-    [InlineData(1280, 1024)]
-    [InlineData(1280, 720)]
-    public void The_map_holds_together_on_a_squarer_screen(int width, int height)
-    {
-        Runtime.Input.SetScreenSize(width, height);
-        // With the policy read, nothing on the map hides behind its window.
-        ConsentState.SetAgreedStartPolicy(1);
-        Open("map");
-        var faults = ScreenLayout.Faults(UiSystem.Of(Runtime), width, height, s_readOuts);
-        Assert.True(faults.Count == 0, "map:\n" + string.Join("\n", faults));
     }
 
     [Fact]
@@ -181,6 +168,11 @@ public sealed class ScreenLayoutTests : BattleSceneFixture
                 GameModel.SetLevel(1);
                 Runtime.LoadScene(MapScene.Name);
                 StepSeconds(1.5f);
+                break;
+            case "map, the policy read":
+                // Without the policy's window over it, every button of the map is there to check.
+                ConsentState.SetAgreedStartPolicy(1);
+                Open("map");
                 break;
             case "set-up":
                 OpenBattle(1);
