@@ -44,6 +44,9 @@ internal sealed class TemplateCopy
 
     public SceneObject Root { get; }
 
+    /// <summary>Whether the pool takes the copy back once it is parked.</summary>
+    public bool Returns => !Template.IsDestroyed && Template.RecycleCopies;
+
     /// <summary>Every object of the copy has been destroyed and it waits to be handed out.</summary>
     public bool Complete => _parked == _nodes.Length;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using JitterWorld = Jitter2.World;
 
 namespace Skirmish.Engine.Physics;
 
@@ -47,6 +48,52 @@ internal sealed class BodyEntry
     public bool Following;
 
     public bool IsDynamic => Rigidbody is { IsKinematic: false };
+
+    /// <summary>
+    /// Leaves the body in the library's world for its component's next entry: without shapes (so without
+    /// contacts), still, with the mass and motion kind of a new body, and kept awake, because a sleeping
+    /// body wakes only as a step begins, later than a new body is awake.
+    /// </summary>
+    public void Park()
+    {
+        var body = Body;
+        if (body.MotionType != MotionType.Dynamic) body.MotionType = MotionType.Dynamic;
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.SetMassInertia();
+        body.DeactivationTime = TimeSpan.MaxValue;
+        body.SetActivationState(true);
+        Following = false;
+    }
+
+    /// <summary>
+    /// Makes a parked body what a new one made now would be, ready for the world's registration steps;
+    /// false when it cannot be (its world is gone, or it fell asleep before it was parked).
+    /// </summary>
+    public bool Revive(JitterWorld world, TimeSpan deactivationTime)
+    {
+        var body = Body;
+        if (!body.IsValid || body.World != world || !body.IsActive || body.Shapes.Count > 0) return false;
+        LibraryIds.Renew(body);
+        body.DeactivationTime = deactivationTime;
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.Force = JVector.Zero;
+        body.Torque = JVector.Zero;
+        ref var data = ref body.Data;
+        data.DeltaVelocity = JVector.Zero;
+        data.DeltaAngularVelocity = JVector.Zero;
+        body.SetActivationState(true);
+        Index = -1;
+        SyncedVersion = -1;
+        TriggerCount = 0;
+        StartPosition = default;
+        StartOrientation = default;
+        Displacement = default;
+        Swept = false;
+        Following = false;
+        return true;
+    }
 
     /// <summary>Wakes a resting body; the library wakes it as the next step begins.</summary>
     public void Wake()
