@@ -4,6 +4,7 @@ using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Battle.Effects;
+using Skirmish.Game.Visuals.Behaviours;
 
 namespace Skirmish.Game.Battle.Units.Weapons;
 
@@ -88,7 +89,13 @@ public sealed class ProjectileTemplates : IContentRegistrar
         if (lengthwise) part.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
     }
 
-    private static SceneObject Trail(SceneObject root, string effect) => EffectBuilder.Shared.AddTo(root.Transform, effect).SceneObject;
+    // The trail's timer waits, off, for the shot to land and let the trail go.
+    private static SceneObject Trail(SceneObject root, string effect)
+    {
+        var trail = EffectBuilder.Shared.AddTo(root.Transform, effect).SceneObject;
+        trail.AddComponent(new DestroyAfterTime { TimerMax = Arrow.TrailSeconds, Enabled = false });
+        return trail;
+    }
 
     /// <summary>A glowing ball with a halo and a trail of sparks; the particles live on children so they can be released.</summary>
     public static SceneObject BuildEnergyBall()
