@@ -84,7 +84,7 @@ internal static class FieldResetter
         if (f.FieldType.IsValueType) il.Emit(OpCodes.Box, f.FieldType);
     }
 
-    private static bool IsPlain(Type t) => t == typeof(string) || t.IsPrimitive || t.IsEnum || (t.IsValueType && !Cloner.ContainsReferences(t));
+    private static bool IsPlain(Type t) => Cloner.IsPlain(t);
 
     // What instantiation would store, reusing what the copy already holds where it is its own.
     private static object? ResetValue(object? value, object? current, Type declared, Dictionary<object, object> map)
