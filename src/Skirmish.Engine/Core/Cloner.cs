@@ -89,7 +89,6 @@ public static class Cloner
 
     private static readonly ConcurrentDictionary<Type, FieldCopier> s_copiers = new();
     private static readonly MethodInfo s_copyValue = typeof(Cloner).GetMethod(nameof(CopyValue), BindingFlags.Static | BindingFlags.NonPublic)!;
-    private static readonly MethodInfo s_typeFromHandle = typeof(Type).GetMethod(nameof(Type.GetTypeFromHandle))!;
 
     // The fields of a class copied by compiled code: plain values straight across, without boxing them.
     private static FieldCopier BuildCopier(Type type)
@@ -104,17 +103,14 @@ public static class Cloner
             il.Emit(OpCodes.Ldarg_0);
             il.Emit(OpCodes.Castclass, owner);
             il.Emit(OpCodes.Ldfld, f);
-            if (!IsPlain(f.FieldType))
+            if (IsPlain(f.FieldType))
             {
-                // to.f = (T)CopyValue(from.f, typeof(T), map)
-                if (f.FieldType.IsValueType) il.Emit(OpCodes.Box, f.FieldType);
-                il.Emit(OpCodes.Ldtoken, f.FieldType);
-                il.Emit(OpCodes.Call, s_typeFromHandle);
-                il.Emit(OpCodes.Ldarg_2);
-                il.Emit(OpCodes.Call, s_copyValue);
-                il.Emit(f.FieldType.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, f.FieldType);
+                il.Emit(OpCodes.Stfld, f);
+                continue;
             }
-            il.Emit(OpCodes.Stfld, f);
+            // to.f = (T)CopyValue(from.f, typeof(T), map)
+            if (f.FieldType.IsValueType) il.Emit(OpCodes.Box, f.FieldType);
+            FieldEmit.StoreFromHelper(il, f, s_copyValue, mapArg: 2);
         }
         il.Emit(OpCodes.Ret);
         return method.CreateDelegate<FieldCopier>();

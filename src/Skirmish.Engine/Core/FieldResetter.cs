@@ -19,7 +19,6 @@ internal static class FieldResetter
     private static readonly ConcurrentDictionary<Type, object> s_pristine = new();
 
     private static readonly MethodInfo s_resetValue = typeof(FieldResetter).GetMethod(nameof(ResetValue), BindingFlags.Static | BindingFlags.NonPublic)!;
-    private static readonly MethodInfo s_typeFromHandle = typeof(Type).GetMethod(nameof(Type.GetTypeFromHandle))!;
 
     public static void Reset(object template, object target, Dictionary<object, object> map)
     {
@@ -53,12 +52,7 @@ internal static class FieldResetter
             il.Emit(OpCodes.Castclass, owner);
             Load(il, 0, owner, f);
             Load(il, 2, owner, f);
-            il.Emit(OpCodes.Ldtoken, f.FieldType);
-            il.Emit(OpCodes.Call, s_typeFromHandle);
-            il.Emit(OpCodes.Ldarg_3);
-            il.Emit(OpCodes.Call, s_resetValue);
-            il.Emit(f.FieldType.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, f.FieldType);
-            il.Emit(OpCodes.Stfld, f);
+            FieldEmit.StoreFromHelper(il, f, s_resetValue, mapArg: 3);
         }
         il.Emit(OpCodes.Ret);
         return method.CreateDelegate<ResetFields>();
