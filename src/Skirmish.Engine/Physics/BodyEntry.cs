@@ -51,31 +51,29 @@ internal sealed class BodyEntry
 
     /// <summary>
     /// Leaves the body in the library's world for its component's next entry: without shapes (so without
-    /// contacts), still, with the mass and motion kind of a new body, and kept awake, because a sleeping
-    /// body wakes only as a step begins, later than a new body is awake.
+    /// contacts), still, with the mass and motion kind of a new body, and asleep, so that it costs no step.
     /// </summary>
-    public void Park()
+    public void Park(JitterWorld world)
     {
         var body = Body;
         if (body.MotionType != MotionType.Dynamic) body.MotionType = MotionType.Dynamic;
         body.Velocity = JVector.Zero;
         body.AngularVelocity = JVector.Zero;
         body.SetMassInertia();
-        body.DeactivationTime = TimeSpan.MaxValue;
-        body.SetActivationState(true);
+        // Alone on its island once its shapes are gone; sleeping a shared island would stop the others too.
+        if (body.Island.Bodies.Count == 1) world.ForceSleepIsland(body.Island);
         Following = false;
     }
 
     /// <summary>
     /// Makes a parked body what a new one made now would be, ready for the world's registration steps;
-    /// false when it cannot be (its world is gone, or it fell asleep before it was parked).
+    /// false when it cannot be (its world is gone, or it cannot be woken at once).
     /// </summary>
-    public bool Revive(JitterWorld world, TimeSpan deactivationTime)
+    public bool Revive(JitterWorld world)
     {
         var body = Body;
-        if (!body.IsValid || body.World != world || !body.IsActive || body.Shapes.Count > 0) return false;
+        if (!body.IsValid || body.World != world || body.Shapes.Count > 0 || !LibraryBodies.WakeNow(world, body)) return false;
         LibraryIds.Renew(body);
-        body.DeactivationTime = deactivationTime;
         body.Velocity = JVector.Zero;
         body.AngularVelocity = JVector.Zero;
         body.Force = JVector.Zero;

@@ -38,15 +38,13 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     private int _colliderCount;
     private float _dampingStep;
     private bool _disposed;
-    // What a new library body has; a parked one is kept awake and gets it back on its return.
-    private readonly TimeSpan _freshDeactivationTime;
+
 
     private PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
         // Gravity is added here, not by the library, which leaves it out of a new body's first step.
         _world = new JitterWorld { Gravity = JVector.Zero };
-        _freshDeactivationTime = _world.NullBody.DeactivationTime;
         _world.BroadPhaseFilter = new ContactFilter(this);
         // Kinematic units packed in a line overlap their neighbours' boxes: those pairs are never kept.
         _world.DynamicTree.Filter = ContactFilter.Paired;
@@ -209,7 +207,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         if (rb.SceneObject.Recycled is not null)
         {
             Unlist(entry);
-            entry.Park();
+            entry.Park(_world);
             rb.Kept = entry;
         }
         else RemoveEntry(entry);
@@ -220,7 +218,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     {
         if (rb.Kept is not { } kept) return null;
         rb.Kept = null;
-        if (ReferenceEquals(kept.Transform, rb.Transform) && kept.Revive(_world, _freshDeactivationTime)) return kept;
+        if (ReferenceEquals(kept.Transform, rb.Transform) && kept.Revive(_world)) return kept;
         ReleaseParked(kept);
         return null;
     }

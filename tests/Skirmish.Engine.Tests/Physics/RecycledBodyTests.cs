@@ -121,8 +121,9 @@ public sealed class RecycledBodyTests : PhysicsFixture
         Steps();
         Scene.Destroy(first);
         Steps();
-        // Parked for its next use.
+        // Parked for its next use, asleep so that it costs the steps nothing.
         Assert.Equal(bodies + 1, World.Jitter.RigidBodies.Count);
+        Assert.False(first.ComponentList.OfType<Rigidbody>().Single().Kept!.Body.IsActive);
         Assert.Same(first, Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity));
         Steps();
         Assert.Equal(bodies + 1, World.Jitter.RigidBodies.Count);
