@@ -101,13 +101,7 @@ public sealed class Arrow : Behaviour
         if (trail is null || trail.IsDestroyed) return;
         _detachableParticles = null;
         trail.Transform.SetParent(null, keepWorldPose: true);
-        // A kept shot's trail carries its timer, switched off until now; another trail is given one.
-        if (trail.GetComponent<DestroyAfterTime>() is { Enabled: false } timer)
-        {
-            timer.TimerMax = TrailSeconds;
-            timer.Enabled = true;
-        }
-        else trail.AddComponent(new DestroyAfterTime { TimerMax = TrailSeconds });
+        DestroyAfterTime.Start(trail, TrailSeconds);
         s_trailEmitters.Clear();
         trail.GetComponentsInChildren(s_trailEmitters, includeInactive: true);
         foreach (var emitter in s_trailEmitters) emitter.EmissionEnabled = false;

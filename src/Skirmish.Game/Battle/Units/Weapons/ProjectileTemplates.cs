@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Particles;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Battle.Effects;
@@ -93,7 +94,7 @@ public sealed class ProjectileTemplates : IContentRegistrar
     private static SceneObject Trail(SceneObject root, string effect)
     {
         var trail = EffectBuilder.Shared.AddTo(root.Transform, effect).SceneObject;
-        trail.AddComponent(new DestroyAfterTime { TimerMax = Arrow.TrailSeconds, Enabled = false });
+        trail.AddComponent(DestroyAfterTime.Waiting(Arrow.TrailSeconds));
         return trail;
     }
 
@@ -103,6 +104,9 @@ public sealed class ProjectileTemplates : IContentRegistrar
         var root = new SceneObject("EnergyBall") { RecycleCopies = true };
         MeshParts.Add(root.Transform, "Core", Mesh.Sphere, s_energy, Vector3.Zero, new Vector3(0.45f), castShadows: false);
         EffectBuilder.Shared.AddTo(root.Transform, EffectNames.EnergyBallGlow);
+        // The glow's parts are let go to fade when the ball dissolves: each carries its waiting timer.
+        foreach (var emitter in root.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
+            if (emitter.SceneObject != root) emitter.SceneObject.AddComponent(DestroyAfterTime.Waiting(EnergyBall.ParticleSeconds));
         root.AddComponent(new EnergyBall());
         return root;
     }
