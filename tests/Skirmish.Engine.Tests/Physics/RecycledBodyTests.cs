@@ -24,10 +24,10 @@ public sealed class RecycledBodyTests : PhysicsFixture
     }
 
     // A shot: a pushed body with a small trigger at its tip (a placed shape), or a plain box at its centre.
-    private static SceneObject Shot(bool tipTrigger)
+    private static SceneObject Shot(bool tipTrigger, bool kinematic = false)
     {
         var root = new SceneObject("Shot") { RecycleCopies = true };
-        root.AddComponent(new Rigidbody { Mass = 1.1f, Drag = 0f, AngularDrag = 0f });
+        root.AddComponent(new Rigidbody { Mass = 1.1f, Drag = 0f, AngularDrag = 0f, IsKinematic = kinematic });
         if (tipTrigger) root.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.12f, Center = new Vector3(0f, 0f, 0.45f) });
         else root.AddComponent(new BoxCollider { Size = new Vector3(0.2f, 0.2f, 0.9f) });
         return root;
@@ -36,6 +36,8 @@ public sealed class RecycledBodyTests : PhysicsFixture
     private void Live(SceneObject copy, Life life)
     {
         var body = copy.GetComponent<Rigidbody>()!;
+        // A held shot is let go before it flies: its body takes a mass and inertia of its own.
+        body.IsKinematic = false;
         body.AddForce(new Vector3(30f, 200f, 900f));
         Steps(10);
         switch (life)
@@ -77,10 +79,11 @@ public sealed class RecycledBodyTests : PhysicsFixture
     [InlineData(true, Life.Disabled)]
     [InlineData(false, Life.Flown)]
     [InlineData(false, Life.StuckInUnit)]
-    public void A_reused_shot_enters_the_world_as_a_new_one_would(bool tipTrigger, Life life)
+    [InlineData(false, Life.Flown, true)]
+    public void A_reused_shot_enters_the_world_as_a_new_one_would(bool tipTrigger, Life life, bool kinematic = false)
     {
         Ground();
-        var template = Shot(tipTrigger);
+        var template = Shot(tipTrigger, kinematic);
         var first = Scene.Instantiate(template, new Vector3(-20f, 3f, 0f), Quaternion.Identity);
         Steps();
         Live(first, life);
