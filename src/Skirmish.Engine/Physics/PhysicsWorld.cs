@@ -39,7 +39,6 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     private float _dampingStep;
     private bool _disposed;
 
-
     private PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
