@@ -108,6 +108,12 @@ public abstract class Behaviour : Component
     /// <summary>Starts a routine; its first step runs before this call returns.</summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Current.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine that ends on its own or with this component, with no handle to wait for or stop
+    /// it: one started many times a second then makes no garbage of the engine's.
+    /// </summary>
+    public void RunRoutine(IEnumerator routine) => Runtime.Current.Routines.Run(this, routine);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => RoutineRunner.StopAll(this);

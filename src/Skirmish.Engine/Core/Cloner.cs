@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 
 namespace Skirmish.Engine;
@@ -21,8 +22,10 @@ public static class Cloner
     /// <summary>A copy, with the map from the source's objects to the copy's and the component pairs.</summary>
     internal static SceneObject Clone(SceneObject source, out Dictionary<object, object> map, out List<(Component From, Component To)> pairs)
     {
-        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        pairs = new List<(Component From, Component To)>();
+        // Sized for the tree at once: a shot copied many times a second leaves no outgrown tables behind.
+        var (nodes, components) = Count(source);
+        map = new Dictionary<object, object>(nodes * 2 + components + 4, ReferenceEqualityComparer.Instance);
+        pairs = new List<(Component From, Component To)>(components);
         var copy = CopyTree(source, map, pairs);
         foreach (var (from, to) in pairs) CopyFields(from, to, map);
         return copy;
@@ -54,11 +57,67 @@ public static class Cloner
         return copy;
     }
 
+    private static (int Nodes, int Components) Count(SceneObject source)
+    {
+        var nodes = 1;
+        var components = 0;
+        foreach (var c in source.ComponentList)
+            if (c is not Transform && !c.IsDestroyed) components++;
+        foreach (var child in source.Transform.Children)
+        {
+            if (child.IsDestroyed) continue;
+            var (n, k) = Count(child.SceneObject);
+            nodes += n;
+            components += k;
+        }
+        return (nodes, components);
+    }
+
     internal static void CopyFields(object from, object to, Dictionary<object, object> map)
     {
-        foreach (var f in FieldsOf(from.GetType()))
+        var type = from.GetType();
+        if (!type.IsValueType)
+        {
+            s_copiers.GetOrAdd(type, BuildCopier)(from, to, map);
+            return;
+        }
+        foreach (var f in FieldsOf(type))
             f.SetValue(to, CopyValue(f.GetValue(from), f.FieldType, map));
     }
+
+    private delegate void FieldCopier(object from, object to, Dictionary<object, object> map);
+
+    private static readonly ConcurrentDictionary<Type, FieldCopier> s_copiers = new();
+    private static readonly MethodInfo s_copyValue = typeof(Cloner).GetMethod(nameof(CopyValue), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    // The fields of a class copied by compiled code: plain values straight across, without boxing them.
+    private static FieldCopier BuildCopier(Type type)
+    {
+        var method = new DynamicMethod("Copy" + type.Name, null, [typeof(object), typeof(object), typeof(Dictionary<object, object>)], typeof(Cloner).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        foreach (var f in FieldsOf(type))
+        {
+            var owner = f.DeclaringType!;
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Castclass, owner);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, owner);
+            il.Emit(OpCodes.Ldfld, f);
+            if (IsPlain(f.FieldType))
+            {
+                il.Emit(OpCodes.Stfld, f);
+                continue;
+            }
+            // to.f = (T)CopyValue(from.f, typeof(T), map)
+            if (f.FieldType.IsValueType) il.Emit(OpCodes.Box, f.FieldType);
+            FieldEmit.StoreFromHelper(il, f, s_copyValue, mapArg: 2);
+        }
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<FieldCopier>();
+    }
+
+    /// <summary>A value copied as it is: text, numbers, and structs without references.</summary>
+    internal static bool IsPlain(Type t) => t == typeof(string) || t.IsPrimitive || t.IsEnum || (t.IsValueType && !ContainsReferences(t));
 
     internal static object? CopyValue(object? value, Type declared, Dictionary<object, object> map)
     {
@@ -78,6 +137,7 @@ public static class Cloner
         if (value is Array array)
         {
             var elementType = type.GetElementType()!;
+            if (IsPlain(elementType)) return array.Clone();
             var copy = Array.CreateInstance(elementType, array.Length);
             for (var i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), elementType, map), i);
             return copy;

@@ -39,7 +39,7 @@ internal sealed class CopyPool
     /// <summary>Called when every object of a kept copy has been destroyed.</summary>
     public void Return(TemplateCopy copy)
     {
-        if (copy.Template.IsDestroyed || !copy.Template.RecycleCopies) return;
+        if (!copy.Returns) return;
         if (!_waiting.TryGetValue(copy.Template, out var stack)) _waiting[copy.Template] = stack = new Stack<TemplateCopy>();
         stack.Push(copy);
     }

@@ -19,7 +19,6 @@ internal static class FieldResetter
     private static readonly ConcurrentDictionary<Type, object> s_pristine = new();
 
     private static readonly MethodInfo s_resetValue = typeof(FieldResetter).GetMethod(nameof(ResetValue), BindingFlags.Static | BindingFlags.NonPublic)!;
-    private static readonly MethodInfo s_typeFromHandle = typeof(Type).GetMethod(nameof(Type.GetTypeFromHandle))!;
 
     public static void Reset(object template, object target, Dictionary<object, object> map)
     {
@@ -53,12 +52,7 @@ internal static class FieldResetter
             il.Emit(OpCodes.Castclass, owner);
             Load(il, 0, owner, f);
             Load(il, 2, owner, f);
-            il.Emit(OpCodes.Ldtoken, f.FieldType);
-            il.Emit(OpCodes.Call, s_typeFromHandle);
-            il.Emit(OpCodes.Ldarg_3);
-            il.Emit(OpCodes.Call, s_resetValue);
-            il.Emit(f.FieldType.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, f.FieldType);
-            il.Emit(OpCodes.Stfld, f);
+            FieldEmit.StoreFromHelper(il, f, s_resetValue, mapArg: 3);
         }
         il.Emit(OpCodes.Ret);
         return method.CreateDelegate<ResetFields>();
@@ -84,7 +78,7 @@ internal static class FieldResetter
         if (f.FieldType.IsValueType) il.Emit(OpCodes.Box, f.FieldType);
     }
 
-    private static bool IsPlain(Type t) => t == typeof(string) || t.IsPrimitive || t.IsEnum || (t.IsValueType && !Cloner.ContainsReferences(t));
+    private static bool IsPlain(Type t) => Cloner.IsPlain(t);
 
     // What instantiation would store, reusing what the copy already holds where it is its own.
     private static object? ResetValue(object? value, object? current, Type declared, Dictionary<object, object> map)

@@ -70,6 +70,9 @@ public sealed class SceneObject : EngineObject
     /// <summary>The kept copy this object belongs to, when it was made from a recycling template.</summary>
     internal TemplateCopy? Recycled { get; set; }
 
+    /// <summary>Destroying this object parks it for reuse: what it holds for its next life may be kept.</summary>
+    internal bool ComesBack => Recycled is { Returns: true } && World is { RecycleCopies: true };
+
     internal void RestoreActiveSelf(bool active) => _activeSelf = active;
 
     internal bool ActiveInHierarchyCached { get; set; }

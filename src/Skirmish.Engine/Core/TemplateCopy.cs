@@ -21,14 +21,16 @@ internal sealed class TemplateCopy
         Root = root;
         _map = map;
         _components = components.ToArray();
-        var nodes = new List<SceneObject>();
-        var templateNodes = new List<SceneObject>();
-        var parents = new List<int>();
+        // The map holds every object, its transform and every component: room enough for each list.
+        var room = map.Count;
+        var nodes = new List<SceneObject>(room / 2);
+        var templateNodes = new List<SceneObject>(room / 2);
+        var parents = new List<int>(room / 2);
         Collect(template, -1, nodes, templateNodes, parents);
         _nodes = nodes.ToArray();
         _templateNodes = templateNodes.ToArray();
         _parents = parents.ToArray();
-        var all = new List<EngineObject>();
+        var all = new List<EngineObject>(room);
         foreach (var n in _nodes)
         {
             n.Recycled = this;
@@ -43,6 +45,9 @@ internal sealed class TemplateCopy
     public SceneObject Template { get; }
 
     public SceneObject Root { get; }
+
+    /// <summary>Whether the pool takes the copy back once it is parked.</summary>
+    public bool Returns => !Template.IsDestroyed && Template.RecycleCopies;
 
     /// <summary>Every object of the copy has been destroyed and it waits to be handed out.</summary>
     public bool Complete => _parked == _nodes.Length;

@@ -76,16 +76,17 @@ public static class Log
     private static void WriteLine(LogLevel level, string text)
     {
         var line = new LogLine(level, text, Environment.TickCount64 / 1000.0);
-        var printed = line.ToString();
+        // Printed only where it goes somewhere: a debug line in a battle frame is kept, not formatted.
+        string? printed = null;
         string? failure = null;
         lock (s_lock)
         {
             if (level == LogLevel.Error) s_errorCount++;
             s_recent.Enqueue(line);
             if (s_recent.Count > KeptLines) s_recent.Dequeue();
-            if (s_file is not null) failure = FileLine(printed, flushNow: level >= LogLevel.Warning);
+            if (s_file is not null) failure = FileLine(printed = line.ToString(), flushNow: level >= LogLevel.Warning);
         }
-        if (WriteToConsole && level >= ConsoleLevel) ToConsole(printed);
+        if (WriteToConsole && level >= ConsoleLevel) ToConsole(printed ?? line.ToString());
         if (failure is not null) Write(LogLevel.Error, failure);
     }
 

@@ -327,11 +327,12 @@ public class ParticleEmitter : Behaviour, ISlotted
         _worldPositions[i] = _worldPositions[last];
     }
 
-    // Grows by doubling up to the cap, so a small effect never holds room for a thousand particles.
+    // Grows by doubling up to the cap, so a small effect never holds room for a thousand particles. The
+    // first room is what its rate and bursts keep alive at once, so a new copy does not outgrow its first arrays.
     private void EnsureCapacity(int needed)
     {
         if (needed <= _positions.Length) return;
-        var capacity = Math.Max(FirstCapacity, _positions.Length * 2);
+        var capacity = _positions.Length == 0 ? Math.Max(FirstCapacity, ExpectedCount()) : _positions.Length * 2;
         capacity = Math.Max(Math.Min(capacity, MaxParticles), needed);
         Array.Resize(ref _positions, capacity);
         Array.Resize(ref _velocities, capacity);
@@ -342,6 +343,14 @@ public class ParticleEmitter : Behaviour, ISlotted
         Array.Resize(ref _sizes, capacity);
         Array.Resize(ref _startColors, capacity);
         Array.Resize(ref _colors, capacity);
+    }
+
+    private int ExpectedCount()
+    {
+        var lifetime = MathF.Max(StartLifetime.Min, StartLifetime.Max);
+        var count = RateOverTime * lifetime;
+        foreach (var burst in Bursts) count += burst.Count;
+        return float.IsFinite(count) ? (int)MathF.Min(MathF.Ceiling(count) + 1f, MaxParticles) : FirstCapacity;
     }
 
     protected override void OnEnable()

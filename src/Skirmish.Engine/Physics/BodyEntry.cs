@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using JitterWorld = Jitter2.World;
 
 namespace Skirmish.Engine.Physics;
 
@@ -47,6 +48,50 @@ internal sealed class BodyEntry
     public bool Following;
 
     public bool IsDynamic => Rigidbody is { IsKinematic: false };
+
+    /// <summary>
+    /// Leaves the body in the library's world for its component's next entry: without shapes (so without
+    /// contacts), still, with the mass and motion kind of a new body, and asleep, so that it costs no step.
+    /// </summary>
+    public void Park(JitterWorld world)
+    {
+        var body = Body;
+        if (body.MotionType != MotionType.Dynamic) body.MotionType = MotionType.Dynamic;
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.SetMassInertia();
+        // Alone on its island once its shapes are gone; sleeping a shared island would stop the others too.
+        if (body.Island.Bodies.Count == 1) world.ForceSleepIsland(body.Island);
+        Following = false;
+    }
+
+    /// <summary>
+    /// Makes a parked body what a new one made now would be, ready for the world's registration steps;
+    /// false when it cannot be (its world is gone, or it cannot be woken at once).
+    /// </summary>
+    public bool Revive(JitterWorld world)
+    {
+        var body = Body;
+        if (!body.IsValid || body.World != world || body.Shapes.Count > 0 || !LibraryBodies.WakeNow(world, body)) return false;
+        LibraryIds.Renew(body);
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.Force = JVector.Zero;
+        body.Torque = JVector.Zero;
+        ref var data = ref body.Data;
+        data.DeltaVelocity = JVector.Zero;
+        data.DeltaAngularVelocity = JVector.Zero;
+        body.SetActivationState(true);
+        Index = -1;
+        SyncedVersion = -1;
+        TriggerCount = 0;
+        StartPosition = default;
+        StartOrientation = default;
+        Displacement = default;
+        Swept = false;
+        Following = false;
+        return true;
+    }
 
     /// <summary>Wakes a resting body; the library wakes it as the next step begins.</summary>
     public void Wake()

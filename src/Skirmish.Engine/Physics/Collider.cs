@@ -22,6 +22,11 @@ public abstract class Collider : Behaviour, ISlotted
     [NonCopied] internal int SyncedVersion = -1;
     [NonCopied] internal int TriggerIndex = -1;
 
+    // Counts changes of the sizes, so that kept shapes are put back only while they still fit.
+    [NonCopied] internal int ShapeVersion;
+    [NonCopied] internal int BuiltVersion;
+    [NonCopied] internal readonly KeptShapes Kept = new();
+
     int ISlotted.Slot { get => TriggerIndex; set => TriggerIndex = value; }
 
     /// <summary>A trigger reports enter, stay and exit and lets everything pass through.</summary>
@@ -71,8 +76,15 @@ public abstract class Collider : Behaviour, ISlotted
     /// <summary>Makes the physics shapes for this collider at <paramref name="placement"/> in its body's frame.</summary>
     internal abstract void BuildShapes(in ShapePlacement placement, List<RigidBodyShape> shapes);
 
+    /// <summary>Whether shapes taken out of the world are kept to be put back (not a mesh's many triangles).</summary>
+    internal virtual bool KeepsShapes => true;
+
     /// <summary>Called by setters of the sizes: the shapes are rebuilt at once.</summary>
-    protected void OnShapeChanged() => World?.OnShapeChanged(this);
+    protected void OnShapeChanged()
+    {
+        ShapeVersion++;
+        World?.OnShapeChanged(this);
+    }
 
     /// <summary>Stores a new finite vector of the shape (a centre or a size) and refits the body.</summary>
     protected void SetShapeVector(ref Vector3 field, Vector3 value, string name)

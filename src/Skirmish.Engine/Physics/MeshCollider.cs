@@ -26,6 +26,8 @@ public sealed class MeshCollider : Collider
         }
     }
 
+    internal override bool KeepsShapes => false;
+
     internal override void BuildShapes(in ShapePlacement placement, List<RigidBodyShape> shapes)
     {
         if (_mesh is null) return;

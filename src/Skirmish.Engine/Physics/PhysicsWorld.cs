@@ -157,8 +157,8 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     {
         if (_disposed || rb.World is not null) return;
         rb.World = this;
-        var body = _world.CreateRigidBody();
-        var entry = new BodyEntry(body, rb.Transform, rb);
+        var entry = TakeKept(rb) ?? new BodyEntry(_world.CreateRigidBody(), rb.Transform, rb);
+        var body = entry.Body;
         rb.Body = entry;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = false;
@@ -200,9 +200,31 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         }
         entry.Colliders.Clear();
         entry.TriggerCount = 0;
-        RemoveEntry(entry);
         rb.Body = null;
         rb.World = null;
+        // A kept copy (a shot) comes back many times a second: its library body waits for it.
+        if (rb.SceneObject.Recycled is not null)
+        {
+            Unlist(entry);
+            entry.Park(_world);
+            rb.Kept = entry;
+        }
+        else RemoveEntry(entry);
+    }
+
+    // The parked body of a kept copy's rigid body, made new again, or null when there is none to use.
+    private BodyEntry? TakeKept(Rigidbody rb)
+    {
+        if (rb.Kept is not { } kept) return null;
+        rb.Kept = null;
+        if (ReferenceEquals(kept.Transform, rb.Transform) && kept.Revive(_world)) return kept;
+        ReleaseParked(kept);
+        return null;
+    }
+
+    private void ReleaseParked(BodyEntry kept)
+    {
+        if (kept.Body.IsValid && kept.Body.World == _world) _world.Remove(kept.Body);
     }
 
     /// <summary>Gives colliders whose body left the world a new one.</summary>
@@ -222,7 +244,16 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     {
         // Disable calls normally take colliders out first; this catches any that were missed.
         if (c is Collider collider && collider.World == this) Unregister(collider);
-        else if (c is Rigidbody rb && rb.World == this) Unregister(rb);
+        else if (c is Rigidbody rb)
+        {
+            if (rb.World == this) Unregister(rb);
+            // Only a copy going back to its pool keeps its body; one destroyed for good frees it.
+            if (rb.Kept is { } kept && !rb.SceneObject.ComesBack)
+            {
+                rb.Kept = null;
+                ReleaseParked(kept);
+            }
+        }
     }
 
     private Rigidbody? FindRigidbody(Transform t)
@@ -255,10 +286,15 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
 
     private void RemoveEntry(BodyEntry e)
     {
+        Unlist(e);
+        _world.Remove(e.Body);
+    }
+
+    private void Unlist(BodyEntry e)
+    {
         var i = e.Index;
         if (SwapRemoval.RemoveAt(_bodies, i) is { } moved) moved.Index = i;
         e.Index = -1;
-        _world.Remove(e.Body);
     }
 
     private void Attach(Collider c, BodyEntry e)
@@ -301,11 +337,23 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         var e = c.Body!;
         var placement = PlacementOf(e, c);
         c.BuiltPlacement = placement;
+        c.BuiltVersion = c.ShapeVersion;
         c.SyncedVersion = c.Transform.Version;
         c.Shapes.Clear();
+        var kept = c.Kept;
         try
         {
-            c.BuildShapes(placement, c.Shapes);
+            if (kept.Fit(placement, c.ShapeVersion))
+            {
+                // The same shapes as new ones would be, numbered as new ones would be.
+                foreach (var s in kept.Shapes)
+                {
+                    LibraryIds.Renew(s);
+                    c.Shapes.Add(s);
+                }
+            }
+            else c.BuildShapes(placement, c.Shapes);
+            kept.Shapes.Clear();
             foreach (var s in c.Shapes)
             {
                 e.Body.AddShape(s, MassInertiaUpdateMode.Preserve);
@@ -315,19 +363,27 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         catch (Exception ex)
         {
             Log.Exception(ex, $"'{c.Name}' {c.GetType().Name} shape");
-            RemoveShapes(c);
+            RemoveShapes(c, keep: false);
         }
     }
 
-    private void RemoveShapes(Collider c)
+    private void RemoveShapes(Collider c, bool keep = true)
     {
+        var kept = c.Kept;
+        kept.Shapes.Clear();
         if (c.Shapes.Count == 0) return;
+        keep &= c.KeepsShapes;
         var body = c.Body?.Body;
         foreach (var s in c.Shapes)
         {
             _owners.Remove(s.ShapeId);
             if (body is not null && s.RigidBody == body) body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+            if (keep && s.RigidBody is null) kept.Shapes.Add(s);
         }
+        // Only the whole set fits the collider again.
+        if (kept.Shapes.Count != c.Shapes.Count) kept.Shapes.Clear();
+        kept.Placement = c.BuiltPlacement;
+        kept.Version = c.BuiltVersion;
         c.Shapes.Clear();
     }
 

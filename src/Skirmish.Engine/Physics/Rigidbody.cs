@@ -25,6 +25,9 @@ public sealed class Rigidbody : Behaviour
     [NonCopied] internal PhysicsWorld? World;
     [NonCopied] internal BodyEntry? Body;
 
+    // The library body a kept copy's rigid body had when it left the world, waiting for its next entry.
+    [NonCopied] internal BodyEntry? Kept;
+
     // Continuous forces gathered for the next fixed step.
     [NonCopied] internal Vector3 PendingForce;
     [NonCopied] internal Vector3 PendingAcceleration;

@@ -8,7 +8,7 @@ namespace Skirmish.Engine.Physics;
 /// Where a collider's own frame sits in the frame of the physics body that carries it, and the world
 /// scale its sizes are multiplied by.
 /// </summary>
-internal readonly struct ShapePlacement
+internal readonly struct ShapePlacement : IEquatable<ShapePlacement>
 {
     private const float Tolerance = 1e-6f;
 
@@ -31,6 +31,13 @@ internal readonly struct ShapePlacement
         Vector3.DistanceSquared(Position, other.Position) <= tolerance * tolerance
         && MathF.Abs(Quaternion.Dot(Rotation, other.Rotation)) >= 1f - tolerance
         && Vector3.DistanceSquared(Scale, other.Scale) <= tolerance * tolerance;
+
+    /// <summary>Exactly the same numbers: shapes built for one are the shapes built for the other.</summary>
+    public bool Equals(ShapePlacement other) => Position == other.Position && Rotation == other.Rotation && Scale == other.Scale;
+
+    public override bool Equals(object? obj) => obj is ShapePlacement other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(Position, Rotation, Scale);
 
     /// <summary>A point of the collider's frame (already scaled) in the body's frame.</summary>
     public Vector3 ToBody(Vector3 scaledLocal) => Position + Vector3.Transform(scaledLocal, Rotation);

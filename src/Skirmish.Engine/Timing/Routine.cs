@@ -9,7 +9,9 @@ namespace Skirmish.Engine.Timing;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> _stack = new(2);
+    // The routine's own body, and the routines it yields into, innermost on top (most never nest).
+    private IEnumerator? _body;
+    private Stack<IEnumerator>? _nested;
     private readonly Clock _clock;
     private double _resumeAtGame = double.NegativeInfinity;
     private double _resumeAtReal = double.NegativeInfinity;
@@ -22,20 +24,46 @@ public sealed class Routine
     {
         Owner = owner;
         _clock = clock;
-        _stack.Push(body);
+        _body = body;
         _startedFrame = clock.FrameCount;
     }
 
-    public Behaviour? Owner { get; }
+    public Behaviour? Owner { get; private set; }
 
     public bool IsDone { get; private set; }
+
+    /// <summary>Handed out by the runner to a caller that keeps no handle on it, and taken back once done.</summary>
+    internal bool Reusable { get; init; }
 
     public void Stop()
     {
         if (IsDone) return;
         IsDone = true;
-        _stack.Clear();
+        _body = null;
+        _nested?.Clear();
         Owner?.Routines?.Remove(this);
+    }
+
+    /// <summary>An ended reusable routine made new for another body.</summary>
+    internal Routine Restart(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        IsDone = false;
+        _body = body;
+        _nested?.Clear();
+        _waitFor = null;
+        _until = null;
+        _resumeAtGame = _resumeAtReal = double.NegativeInfinity;
+        _startedFrame = _clock.FrameCount;
+        return this;
+    }
+
+    private IEnumerator? Top => _nested is { Count: > 0 } nested ? nested.Peek() : _body;
+
+    private void PopTop()
+    {
+        if (_nested is { Count: > 0 } nested) nested.Pop();
+        else _body = null;
     }
 
     internal bool IsReady(int frame)
@@ -58,9 +86,8 @@ public sealed class Routine
         _until = null;
         _resumeAtGame = _resumeAtReal = double.NegativeInfinity;
         _startedFrame = _clock.FrameCount;
-        while (!IsDone && _stack.Count > 0)
+        while (!IsDone && Top is { } top)
         {
-            var top = _stack.Peek();
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception ex)
@@ -72,7 +99,7 @@ public sealed class Routine
             if (IsDone) return false;
             if (!moved)
             {
-                _stack.Pop();
+                PopTop();
                 continue;
             }
             switch (top.Current)
@@ -96,7 +123,7 @@ public sealed class Routine
                     _waitFor = r;
                     return true;
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_nested ??= new Stack<IEnumerator>(2)).Push(nested);
                     continue;
                 default:
                     return true;

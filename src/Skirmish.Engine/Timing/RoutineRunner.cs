@@ -9,6 +9,7 @@ public sealed class RoutineRunner
     private readonly Clock _clock;
     private readonly List<Routine> _routines = new();
     private readonly List<Routine> _ready = new();
+    private readonly Stack<Routine> _spare = new();
 
     internal RoutineRunner(Clock clock) => _clock = clock;
 
@@ -17,15 +18,33 @@ public sealed class RoutineRunner
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
         var routine = new Routine(owner, body, _clock);
+        Launch(owner, routine);
+        return routine;
+    }
+
+    /// <summary>
+    /// Starts a routine that no one can wait for or stop on its own (it ends with its component): the
+    /// runner reuses its object once it has ended, so a routine started every shot costs no garbage.
+    /// </summary>
+    internal void Run(Behaviour owner, IEnumerator body)
+    {
+        var routine = _spare.TryPop(out var spare) ? spare.Restart(owner, body) : new Routine(owner, body, _clock) { Reusable = true };
+        if (!Launch(owner, routine)) _spare.Push(routine);
+    }
+
+    // First step at once; true when the routine waits and is now on the list.
+    private bool Launch(Behaviour owner, Routine routine)
+    {
         if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
         {
             Log.Warning($"Routine not started: '{owner.Name}' is inactive or destroyed");
             routine.Stop();
-            return routine;
+            return false;
         }
         (owner.Routines ??= new List<Routine>(2)).Add(routine);
-        if (routine.Advance()) _routines.Add(routine);
-        return routine;
+        if (!routine.Advance()) return false;
+        _routines.Add(routine);
+        return true;
     }
 
     /// <summary>Starts a routine that belongs to no component (engine housekeeping, tests).</summary>
@@ -57,7 +76,14 @@ public sealed class RoutineRunner
         {
             if (!r.IsDone) r.Advance();
         }
-        _routines.RemoveAll(static r => r.IsDone);
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (!r.IsDone) _routines[kept++] = r;
+            else if (r.Reusable) _spare.Push(r);
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
     internal void Clear()

@@ -11,7 +11,8 @@ public sealed class Scheduler
     private readonly Clock _clock;
     private readonly PriorityQueue<ScheduledCall, (double, long)> _queue = new();
     private long _sequence;
-    private readonly Stack<ScheduledCall> _spareDestroys = new();
+    // Calls that have run or were cancelled, for the next ones: a unit schedules calls every attack.
+    private readonly Stack<ScheduledCall> _spare = new();
 
     internal Scheduler(Clock clock) => _clock = clock;
 
@@ -27,22 +28,44 @@ public sealed class Scheduler
             return;
         }
         if (rate < 0f || !float.IsFinite(rate)) rate = 0f;
-        var call = new ScheduledCall { Owner = owner, Name = methodName, Method = method, Rate = rate };
+        var call = Take();
+        call.Owner = owner;
+        call.Name = methodName;
+        call.Method = method;
+        call.Rate = rate;
         Enqueue(call, delay);
         (owner.Calls ??= new List<ScheduledCall>(2)).Add(call);
     }
 
     /// <summary>Runs <paramref name="action"/> after a delay in game seconds; not tied to any component.</summary>
-    public void Schedule(Action action, float delay) => Enqueue(new ScheduledCall { Action = action }, delay);
+    public void Schedule(Action action, float delay)
+    {
+        var call = Take();
+        call.Action = action;
+        Enqueue(call, delay);
+    }
 
     /// <summary>Destroys <paramref name="target"/> after a delay in game seconds, unless it has gone and come back as a new copy by then.</summary>
     internal void ScheduleDestroy(EngineObject target, float delay)
     {
-        var call = _spareDestroys.TryPop(out var spare) ? spare : new ScheduledCall();
+        var call = Take();
         call.DestroyTarget = target;
         call.DestroyTargetId = target.InstanceId;
-        call.Cancelled = false;
         Enqueue(call, delay);
+    }
+
+    private ScheduledCall Take() => _spare.TryPop(out var spare) ? spare : new ScheduledCall();
+
+    private void Recycle(ScheduledCall call)
+    {
+        call.Owner = null;
+        call.Name = "";
+        call.Method = null;
+        call.Action = null;
+        call.DestroyTarget = null;
+        call.Rate = 0f;
+        call.Cancelled = false;
+        _spare.Push(call);
     }
 
     private void Enqueue(ScheduledCall call, float delay)
@@ -88,29 +111,42 @@ public sealed class Scheduler
         while (budget-- > 0 && _queue.TryPeek(out var call, out var key) && key.Item1 <= now)
         {
             _queue.Dequeue();
-            if (call.Cancelled) continue;
+            if (call.Cancelled)
+            {
+                Recycle(call);
+                continue;
+            }
             if (call.Owner is { } owner)
             {
-                if (owner.IsDestroyed) { call.Cancelled = true; continue; }
+                if (owner.IsDestroyed)
+                {
+                    owner.Calls?.Remove(call);
+                    Recycle(call);
+                    continue;
+                }
                 if (call.Rate > 0f)
                 {
                     call.Due += call.Rate;
                     call.Sequence = ++_sequence;
                     _queue.Enqueue(call, (call.Due, call.Sequence));
+                    World.Guard(owner, call.Name, call.Method!);
+                    continue;
                 }
-                else owner.Calls?.Remove(call);
+                owner.Calls?.Remove(call);
                 World.Guard(owner, call.Name, call.Method!);
+                Recycle(call);
             }
             else if (call.DestroyTarget is { } target)
             {
                 var same = target.InstanceId == call.DestroyTargetId;
-                call.DestroyTarget = null;
-                _spareDestroys.Push(call);
+                Recycle(call);
                 if (same) Scene.Destroy(target);
             }
             else
             {
-                try { call.Action!(); }
+                var action = call.Action!;
+                Recycle(call);
+                try { action(); }
                 catch (Exception ex) { Log.Exception(ex, "delayed action"); }
             }
         }

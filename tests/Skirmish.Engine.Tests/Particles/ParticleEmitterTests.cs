@@ -342,6 +342,26 @@ public sealed class ParticleEmitterTests : EngineFixture
         Assert.Equal(expected, GameRandom.Value);
     }
 
+    [Theory]
+    [InlineData(120f, 0.5f, 0)]
+    [InlineData(10f, 3f, 0)]
+    [InlineData(0f, 1f, 40)]
+    public void A_new_emitter_makes_room_once_for_what_it_keeps_alive(float rate, float lifetime, int burst)
+    {
+        var e = Make(x =>
+        {
+            x.RateOverTime = rate;
+            x.StartLifetime = lifetime;
+            x.Bursts = burst > 0 ? [new ParticleBurst(0f, burst)] : [];
+        });
+        var world = Particles;
+        for (var i = 0; i < 60 && e.ParticleCount == 0; i++) world.LateFrame(Frame);
+        Assert.True(e.ParticleCount > 0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 240; i++) world.LateFrame(Frame);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void The_simulation_allocates_nothing_in_steady_state()
     {

@@ -106,4 +106,47 @@ public sealed class DelayedCallTests : EngineFixture
         Assert.True(Engine.Diagnostics.Log.Contains("NoSuchMethod", Engine.Diagnostics.LogLevel.Error));
         Runtime.StepSeconds(0.2f, Frame);
     }
+
+    [Fact]
+    public void A_cancelled_call_does_not_come_back_through_the_call_that_reuses_it()
+    {
+        var first = Make();
+        var second = Make();
+        first.Invoke(nameof(Counter.Tick), 0.2f);
+        first.CancelInvoke(nameof(Counter.Tick));
+        Runtime.StepSeconds(0.3f, Frame);
+        // The cancelled call is spare now: the next call takes it.
+        second.Invoke(nameof(Counter.Bump), 0.2f);
+        Assert.False(first.IsInvoking());
+        Assert.True(second.IsInvoking(nameof(Counter.Bump)));
+        first.CancelInvoke();
+        Runtime.StepSeconds(0.3f, Frame);
+        Assert.Equal(0, first.Ticks);
+        Assert.Equal(1, second.Other);
+        Assert.False(second.IsInvoking());
+    }
+
+    [Fact]
+    public void Delayed_calls_once_running_make_no_garbage()
+    {
+        var c = Make();
+        void Frames()
+        {
+            for (var i = 0; i < 50; i++)
+            {
+                c.Invoke(nameof(Counter.Bump), 0.05f);
+                c.Invoke(nameof(Counter.Tick), 0.5f);
+                c.CancelInvoke(nameof(Counter.Tick));
+                Step();
+            }
+            Runtime.StepSeconds(0.6f, Frame);
+        }
+
+        Frames();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(100, c.Other);
+        Assert.Equal(0, c.Ticks);
+    }
 }

@@ -27,6 +27,14 @@ public sealed class RoutineTests : EngineFixture
             Steps.Add("inner done");
         }
 
+        // One step now, one after a wait: a shot's routine, run many times.
+        public IEnumerator Shot(string name)
+        {
+            Steps.Add(name + " begins");
+            yield return Wait.Seconds(0.2f);
+            Steps.Add(name + " ends");
+        }
+
         public IEnumerator Forever()
         {
             while (true)
@@ -95,5 +103,84 @@ public sealed class RoutineTests : EngineFixture
         h.SceneObject.SetActive(false);
         Runtime.StepSeconds(0.5f, Frame);
         Assert.Single(h.Steps);
+    }
+
+    [Fact]
+    public void A_run_routine_steps_as_a_started_one_and_several_run_side_by_side()
+    {
+        var h = Make();
+        h.RunRoutine(h.Shot("a"));
+        Assert.Equal(new[] { "a begins" }, h.Steps);
+        Runtime.StepSeconds(0.1f, Frame);
+        h.RunRoutine(h.Shot("b"));
+        Runtime.StepSeconds(0.15f, Frame);
+        Assert.Equal(new[] { "a begins", "b begins", "a ends" }, h.Steps);
+        Runtime.StepSeconds(0.1f, Frame);
+        Assert.Equal(new[] { "a begins", "b begins", "a ends", "b ends" }, h.Steps);
+        Assert.Equal(0, Runtime.Routines.Count);
+    }
+
+    [Fact]
+    public void A_run_routine_ends_with_its_object_and_its_reused_object_serves_another_component()
+    {
+        var h = Make();
+        h.RunRoutine(h.Forever());
+        h.SceneObject.SetActive(false);
+        Runtime.StepSeconds(0.5f, Frame);
+        Assert.Single(h.Steps);
+
+        // The ended routine's object now runs another component's routine, which it alone drives.
+        var other = Make();
+        other.RunRoutine(other.Shot("x"));
+        h.SceneObject.SetActive(true);
+        Runtime.StepSeconds(0.5f, Frame);
+        Assert.Single(h.Steps);
+        Assert.Equal(new[] { "x begins", "x ends" }, other.Steps);
+    }
+
+    [Fact]
+    public void Run_routines_once_running_make_no_garbage_of_the_engine()
+    {
+        var h = Make();
+        var shot = new Repeatable();
+        for (var i = 0; i < 20; i++)
+        {
+            h.RunRoutine(shot.Again());
+            Runtime.StepSeconds(0.3f, Frame);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            h.RunRoutine(shot.Again());
+            Runtime.StepSeconds(0.3f, Frame);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(70, shot.Ended);
+    }
+
+    // A routine body that can be run again once it has ended, as a shot's is.
+    private sealed class Repeatable : IEnumerator
+    {
+        private static readonly WaitSeconds s_wait = Wait.Seconds(0.1f);
+        private int _step;
+
+        public int Ended { get; private set; }
+
+        public object? Current { get; private set; }
+
+        public Repeatable Again()
+        {
+            _step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            Current = _step++ == 0 ? s_wait : null;
+            if (_step == 2) Ended++;
+            return _step == 1;
+        }
+
+        public void Reset() => _step = 0;
     }
 }

@@ -9,7 +9,7 @@ namespace Skirmish.Game.Tests.Battle;
 /// <summary>Under steady fire, once the first shots have made their copies, a frame allocates next to nothing.</summary>
 public sealed class RangedFrameAllocationTests : BattleFixture
 {
-    private const long BytesPerFrame = 1024;
+    private const long BytesPerFrame = 128;
 
     private static readonly UnitType[] s_shooters = [UnitType.Archer, UnitType.Rifleman, UnitType.TerrorAK47, UnitType.ArmyM4, UnitType.TerrorPistolA, UnitType.TerrorShotgunB];
 

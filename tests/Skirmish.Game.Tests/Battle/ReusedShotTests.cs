@@ -5,6 +5,7 @@ using Skirmish.Engine;
 using Skirmish.Engine.Particles;
 using Skirmish.Engine.Physics;
 using Skirmish.Game.Battle.Effects;
+using Skirmish.Game.Battle.Units;
 using Skirmish.Game.Battle.Units.Explosives;
 using Skirmish.Game.Battle.Units.Weapons;
 
@@ -22,27 +23,44 @@ public sealed class ReusedShotTests : BattleFixture
 
     [Theory]
     [MemberData(nameof(Templates))]
-    public void A_reused_copy_is_the_same_as_a_new_one(string path)
+    public void A_reused_copy_is_the_same_as_a_new_one(string path) =>
+        SameWhenReused((at, facing) => Resources.Instantiate(path, at, facing));
+
+    // Bodies of the fallen topple, are pushed and are cleared away after a few seconds, many in a battle.
+    [Theory]
+    [InlineData(UnitType.Knight)]
+    [InlineData(UnitType.Archer)]
+    [InlineData(UnitType.GiantRed)]
+    public void A_reused_body_of_the_fallen_is_the_same_as_a_new_one(UnitType type)
+    {
+        var body = Resources.Load(UnitsRegistry.PrefabPathOf(type))!.GetComponent<Character>()!._ragdollPrefab!;
+        Assert.True(body.RecycleCopies);
+        // Only as it arrives: a toppling body's pose rounds otherwise where the two copies stand apart.
+        SameWhenReused((at, facing) => Scene.Instantiate(body, at, facing), thenStep: false);
+    }
+
+    private void SameWhenReused(Func<Vector3, Quaternion, SceneObject> make, bool thenStep = true)
     {
         var at = new Vector3(3f, 6f, -2f);
         var facing = Quaternion.CreateFromYawPitchRoll(0.7f, 0.1f, 0f);
-        var first = Resources.Instantiate(path, new Vector3(-5f, 8f, 4f), Quaternion.Identity);
+        var first = make(new Vector3(-5f, 8f, 4f), Quaternion.Identity);
         // A life that changes it: pushed, flown, landed, its trail released and faded, its timers run out.
         first.GetComponent<Rigidbody>()?.AddForce(new Vector3(0f, 300f, 600f));
         StepSeconds(1f);
         if (first.IsAlive()) Scene.Destroy(first);
         StepSeconds(7f);
 
-        var reused = Resources.Instantiate(path, at, facing);
+        var reused = make(at, facing);
         Assert.Same(first, reused);
         Runtime.World.RecycleCopies = false;
         // Apart, so that two bodies do not push each other.
         var apart = new Vector3(40f, 0f, 0f);
-        var fresh = Resources.Instantiate(path, at + apart, facing);
+        var fresh = make(at + apart, facing);
         Runtime.World.RecycleCopies = true;
         Assert.NotSame(reused, fresh);
 
         Assert.Equal(Describe(fresh, apart), Describe(reused, Vector3.Zero));
+        if (!thenStep) return;
         Step(3);
         Assert.Equal(Describe(fresh, apart), Describe(reused, Vector3.Zero));
     }
@@ -80,6 +98,9 @@ public sealed class ReusedShotTests : BattleFixture
     // live copies never share them, and they mean nothing beyond the world's own lists.
     private static readonly HashSet<string> s_bookkeeping = ["PhysicsId", "_slot", "TriggerIndex", "RenderIndex", "SyncedVersion"];
 
+    // Worked out through the world pose, so it rounds otherwise where the two copies stand apart.
+    private static readonly HashSet<string> s_poseRounded = ["<LocalBounds>k__BackingField"];
+
     // Everything a player or a rule could tell apart: the tree, poses, flags, fields, bodies and particles.
     private static string Describe(SceneObject root, Vector3 offset)
     {
@@ -115,7 +136,7 @@ public sealed class ReusedShotTests : BattleFixture
             {
                 var value = f.GetValue(c);
                 if (f.IsDefined(typeof(NonCopiedAttribute)) && value is not null && !value.GetType().IsValueType) continue;
-                if (s_bookkeeping.Contains(f.Name)) continue;
+                if (s_bookkeeping.Contains(f.Name) || s_poseRounded.Contains(f.Name)) continue;
                 text.Append(' ').Append(f.Name).Append('=').Append(Show(root, value));
             }
             text.Append('\n');

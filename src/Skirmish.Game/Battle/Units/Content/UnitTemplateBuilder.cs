@@ -115,7 +115,8 @@ public static class UnitTemplateBuilder
     /// <summary>A loose copy of the figure that topples, can be pushed and is cleared away.</summary>
     public static SceneObject BuildRagdoll(UnitStats row)
     {
-        var root = new SceneObject(row.Type + " body") { Layer = Layers.IgnoreRaycast };
+        // Bodies lie a few seconds and are cleared away: their copies are kept for the next fallen.
+        var root = new SceneObject(row.Type + " body") { Layer = Layers.IgnoreRaycast, RecycleCopies = true };
         root.Transform.LocalScale = new Vector3(row.Scale > 0f ? row.Scale : 1f);
         var figure = UnitLooks.Build(row.Type, root.Transform);
         // The body turns about its own origin: put that at mid-height, the figure's feet below it.

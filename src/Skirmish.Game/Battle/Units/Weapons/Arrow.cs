@@ -101,7 +101,7 @@ public sealed class Arrow : Behaviour
         if (trail is null || trail.IsDestroyed) return;
         _detachableParticles = null;
         trail.Transform.SetParent(null, keepWorldPose: true);
-        trail.AddComponent(new DestroyAfterTime { TimerMax = TrailSeconds });
+        DestroyAfterTime.Start(trail, TrailSeconds);
         s_trailEmitters.Clear();
         trail.GetComponentsInChildren(s_trailEmitters, includeInactive: true);
         foreach (var emitter in s_trailEmitters) emitter.EmissionEnabled = false;

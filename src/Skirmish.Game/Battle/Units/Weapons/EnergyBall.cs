@@ -24,6 +24,9 @@ public sealed class EnergyBall : Behaviour
     /// <summary>How long released particles live on.</summary>
     public const float ParticleSeconds = 5f;
 
+    // Gathered afresh at each dissolve; the engine's calls come one at a time.
+    private static readonly List<ParticleEmitter> s_emitters = new();
+
     /// <summary>The ball aims this far above its target's feet.</summary>
     public static readonly Vector3 AimOffset = new(0f, 2f, 0f);
 
@@ -84,13 +87,16 @@ public sealed class EnergyBall : Behaviour
     {
         if (_gone) return;
         _gone = true;
-        foreach (var emitter in GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
+        s_emitters.Clear();
+        SceneObject.GetComponentsInChildren(s_emitters, includeInactive: true);
+        foreach (var emitter in s_emitters)
         {
             emitter.EmissionEnabled = false;
             var o = emitter.SceneObject;
-            o.AddComponent(new DestroyAfterTime { TimerMax = ParticleSeconds });
+            DestroyAfterTime.Start(o, ParticleSeconds);
             o.Transform.SetParent(null, keepWorldPose: true);
         }
+        s_emitters.Clear();
         Destroy(SceneObject);
     }
 }

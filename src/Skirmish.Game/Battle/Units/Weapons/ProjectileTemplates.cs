@@ -1,9 +1,11 @@
 using System.Numerics;
 using Skirmish.Engine;
 using Skirmish.Engine.Mathematics;
+using Skirmish.Engine.Particles;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Rendering;
 using Skirmish.Game.Battle.Effects;
+using Skirmish.Game.Visuals.Behaviours;
 
 namespace Skirmish.Game.Battle.Units.Weapons;
 
@@ -88,7 +90,13 @@ public sealed class ProjectileTemplates : IContentRegistrar
         if (lengthwise) part.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
     }
 
-    private static SceneObject Trail(SceneObject root, string effect) => EffectBuilder.Shared.AddTo(root.Transform, effect).SceneObject;
+    // The trail's timer waits, off, for the shot to land and let the trail go.
+    private static SceneObject Trail(SceneObject root, string effect)
+    {
+        var trail = EffectBuilder.Shared.AddTo(root.Transform, effect).SceneObject;
+        trail.AddComponent(DestroyAfterTime.Waiting(Arrow.TrailSeconds));
+        return trail;
+    }
 
     /// <summary>A glowing ball with a halo and a trail of sparks; the particles live on children so they can be released.</summary>
     public static SceneObject BuildEnergyBall()
@@ -96,6 +104,9 @@ public sealed class ProjectileTemplates : IContentRegistrar
         var root = new SceneObject("EnergyBall") { RecycleCopies = true };
         MeshParts.Add(root.Transform, "Core", Mesh.Sphere, s_energy, Vector3.Zero, new Vector3(0.45f), castShadows: false);
         EffectBuilder.Shared.AddTo(root.Transform, EffectNames.EnergyBallGlow);
+        // The glow's parts are let go to fade when the ball dissolves: each carries its waiting timer.
+        foreach (var emitter in root.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
+            if (emitter.SceneObject != root) emitter.SceneObject.AddComponent(DestroyAfterTime.Waiting(EnergyBall.ParticleSeconds));
         root.AddComponent(new EnergyBall());
         return root;
     }

@@ -65,6 +65,7 @@ public sealed class archer : Behaviour, IRangedController
     private static readonly WaitSeconds s_afterThrow = new(1f);
 
     // Where the last arrow was aimed when it left: it still flies there if its target is gone by launch.
+    [NonCopied] private readonly Stack<ShotSteps> _spareShots = new();
     [NonCopied] private Vector3 _spawnAimPoint;
     [NonCopied] private bool _hasSpawnAimPoint;
 
@@ -116,7 +117,7 @@ public sealed class archer : Behaviour, IRangedController
     {
         shootAction = _actionThrowingGrenade;
         grenadeThrown = false;
-        if (_activateShootOverride) StartRoutine(ThrowGrenadeRoutine());
+        if (_activateShootOverride) RunRoutine(ThrowGrenadeRoutine());
         SetShootParticles(true);
     }
 
@@ -139,7 +140,7 @@ public sealed class archer : Behaviour, IRangedController
         var progress = a.GetCurrentStateInfo(0).NormalizedTime;
         progress -= MathF.Floor(progress);
         var attacking = a.HasBool(AttackingParameter) && a.GetBool(AttackingParameter);
-        if (attacking && progress >= 0.95f && !shooting) StartRoutine(ShootRoutine());
+        if (attacking && progress >= 0.95f && !shooting) RunRoutine(ShootRoutine());
         animationArrow?.OrNull()?.SetActive(progress > 0.25f && progress < 0.95f);
     }
 
@@ -167,7 +168,7 @@ public sealed class archer : Behaviour, IRangedController
     private void BeginShooting()
     {
         shootAction = _actionShooting;
-        if (_activateShootOverride) StartRoutine(ShootRoutine());
+        if (_activateShootOverride) RunRoutine(ShootRoutine());
         SetShootParticles(true);
     }
 
@@ -200,14 +201,55 @@ public sealed class archer : Behaviour, IRangedController
 
     // ---- Arrows. ----
 
-    private IEnumerator ShootRoutine()
+    // A shot's two steps; the routine objects of ended shots are used again (a unit shoots every second).
+    private IEnumerator ShootRoutine() => _spareShots.TryPop(out var shot) ? shot.Restart() : new ShotSteps(this);
+
+    private void ShotBegins()
     {
         shooting = true;
         FaceTarget();
         if (arrow is not null && Time.TimeSinceLevelLoad > nextShotTime) SpawnArrow();
         SetShootParticles(true);
-        yield return s_afterShot;
+    }
+
+    private void ShotEnds(ShotSteps steps)
+    {
         shooting = false;
+        _spareShots.Push(steps);
+    }
+
+    /// <summary>The shooting routine written out, so that an ended one can start again.</summary>
+    private sealed class ShotSteps(archer owner) : IEnumerator
+    {
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public ShotSteps Restart()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    owner.ShotBegins();
+                    Current = s_afterShot;
+                    return true;
+                case 1:
+                    Current = null;
+                    owner.ShotEnds(this);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Restart();
     }
 
     private void SpawnArrow()
