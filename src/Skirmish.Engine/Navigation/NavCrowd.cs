@@ -8,7 +8,8 @@ namespace Skirmish.Engine.Navigation;
 /// Moves the agents one frame: follows each path toward its next corner, brakes into the stopping
 /// distance, steers around neighbours found through a spatial hash (pushing apart when too close and
 /// sidestepping those ahead), then pushes overlapping pairs apart and keeps everyone on walkable cells.
-/// Moving agents give way to standing ones, so a unit that has arrived or stopped stays put.
+/// Moving agents give way to standing ones, so a unit that has arrived or stopped stays put, unless a
+/// walker is held up against it: then it makes way at a walk.
 /// Each agent's neighbours are gathered once for steering and separation. Gathering, steering and
 /// placing run on worker threads: each agent reads only what every agent was at the start of the pass
 /// and writes only its own entries, so the result is the same on any number of threads; separation,
@@ -22,6 +23,9 @@ internal sealed class NavCrowd
     private const float CornerReach = 0.2f;
     private const float StandingSeparationSpeed = 1f;
     private const int SeparationPasses = 2;
+    // A walker whose remaining distance shrinks slower than this share of its speed is held up.
+    private const float HeldUpProgress = 0.5f;
+    private const float JamFromGoal = 6f;
     // Neighbours kept per agent: a packed crowd has some twenty within reach.
     private const int MaxNeighbours = 48;
     // Agents per claimed chunk: enough to outweigh the claim, few enough to share out evenly.
@@ -40,6 +44,7 @@ internal sealed class NavCrowd
     private float[] _dx = new float[64], _dz = new float[64], _speed = new float[64];
     private float[] _vx = new float[64], _vz = new float[64];
     private float[] _remaining = new float[64];
+    private bool[] _heldUp = new bool[64], _jammed = new bool[64];
     private bool[] _moving = new bool[64], _wasMoving = new bool[64], _wasArrived = new bool[64], _search = new bool[64];
     private byte[] _write = new byte[64];
     private int[] _island = new int[64];
@@ -129,6 +134,7 @@ internal sealed class NavCrowd
         _dx = new float[size]; _dz = new float[size]; _speed = new float[size];
         _vx = new float[size]; _vz = new float[size];
         _remaining = new float[size];
+        _heldUp = new bool[size]; _jammed = new bool[size];
         _moving = new bool[size]; _wasMoving = new bool[size]; _wasArrived = new bool[size]; _search = new bool[size];
         _write = new byte[size];
         _island = new int[size];
@@ -175,6 +181,7 @@ internal sealed class NavCrowd
         _r[k] = a.Radius;
         _island[k] = a.Island;
         _moving[k] = false;
+        _heldUp[k] = _jammed[k] = false;
         _speed[k] = 0f;
         if (a.IsStopped || !a.HasPathFlag || a.PathData is not { Count: > 0 } path)
         {
@@ -226,6 +233,9 @@ internal sealed class NavCrowd
         var speed = MathF.Min(a.Speed, MathF.Sqrt(2f * MathF.Max(a.Acceleration, 0.01f) * (remaining - stop)));
         speed = MathF.Max(speed, MathF.Min(a.Speed, 0.1f));
         _moving[k] = true;
+        _heldUp[k] = a.Progress < HeldUpProgress * a.Speed;
+        // Held up on the way, not in the press round its goal.
+        _jammed[k] = _heldUp[k] && remaining > stop + JamFromGoal;
         _dx[k] = toCorner.X / d;
         _dz[k] = toCorner.Y / d;
         _speed[k] = speed;
@@ -347,7 +357,7 @@ internal sealed class NavCrowd
 
     // Overlapping pairs are pushed apart in agent order, each seeing the pushes before it (in turn, on this
     // thread: pushes that all happen at once overshoot and spread a packed crowd); the walker yields to the
-    // one standing.
+    // one standing unless it is held up.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Separate(NavWorld world, int m, float dt)
     {
@@ -376,10 +386,25 @@ internal sealed class NavCrowd
                     }
                     var overlap = rr - dist;
                     float wk, wj;
-                    if (_moving[k] == _moving[j])
+                    if (_moving[k] && _moving[j] && _jammed[k] && _jammed[j])
+                    {
+                        // Equal pushes between two walkers held up on their way cancel out and freeze
+                        // a jam in a gap: the one earlier in agent order keeps its ground and the other gives way.
+                        wk = 0f;
+                        wj = 1f;
+                    }
+                    else if (_moving[k] == _moving[j])
                     {
                         wk = wj = 0.5f;
                         if (!_moving[k]) overlap = MathF.Min(overlap, StandingSeparationSpeed * dt * 2f);
+                    }
+                    else if (_moving[k] ? _heldUp[k] && !StandsOnGoal(k, j) : _heldUp[j] && !StandsOnGoal(j, k))
+                    {
+                        // Those who got there first would wall the rest off their goals: one standing
+                        // makes way, at a walk, for a walker held up against it; the walker takes the rest.
+                        var give = MathF.Min(0.5f, StandingSeparationSpeed * dt / overlap);
+                        wk = _moving[k] ? 1f - give : give;
+                        wj = 1f - wk;
                     }
                     else if (_moving[k]) { wk = 1f; wj = 0f; }
                     else { wk = 0f; wj = 1f; }
@@ -389,6 +414,15 @@ internal sealed class NavCrowd
                 }
             }
         }
+    }
+
+    // The one standing is what the walker closes on: it is not shoved off.
+    private bool StandsOnGoal(int walker, int standing)
+    {
+        var goal = _agents![_active[walker]].Goal;
+        float gx = _x[standing] - goal.X, gz = _z[standing] - goal.Y;
+        var reach = _r[standing] + _r[walker];
+        return gx * gx + gz * gz < reach * reach;
     }
 
     // Turns and places each agent and writes its object; objects with a parent are written afterwards, in agent order.
