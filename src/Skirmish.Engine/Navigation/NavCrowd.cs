@@ -13,8 +13,8 @@ namespace Skirmish.Engine.Navigation;
 /// Each agent's neighbours are gathered once for steering and separation. Gathering, steering and
 /// placing run on worker threads: each agent reads only what every agent was at the start of the pass
 /// and writes only its own entries, so the result is the same on any number of threads; separation,
-/// whose pushes build on each other, runs in agent order on the calling thread. Works in reused arrays:
-/// nothing is allocated per frame.
+/// whose pushes build on each other, runs in turn within strips of the crowd and side by side across
+/// strips that share no agent, which is as repeatable. Works in reused arrays: nothing is allocated per frame.
 /// </summary>
 internal sealed class NavCrowd
 {
@@ -35,7 +35,8 @@ internal sealed class NavCrowd
     private const byte Moved = 1, Turned = 2;
 
     private readonly NavSpatialHash _hash = new();
-    private readonly Action<int, int> _gatherPart, _steerPart, _settlePart;
+    private readonly NavStrips _strips = new();
+    private readonly Action<int, int> _gatherPart, _steerPart, _separatePart, _settlePart;
     private ChunkWorkers _workers;
     private int[][] _candidates;
     private int[] _active = new int[64];
@@ -56,11 +57,13 @@ internal sealed class NavCrowd
     private List<NavAgent>? _agents;
     private int _m;
     private float _maxR, _dt;
+    private int _colour;
 
     public NavCrowd(ChunkWorkers workers)
     {
         _gatherPart = GatherPart;
         _steerPart = SteerPart;
+        _separatePart = SeparatePart;
         _settlePart = SettlePart;
         _workers = workers;
         _candidates = [];
@@ -98,11 +101,20 @@ internal sealed class NavCrowd
         for (var k = 0; k < m; k++) maxR = MathF.Max(maxR, _r[k]);
         var cell = MathF.Max(2f, 2f * maxR + Lookahead);
         _hash.Build(_x, _z, m, cell);
+        _strips.Build(_x, _z, m, cell);
         _maxR = maxR;
         RunParts(_steerPart);
         Array.Copy(_nx, _x, m);
         Array.Copy(_nz, _z, m);
-        Separate(world, m, dt);
+        for (var pass = 0; pass < SeparationPasses; pass++)
+            for (var colour = 0; colour < NavStrips.Colours; colour++)
+            {
+                _colour = colour;
+                var strips = _strips.CountOf(colour);
+                if (_m < ParallelFrom)
+                    for (var c = 0; c < strips; c++) _separatePart(c, 0);
+                else _workers.Run(strips, _separatePart);
+            }
         RunParts(_settlePart);
         _world = null;
         _agents = null;
@@ -355,64 +367,66 @@ internal sealed class NavCrowd
         }
     }
 
-    // Overlapping pairs are pushed apart in agent order, each seeing the pushes before it (in turn, on this
-    // thread: pushes that all happen at once overshoot and spread a packed crowd); the walker yields to the
-    // one standing unless it is held up.
+    // Overlapping pairs are pushed apart in turn, each seeing the pushes before it (pushes that all happen at
+    // once overshoot and spread a packed crowd): strip by strip, in agent order within one, the strips of one
+    // colour side by side as they share no agent; the walker yields to the one standing unless it is held up.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Separate(NavWorld world, int m, float dt)
+    private void SeparatePart(int chunk, int thread)
     {
-        for (var iteration = 0; iteration < SeparationPasses; iteration++)
+        var world = _world!;
+        var dt = _dt;
+        foreach (var k in _strips[_colour + chunk * NavStrips.Colours]) SeparateFrom(world, k, dt);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void SeparateFrom(NavWorld world, int k, float dt)
+    {
+        var list = k * MaxNeighbours;
+        var count = _neighbourCount[k];
+        for (var q = 0; q < count; q++)
         {
-            for (var k = 0; k < m; k++)
+            var j = _neighbours[list + q];
+            if (j <= k) continue;
+            float ox = _x[j] - _x[k], oz = _z[j] - _z[k];
+            var rr = _r[k] + _r[j];
+            var d2 = ox * ox + oz * oz;
+            if (d2 >= rr * rr) continue;
+            var dist = MathF.Sqrt(d2);
+            float nx, nz;
+            if (dist > 1e-5f) { nx = ox / dist; nz = oz / dist; }
+            else
             {
-                var list = k * MaxNeighbours;
-                var count = _neighbourCount[k];
-                for (var q = 0; q < count; q++)
-                {
-                    var j = _neighbours[list + q];
-                    if (j <= k) continue;
-                    float ox = _x[j] - _x[k], oz = _z[j] - _z[k];
-                    var rr = _r[k] + _r[j];
-                    var d2 = ox * ox + oz * oz;
-                    if (d2 >= rr * rr) continue;
-                    var dist = MathF.Sqrt(d2);
-                    float nx, nz;
-                    if (dist > 1e-5f) { nx = ox / dist; nz = oz / dist; }
-                    else
-                    {
-                        // Same spot: part them along a direction fixed by their order.
-                        var angle = (_active[k] * 0.618034f + _active[j] * 0.3819660f) * MathF.Tau;
-                        nx = MathF.Cos(angle); nz = MathF.Sin(angle);
-                    }
-                    var overlap = rr - dist;
-                    float wk, wj;
-                    if (_moving[k] && _moving[j] && _jammed[k] && _jammed[j])
-                    {
-                        // Equal pushes between two walkers held up on their way cancel out and freeze
-                        // a jam in a gap: the one earlier in agent order keeps its ground and the other gives way.
-                        wk = 0f;
-                        wj = 1f;
-                    }
-                    else if (_moving[k] == _moving[j])
-                    {
-                        wk = wj = 0.5f;
-                        if (!_moving[k]) overlap = MathF.Min(overlap, StandingSeparationSpeed * dt * 2f);
-                    }
-                    else if (_moving[k] ? _heldUp[k] && !StandsOnGoal(k, j) : _heldUp[j] && !StandsOnGoal(j, k))
-                    {
-                        // Those who got there first would wall the rest off their goals: one standing
-                        // makes way, at a walk, for a walker held up against it; the walker takes the rest.
-                        var give = MathF.Min(0.5f, StandingSeparationSpeed * dt / overlap);
-                        wk = _moving[k] ? 1f - give : give;
-                        wj = 1f - wk;
-                    }
-                    else if (_moving[k]) { wk = 1f; wj = 0f; }
-                    else { wk = 0f; wj = 1f; }
-                    var isl = world.Island(_island[k]);
-                    if (wk > 0f) MoveOnMesh(isl, _x[k], _z[k], _x[k] - nx * overlap * wk, _z[k] - nz * overlap * wk, out _x[k], out _z[k]);
-                    if (wj > 0f) MoveOnMesh(isl, _x[j], _z[j], _x[j] + nx * overlap * wj, _z[j] + nz * overlap * wj, out _x[j], out _z[j]);
-                }
+                // Same spot: part them along a direction fixed by their order.
+                var angle = (_active[k] * 0.618034f + _active[j] * 0.3819660f) * MathF.Tau;
+                nx = MathF.Cos(angle); nz = MathF.Sin(angle);
             }
+            var overlap = rr - dist;
+            float wk, wj;
+            if (_moving[k] && _moving[j] && _jammed[k] && _jammed[j])
+            {
+                // Equal pushes between two walkers held up on their way cancel out and freeze
+                // a jam in a gap: the one earlier in agent order keeps its ground and the other gives way.
+                wk = 0f;
+                wj = 1f;
+            }
+            else if (_moving[k] == _moving[j])
+            {
+                wk = wj = 0.5f;
+                if (!_moving[k]) overlap = MathF.Min(overlap, StandingSeparationSpeed * dt * 2f);
+            }
+            else if (_moving[k] ? _heldUp[k] && !StandsOnGoal(k, j) : _heldUp[j] && !StandsOnGoal(j, k))
+            {
+                // Those who got there first would wall the rest off their goals: one standing
+                // makes way, at a walk, for a walker held up against it; the walker takes the rest.
+                var give = MathF.Min(0.5f, StandingSeparationSpeed * dt / overlap);
+                wk = _moving[k] ? 1f - give : give;
+                wj = 1f - wk;
+            }
+            else if (_moving[k]) { wk = 1f; wj = 0f; }
+            else { wk = 0f; wj = 1f; }
+            var isl = world.Island(_island[k]);
+            if (wk > 0f) MoveOnMesh(isl, _x[k], _z[k], _x[k] - nx * overlap * wk, _z[k] - nz * overlap * wk, out _x[k], out _z[k]);
+            if (wj > 0f) MoveOnMesh(isl, _x[j], _z[j], _x[j] + nx * overlap * wj, _z[j] + nz * overlap * wj, out _x[j], out _z[j]);
         }
     }
 
