@@ -26,8 +26,8 @@ internal sealed class NavCrowd
     // A walker whose remaining distance shrinks slower than this share of its speed is held up.
     private const float HeldUpProgress = 0.5f;
     private const float JamFromGoal = 6f;
-    // Neighbours kept per agent: a packed crowd has some twenty within reach.
-    private const int MaxNeighbours = 48;
+    // Neighbours kept per agent, the nearest: a packed crowd has some twenty within reach.
+    private const int MaxNeighbours = 24;
     // Agents per claimed chunk: enough to outweigh the claim, few enough to share out evenly.
     private const int ChunkSize = 32;
     // Below this many agents waking the workers costs more than they save: the caller runs every chunk.
@@ -266,20 +266,37 @@ internal sealed class NavCrowd
         var agents = _agents!;
         var candidates = _candidates[thread];
         float maxR = _maxR, dt = _dt;
+        Span<float> near = stackalloc float[MaxNeighbours];
         for (var k = from; k < to; k++)
         {
             float x = _x[k], z = _z[k], r = _r[k];
             var count = _hash.Gather(x, z, r + maxR + Lookahead, candidates);
             var list = k * MaxNeighbours;
             var kept = 0;
-            for (var q = 0; q < count && kept < MaxNeighbours; q++)
+            for (var q = 0; q < count; q++)
             {
                 var j = candidates[q];
                 if (j == k || _island[j] != _island[k]) continue;
                 float ox = _x[j] - x, oz = _z[j] - z;
                 var reach = r + _r[j] + Lookahead;
-                if (ox * ox + oz * oz > reach * reach) continue;
-                _neighbours[list + kept++] = j;
+                var d2 = ox * ox + oz * oz;
+                if (d2 > reach * reach) continue;
+                // The nearest are kept, in order of distance (ties in the hash's order): in a packed
+                // crowd those farther off neither touch nor steer it, and would only cost.
+                if (kept == MaxNeighbours)
+                {
+                    if (d2 >= near[kept - 1]) continue;
+                    kept--;
+                }
+                var at = kept++;
+                while (at > 0 && near[at - 1] > d2)
+                {
+                    near[at] = near[at - 1];
+                    _neighbours[list + at] = _neighbours[list + at - 1];
+                    at--;
+                }
+                near[at] = d2;
+                _neighbours[list + at] = j;
             }
             _neighbourCount[k] = kept;
             if (_moving[k]) Steer(world, agents[_active[k]], k, dt);
