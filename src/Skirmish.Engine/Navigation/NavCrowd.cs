@@ -12,9 +12,9 @@ namespace Skirmish.Engine.Navigation;
 /// walker is held up against it: then it makes way at a walk.
 /// Each agent's neighbours are gathered once for steering and separation. Gathering, steering and
 /// placing run on worker threads: each agent reads only what every agent was at the start of the pass
-/// and writes only its own entries, so the result is the same on any number of threads; separation,
-/// whose pushes build on each other, runs in turn within strips of the crowd and side by side across
-/// strips that share no agent, which is as repeatable. Works in reused arrays: nothing is allocated per frame.
+/// and writes only its own entries, so the result is the same on any number of threads; separation too,
+/// each push worked out from where everyone stood after the pass before. Works in reused arrays: nothing
+/// is allocated per frame.
 /// </summary>
 internal sealed class NavCrowd
 {
@@ -23,6 +23,7 @@ internal sealed class NavCrowd
     private const float CornerReach = 0.2f;
     private const float StandingSeparationSpeed = 1f;
     private const int SeparationPasses = 2;
+    private const float Overrelaxation = 1.6f;
     // A walker whose remaining distance shrinks slower than this share of its speed is held up.
     private const float HeldUpProgress = 0.5f;
     private const float JamFromGoal = 6f;
@@ -35,7 +36,6 @@ internal sealed class NavCrowd
     private const byte Moved = 1, Turned = 2;
 
     private readonly NavSpatialHash _hash = new();
-    private readonly NavStrips _strips = new();
     private readonly Action<int, int> _gatherPart, _steerPart, _separatePart, _settlePart;
     private ChunkWorkers _workers;
     private int[][] _candidates;
@@ -57,7 +57,6 @@ internal sealed class NavCrowd
     private List<NavAgent>? _agents;
     private int _m;
     private float _maxR, _dt;
-    private int _colour;
 
     public NavCrowd(ChunkWorkers workers)
     {
@@ -101,20 +100,16 @@ internal sealed class NavCrowd
         for (var k = 0; k < m; k++) maxR = MathF.Max(maxR, _r[k]);
         var cell = MathF.Max(2f, 2f * maxR + Lookahead);
         _hash.Build(_x, _z, m, cell);
-        _strips.Build(_x, _z, m, cell);
         _maxR = maxR;
         RunParts(_steerPart);
-        Array.Copy(_nx, _x, m);
-        Array.Copy(_nz, _z, m);
-        for (var pass = 0; pass < SeparationPasses; pass++)
-            for (var colour = 0; colour < NavStrips.Colours; colour++)
-            {
-                _colour = colour;
-                var strips = _strips.CountOf(colour);
-                if (_m < ParallelFrom)
-                    for (var c = 0; c < strips; c++) _separatePart(c, 0);
-                else _workers.Run(strips, _separatePart);
-            }
+        // Separation reads where everyone stands (_nx, _nz) and writes where each goes (_x, _z); its last
+        // pass runs with the placing.
+        for (var pass = 1; pass < SeparationPasses; pass++)
+        {
+            RunParts(_separatePart);
+            Array.Copy(_x, _nx, m);
+            Array.Copy(_z, _nz, m);
+        }
         RunParts(_settlePart);
         _world = null;
         _agents = null;
@@ -384,79 +379,94 @@ internal sealed class NavCrowd
         }
     }
 
-    // Overlapping pairs are pushed apart in turn, each seeing the pushes before it (pushes that all happen at
-    // once overshoot and spread a packed crowd): strip by strip, in agent order within one, the strips of one
-    // colour side by side as they share no agent; the walker yields to the one standing unless it is held up.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SeparatePart(int chunk, int thread)
     {
+        PartRange(chunk, out var from, out var to);
         var world = _world!;
         var dt = _dt;
-        foreach (var k in _strips[_colour + chunk * NavStrips.Colours]) SeparateFrom(world, k, dt);
+        for (var k = from; k < to; k++) Separate(world, k, dt);
     }
 
+    // Pushes the agent out of those it overlaps, by its share of each overlap, worked out from where
+    // everyone stood after the last pass: it reads every agent and writes only itself, so any number of
+    // threads give the same result. Shares that all land at once do not build on each other as pushes in
+    // turn do, so overlaps pressed from several sides would linger: more than the share makes up for that
+    // and still keeps a packed crowd together. The walker yields to the one standing unless it is held up.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void SeparateFrom(NavWorld world, int k, float dt)
+    private void Separate(NavWorld world, int k, float dt)
     {
         var list = k * MaxNeighbours;
         var count = _neighbourCount[k];
+        float x = _nx[k], z = _nz[k];
+        float px = 0f, pz = 0f;
         for (var q = 0; q < count; q++)
         {
             var j = _neighbours[list + q];
-            if (j <= k) continue;
-            float ox = _x[j] - _x[k], oz = _z[j] - _z[k];
+            float ox = _nx[j] - x, oz = _nz[j] - z;
             var rr = _r[k] + _r[j];
             var d2 = ox * ox + oz * oz;
             if (d2 >= rr * rr) continue;
             var dist = MathF.Sqrt(d2);
+            // The pair is judged the same way from either side: first and second in agent order.
+            int first = Math.Min(k, j), second = Math.Max(k, j);
             float nx, nz;
             if (dist > 1e-5f) { nx = ox / dist; nz = oz / dist; }
             else
             {
                 // Same spot: part them along a direction fixed by their order.
-                var angle = (_active[k] * 0.618034f + _active[j] * 0.3819660f) * MathF.Tau;
+                var angle = (_active[first] * 0.618034f + _active[second] * 0.3819660f) * MathF.Tau;
                 nx = MathF.Cos(angle); nz = MathF.Sin(angle);
+                if (k == second) { nx = -nx; nz = -nz; }
             }
             var overlap = rr - dist;
-            float wk, wj;
-            if (_moving[k] && _moving[j] && _jammed[k] && _jammed[j])
+            float wFirst;
+            if (_moving[first] && _moving[second] && _jammed[first] && _jammed[second])
             {
                 // Equal pushes between two walkers held up on their way cancel out and freeze
                 // a jam in a gap: the one earlier in agent order keeps its ground and the other gives way.
-                wk = 0f;
-                wj = 1f;
+                wFirst = 0f;
             }
-            else if (_moving[k] == _moving[j])
+            else if (_moving[first] == _moving[second])
             {
-                wk = wj = 0.5f;
-                if (!_moving[k]) overlap = MathF.Min(overlap, StandingSeparationSpeed * dt * 2f);
+                wFirst = 0.5f;
+                if (!_moving[first]) overlap = MathF.Min(overlap, StandingSeparationSpeed * dt * 2f);
             }
-            else if (_moving[k] ? _heldUp[k] && !StandsOnGoal(k, j) : _heldUp[j] && !StandsOnGoal(j, k))
+            else
             {
-                // Those who got there first would wall the rest off their goals: one standing
-                // makes way, at a walk, for a walker held up against it; the walker takes the rest.
-                var give = MathF.Min(0.5f, StandingSeparationSpeed * dt / overlap);
-                wk = _moving[k] ? 1f - give : give;
-                wj = 1f - wk;
+                int walker = _moving[first] ? first : second, standing = walker == first ? second : first;
+                var wWalker = 1f;
+                if (_heldUp[walker] && !StandsOnGoal(walker, standing))
+                {
+                    // Those who got there first would wall the rest off their goals: one standing
+                    // makes way, at a walk, for a walker held up against it; the walker takes the rest.
+                    wWalker = 1f - MathF.Min(0.5f, StandingSeparationSpeed * dt / overlap);
+                }
+                wFirst = walker == first ? wWalker : 1f - wWalker;
             }
-            else if (_moving[k]) { wk = 1f; wj = 0f; }
-            else { wk = 0f; wj = 1f; }
-            var isl = world.Island(_island[k]);
-            if (wk > 0f) MoveOnMesh(isl, _x[k], _z[k], _x[k] - nx * overlap * wk, _z[k] - nz * overlap * wk, out _x[k], out _z[k]);
-            if (wj > 0f) MoveOnMesh(isl, _x[j], _z[j], _x[j] + nx * overlap * wj, _z[j] + nz * overlap * wj, out _x[j], out _z[j]);
+            var share = (k == first ? wFirst : 1f - wFirst) * overlap * Overrelaxation;
+            px -= nx * share;
+            pz -= nz * share;
         }
+        if (px == 0f && pz == 0f)
+        {
+            _x[k] = x;
+            _z[k] = z;
+        }
+        else MoveOnMesh(world.Island(_island[k]), x, z, x + px, z + pz, out _x[k], out _z[k]);
     }
 
     // The one standing is what the walker closes on: it is not shoved off.
     private bool StandsOnGoal(int walker, int standing)
     {
         var goal = _agents![_active[walker]].Goal;
-        float gx = _x[standing] - goal.X, gz = _z[standing] - goal.Y;
+        float gx = _nx[standing] - goal.X, gz = _nz[standing] - goal.Y;
         var reach = _r[standing] + _r[walker];
         return gx * gx + gz * gz < reach * reach;
     }
 
-    // Turns and places each agent and writes its object; objects with a parent are written afterwards, in agent order.
+    // Separates, turns and places each agent and writes its object; objects with a parent are written
+    // afterwards, in agent order.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SettlePart(int chunk, int thread)
     {
@@ -464,6 +474,7 @@ internal sealed class NavCrowd
         var world = _world!;
         var agents = _agents!;
         var dt = _dt;
+        for (var k = from; k < to; k++) Separate(world, k, dt);
         for (var k = from; k < to; k++)
         {
             var a = agents[_active[k]];

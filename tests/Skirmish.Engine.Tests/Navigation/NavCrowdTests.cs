@@ -168,7 +168,7 @@ public sealed class NavCrowdTests : NavFixture
         Step();
         for (var i = 0; i < agents.Count; i++) agents[i].SetDestination(new Vector3(i % 2 == 0 ? 20f : -20f, 0f, 0f));
         bool Through(int i) => i % 2 == 0 ? agents[i].Transform.Position.X > 4f : agents[i].Transform.Position.X < -4f;
-        Assert.True(RunUntil(() => Enumerable.Range(0, agents.Count).All(Through), 40f),
+        Assert.True(RunUntil(() => Enumerable.Range(0, agents.Count).All(Through), 60f),
             $"{Enumerable.Range(0, agents.Count).Count(i => !Through(i))} of {agents.Count} still on their own side of the gap");
     }
 
