@@ -10,7 +10,7 @@ namespace Skirmish.Engine.Navigation;
 /// sidestepping those ahead), then pushes overlapping pairs apart and keeps everyone on walkable cells.
 /// Moving agents give way to standing ones, so a unit that has arrived or stopped stays put, unless a
 /// walker is held up against it: then it makes way at a walk.
-/// Each agent's neighbours are gathered once for steering and separation. Gathering, steering and
+/// Each agent's neighbours are gathered once for steering and separation. Steering, separation and
 /// placing run on worker threads: each agent reads only what every agent was at the start of the pass
 /// and writes only its own entries, so the result is the same on any number of threads; separation too,
 /// each push worked out from where everyone stood after the pass before. Works in reused arrays: nothing
@@ -36,7 +36,7 @@ internal sealed class NavCrowd
     private const byte Moved = 1, Turned = 2;
 
     private readonly NavSpatialHash _hash = new();
-    private readonly Action<int, int> _gatherPart, _steerPart, _separatePart, _settlePart;
+    private readonly Action<int, int> _steerPart, _separatePart, _settlePart;
     private ChunkWorkers _workers;
     private int[][] _candidates;
     private int[] _active = new int[64];
@@ -60,7 +60,6 @@ internal sealed class NavCrowd
 
     public NavCrowd(ChunkWorkers workers)
     {
-        _gatherPart = GatherPart;
         _steerPart = SteerPart;
         _separatePart = SeparatePart;
         _settlePart = SettlePart;
@@ -92,7 +91,9 @@ internal sealed class NavCrowd
         _agents = agents;
         _m = m;
         _dt = dt;
-        RunParts(_gatherPart);
+        // On the caller while the workers wake: it touches each agent's objects once, and shared out it
+        // cost more in moving them between the cores' caches than it saved.
+        GatherAll();
         var now = world.Now;
         for (var k = 0; k < m; k++)
             if (_search[k]) world.ScheduleSearch(agents[_active[k]], now, ignoreCooldown: false);
@@ -161,13 +162,12 @@ internal sealed class NavCrowd
     // Copies the placed agents into flat arrays and works out what each one wants this frame. A search it
     // needs is only marked here and asked for afterwards, in agent order.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void GatherPart(int chunk, int thread)
+    private void GatherAll()
     {
-        PartRange(chunk, out var from, out var to);
         var world = _world!;
         var agents = _agents!;
         var dt = _dt;
-        for (var k = from; k < to; k++)
+        for (var k = 0; k < _m; k++)
         {
             var a = agents[_active[k]];
             _search[k] = false;
