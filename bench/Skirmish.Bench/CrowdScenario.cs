@@ -90,6 +90,7 @@ public sealed class CrowdScenario : IBenchScenario
         // The timed frames are not counted: counting is done between frames, outside the clock, from here on.
         var halfAt = float.NaN;
         var mostAt = float.NaN;
+        var nearlyAllAt = float.NaN;
         var time = (WarmupFrames + Frames) * FrameTime;
         while (time < GiveUpAfter)
         {
@@ -100,6 +101,7 @@ public sealed class CrowdScenario : IBenchScenario
             var arrived = Arrived(agents);
             if (float.IsNaN(halfAt) && arrived >= agentCount / 2) halfAt = time;
             if (float.IsNaN(mostAt) && arrived >= agentCount * 9 / 10) mostAt = time;
+            if (float.IsNaN(nearlyAllAt) && arrived >= agentCount * 95 / 100) nearlyAllAt = time;
         }
         var arrivedAtEnd = Arrived(agents);
         Metrics.Print("crowd.agents", agentCount, "agents");
@@ -111,6 +113,7 @@ public sealed class CrowdScenario : IBenchScenario
         Metrics.Print("crowd.overlapping_pairs_per_step", (double)overlapSum / steps, "pairs");
         Metrics.Print("crowd.arrived_50pct_s", halfAt, "s");
         Metrics.Print("crowd.arrived_90pct_s", mostAt, "s");
+        Metrics.Print("crowd.arrived_95pct_s", nearlyAllAt, "s");
         Metrics.Print("crowd.arrived_at_150s", arrivedAtEnd, "agents");
     }
 

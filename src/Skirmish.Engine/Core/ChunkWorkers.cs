@@ -63,7 +63,10 @@ internal sealed class ChunkWorkers : IDisposable
         var generation = _generation + 1;
         for (var t = 0; t < _threads; t++)
         {
-            _ends[t * Stride] = (int)((long)chunks * (t + 1) / _threads);
+            // Closed first: a late worker that read the old cursor must not pair it with the new end
+            // (jobs of other sizes end elsewhere) and run a chunk of the old job over this one.
+            Volatile.Write(ref _cursors[t * Stride], generation << 32 | int.MaxValue);
+            Volatile.Write(ref _ends[t * Stride], (int)((long)chunks * (t + 1) / _threads));
             Volatile.Write(ref _cursors[t * Stride], generation << 32 | (uint)(chunks * (long)t / _threads));
         }
         Interlocked.Exchange(ref _generation, generation);

@@ -8,12 +8,13 @@ namespace Skirmish.Engine.Navigation;
 /// Moves the agents one frame: follows each path toward its next corner, brakes into the stopping
 /// distance, steers around neighbours found through a spatial hash (pushing apart when too close and
 /// sidestepping those ahead), then pushes overlapping pairs apart and keeps everyone on walkable cells.
-/// Moving agents give way to standing ones, so a unit that has arrived or stopped stays put.
-/// Each agent's neighbours are gathered once for steering and separation. Gathering, steering and
+/// Moving agents give way to standing ones, so a unit that has arrived or stopped stays put, unless a
+/// walker is held up against it: then it makes way at a walk.
+/// Each agent's neighbours are gathered once for steering and separation. Steering, separation and
 /// placing run on worker threads: each agent reads only what every agent was at the start of the pass
-/// and writes only its own entries, so the result is the same on any number of threads; separation,
-/// whose pushes build on each other, runs in agent order on the calling thread. Works in reused arrays:
-/// nothing is allocated per frame.
+/// and writes only its own entries, so the result is the same on any number of threads; separation too,
+/// each push worked out from where everyone stood after the pass before. Works in reused arrays: nothing
+/// is allocated per frame.
 /// </summary>
 internal sealed class NavCrowd
 {
@@ -22,8 +23,12 @@ internal sealed class NavCrowd
     private const float CornerReach = 0.2f;
     private const float StandingSeparationSpeed = 1f;
     private const int SeparationPasses = 2;
-    // Neighbours kept per agent: a packed crowd has some twenty within reach.
-    private const int MaxNeighbours = 48;
+    private const float Overrelaxation = 1.6f;
+    // A walker whose remaining distance shrinks slower than this share of its speed is held up.
+    private const float HeldUpProgress = 0.5f;
+    private const float JamFromGoal = 6f;
+    // Neighbours kept per agent, the nearest: a packed crowd has some twenty within reach.
+    private const int MaxNeighbours = 24;
     // Agents per claimed chunk: enough to outweigh the claim, few enough to share out evenly.
     private const int ChunkSize = 32;
     // Below this many agents waking the workers costs more than they save: the caller runs every chunk.
@@ -31,7 +36,7 @@ internal sealed class NavCrowd
     private const byte Moved = 1, Turned = 2;
 
     private readonly NavSpatialHash _hash = new();
-    private readonly Action<int, int> _gatherPart, _steerPart, _settlePart;
+    private readonly Action<int, int> _steerPart, _separatePart, _settlePart;
     private ChunkWorkers _workers;
     private int[][] _candidates;
     private int[] _active = new int[64];
@@ -40,6 +45,7 @@ internal sealed class NavCrowd
     private float[] _dx = new float[64], _dz = new float[64], _speed = new float[64];
     private float[] _vx = new float[64], _vz = new float[64];
     private float[] _remaining = new float[64];
+    private bool[] _heldUp = new bool[64], _jammed = new bool[64];
     private bool[] _moving = new bool[64], _wasMoving = new bool[64], _wasArrived = new bool[64], _search = new bool[64];
     private byte[] _write = new byte[64];
     private int[] _island = new int[64];
@@ -54,8 +60,8 @@ internal sealed class NavCrowd
 
     public NavCrowd(ChunkWorkers workers)
     {
-        _gatherPart = GatherPart;
         _steerPart = SteerPart;
+        _separatePart = SeparatePart;
         _settlePart = SettlePart;
         _workers = workers;
         _candidates = [];
@@ -85,7 +91,9 @@ internal sealed class NavCrowd
         _agents = agents;
         _m = m;
         _dt = dt;
-        RunParts(_gatherPart);
+        // On the caller while the workers wake: it touches each agent's objects once, and shared out it
+        // cost more in moving them between the cores' caches than it saved.
+        GatherAll();
         var now = world.Now;
         for (var k = 0; k < m; k++)
             if (_search[k]) world.ScheduleSearch(agents[_active[k]], now, ignoreCooldown: false);
@@ -95,9 +103,14 @@ internal sealed class NavCrowd
         _hash.Build(_x, _z, m, cell);
         _maxR = maxR;
         RunParts(_steerPart);
-        Array.Copy(_nx, _x, m);
-        Array.Copy(_nz, _z, m);
-        Separate(world, m, dt);
+        // Separation reads where everyone stands (_nx, _nz) and writes where each goes (_x, _z); its last
+        // pass runs with the placing.
+        for (var pass = 1; pass < SeparationPasses; pass++)
+        {
+            RunParts(_separatePart);
+            Array.Copy(_x, _nx, m);
+            Array.Copy(_z, _nz, m);
+        }
         RunParts(_settlePart);
         _world = null;
         _agents = null;
@@ -129,6 +142,7 @@ internal sealed class NavCrowd
         _dx = new float[size]; _dz = new float[size]; _speed = new float[size];
         _vx = new float[size]; _vz = new float[size];
         _remaining = new float[size];
+        _heldUp = new bool[size]; _jammed = new bool[size];
         _moving = new bool[size]; _wasMoving = new bool[size]; _wasArrived = new bool[size]; _search = new bool[size];
         _write = new byte[size];
         _island = new int[size];
@@ -148,13 +162,12 @@ internal sealed class NavCrowd
     // Copies the placed agents into flat arrays and works out what each one wants this frame. A search it
     // needs is only marked here and asked for afterwards, in agent order.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void GatherPart(int chunk, int thread)
+    private void GatherAll()
     {
-        PartRange(chunk, out var from, out var to);
         var world = _world!;
         var agents = _agents!;
         var dt = _dt;
-        for (var k = from; k < to; k++)
+        for (var k = 0; k < _m; k++)
         {
             var a = agents[_active[k]];
             _search[k] = false;
@@ -175,6 +188,7 @@ internal sealed class NavCrowd
         _r[k] = a.Radius;
         _island[k] = a.Island;
         _moving[k] = false;
+        _heldUp[k] = _jammed[k] = false;
         _speed[k] = 0f;
         if (a.IsStopped || !a.HasPathFlag || a.PathData is not { Count: > 0 } path)
         {
@@ -226,6 +240,9 @@ internal sealed class NavCrowd
         var speed = MathF.Min(a.Speed, MathF.Sqrt(2f * MathF.Max(a.Acceleration, 0.01f) * (remaining - stop)));
         speed = MathF.Max(speed, MathF.Min(a.Speed, 0.1f));
         _moving[k] = true;
+        _heldUp[k] = a.Progress < HeldUpProgress * a.Speed;
+        // Held up on the way, not in the press round its goal.
+        _jammed[k] = _heldUp[k] && remaining > stop + JamFromGoal;
         _dx[k] = toCorner.X / d;
         _dz[k] = toCorner.Y / d;
         _speed[k] = speed;
@@ -244,20 +261,37 @@ internal sealed class NavCrowd
         var agents = _agents!;
         var candidates = _candidates[thread];
         float maxR = _maxR, dt = _dt;
+        Span<float> near = stackalloc float[MaxNeighbours];
         for (var k = from; k < to; k++)
         {
             float x = _x[k], z = _z[k], r = _r[k];
             var count = _hash.Gather(x, z, r + maxR + Lookahead, candidates);
             var list = k * MaxNeighbours;
             var kept = 0;
-            for (var q = 0; q < count && kept < MaxNeighbours; q++)
+            for (var q = 0; q < count; q++)
             {
                 var j = candidates[q];
                 if (j == k || _island[j] != _island[k]) continue;
                 float ox = _x[j] - x, oz = _z[j] - z;
                 var reach = r + _r[j] + Lookahead;
-                if (ox * ox + oz * oz > reach * reach) continue;
-                _neighbours[list + kept++] = j;
+                var d2 = ox * ox + oz * oz;
+                if (d2 > reach * reach) continue;
+                // The nearest are kept, in order of distance (ties in the hash's order): in a packed
+                // crowd those farther off neither touch nor steer it, and would only cost.
+                if (kept == MaxNeighbours)
+                {
+                    if (d2 >= near[kept - 1]) continue;
+                    kept--;
+                }
+                var at = kept++;
+                while (at > 0 && near[at - 1] > d2)
+                {
+                    near[at] = near[at - 1];
+                    _neighbours[list + at] = _neighbours[list + at - 1];
+                    at--;
+                }
+                near[at] = d2;
+                _neighbours[list + at] = j;
             }
             _neighbourCount[k] = kept;
             if (_moving[k]) Steer(world, agents[_active[k]], k, dt);
@@ -345,53 +379,94 @@ internal sealed class NavCrowd
         }
     }
 
-    // Overlapping pairs are pushed apart in agent order, each seeing the pushes before it (in turn, on this
-    // thread: pushes that all happen at once overshoot and spread a packed crowd); the walker yields to the
-    // one standing.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Separate(NavWorld world, int m, float dt)
+    private void SeparatePart(int chunk, int thread)
     {
-        for (var iteration = 0; iteration < SeparationPasses; iteration++)
-        {
-            for (var k = 0; k < m; k++)
-            {
-                var list = k * MaxNeighbours;
-                var count = _neighbourCount[k];
-                for (var q = 0; q < count; q++)
-                {
-                    var j = _neighbours[list + q];
-                    if (j <= k) continue;
-                    float ox = _x[j] - _x[k], oz = _z[j] - _z[k];
-                    var rr = _r[k] + _r[j];
-                    var d2 = ox * ox + oz * oz;
-                    if (d2 >= rr * rr) continue;
-                    var dist = MathF.Sqrt(d2);
-                    float nx, nz;
-                    if (dist > 1e-5f) { nx = ox / dist; nz = oz / dist; }
-                    else
-                    {
-                        // Same spot: part them along a direction fixed by their order.
-                        var angle = (_active[k] * 0.618034f + _active[j] * 0.3819660f) * MathF.Tau;
-                        nx = MathF.Cos(angle); nz = MathF.Sin(angle);
-                    }
-                    var overlap = rr - dist;
-                    float wk, wj;
-                    if (_moving[k] == _moving[j])
-                    {
-                        wk = wj = 0.5f;
-                        if (!_moving[k]) overlap = MathF.Min(overlap, StandingSeparationSpeed * dt * 2f);
-                    }
-                    else if (_moving[k]) { wk = 1f; wj = 0f; }
-                    else { wk = 0f; wj = 1f; }
-                    var isl = world.Island(_island[k]);
-                    if (wk > 0f) MoveOnMesh(isl, _x[k], _z[k], _x[k] - nx * overlap * wk, _z[k] - nz * overlap * wk, out _x[k], out _z[k]);
-                    if (wj > 0f) MoveOnMesh(isl, _x[j], _z[j], _x[j] + nx * overlap * wj, _z[j] + nz * overlap * wj, out _x[j], out _z[j]);
-                }
-            }
-        }
+        PartRange(chunk, out var from, out var to);
+        var world = _world!;
+        var dt = _dt;
+        for (var k = from; k < to; k++) Separate(world, k, dt);
     }
 
-    // Turns and places each agent and writes its object; objects with a parent are written afterwards, in agent order.
+    // Pushes the agent out of those it overlaps, by its share of each overlap, worked out from where
+    // everyone stood after the last pass: it reads every agent and writes only itself, so any number of
+    // threads give the same result. Shares that all land at once do not build on each other as pushes in
+    // turn do, so overlaps pressed from several sides would linger: more than the share makes up for that
+    // and still keeps a packed crowd together. The walker yields to the one standing unless it is held up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Separate(NavWorld world, int k, float dt)
+    {
+        var list = k * MaxNeighbours;
+        var count = _neighbourCount[k];
+        float x = _nx[k], z = _nz[k];
+        float px = 0f, pz = 0f;
+        for (var q = 0; q < count; q++)
+        {
+            var j = _neighbours[list + q];
+            float ox = _nx[j] - x, oz = _nz[j] - z;
+            var rr = _r[k] + _r[j];
+            var d2 = ox * ox + oz * oz;
+            if (d2 >= rr * rr) continue;
+            var dist = MathF.Sqrt(d2);
+            // The pair is judged the same way from either side: first and second in agent order.
+            int first = Math.Min(k, j), second = Math.Max(k, j);
+            float nx, nz;
+            if (dist > 1e-5f) { nx = ox / dist; nz = oz / dist; }
+            else
+            {
+                // Same spot: part them along a direction fixed by their order.
+                var angle = (_active[first] * 0.618034f + _active[second] * 0.3819660f) * MathF.Tau;
+                nx = MathF.Cos(angle); nz = MathF.Sin(angle);
+                if (k == second) { nx = -nx; nz = -nz; }
+            }
+            var overlap = rr - dist;
+            float wFirst;
+            if (_moving[first] && _moving[second] && _jammed[first] && _jammed[second])
+            {
+                // Equal pushes between two walkers held up on their way cancel out and freeze
+                // a jam in a gap: the one earlier in agent order keeps its ground and the other gives way.
+                wFirst = 0f;
+            }
+            else if (_moving[first] == _moving[second])
+            {
+                wFirst = 0.5f;
+                if (!_moving[first]) overlap = MathF.Min(overlap, StandingSeparationSpeed * dt * 2f);
+            }
+            else
+            {
+                int walker = _moving[first] ? first : second, standing = walker == first ? second : first;
+                var wWalker = 1f;
+                if (_heldUp[walker] && !StandsOnGoal(walker, standing))
+                {
+                    // Those who got there first would wall the rest off their goals: one standing
+                    // makes way, at a walk, for a walker held up against it; the walker takes the rest.
+                    wWalker = 1f - MathF.Min(0.5f, StandingSeparationSpeed * dt / overlap);
+                }
+                wFirst = walker == first ? wWalker : 1f - wWalker;
+            }
+            var share = (k == first ? wFirst : 1f - wFirst) * overlap * Overrelaxation;
+            px -= nx * share;
+            pz -= nz * share;
+        }
+        if (px == 0f && pz == 0f)
+        {
+            _x[k] = x;
+            _z[k] = z;
+        }
+        else MoveOnMesh(world.Island(_island[k]), x, z, x + px, z + pz, out _x[k], out _z[k]);
+    }
+
+    // The one standing is what the walker closes on: it is not shoved off.
+    private bool StandsOnGoal(int walker, int standing)
+    {
+        var goal = _agents![_active[walker]].Goal;
+        float gx = _nx[standing] - goal.X, gz = _nz[standing] - goal.Y;
+        var reach = _r[standing] + _r[walker];
+        return gx * gx + gz * gz < reach * reach;
+    }
+
+    // Separates, turns and places each agent and writes its object; objects with a parent are written
+    // afterwards, in agent order.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SettlePart(int chunk, int thread)
     {
@@ -399,6 +474,7 @@ internal sealed class NavCrowd
         var world = _world!;
         var agents = _agents!;
         var dt = _dt;
+        for (var k = from; k < to; k++) Separate(world, k, dt);
         for (var k = from; k < to; k++)
         {
             var a = agents[_active[k]];

@@ -141,4 +141,52 @@ public sealed class NavCrowdTests : NavFixture
         Step(120);
         Assert.True(MinSpacing(agents) >= 0.95f);
     }
+
+    public static TheoryData<float, int> Gaps => new()
+    {
+        // the width of the way between the boxes, and how many come from each side
+        { 1.6f, 16 },
+        { 2.5f, 30 },
+        { 3f, 30 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Gaps))]
+    public void Two_groups_meeting_head_on_in_a_gap_between_boxes_get_through(float gap, int perSide)
+    {
+        Ground(80f, 40f);
+        Wall(new Vector3(0f, 1f, gap / 2f + 5f), new Vector3(3f, 2f, 10f));
+        Wall(new Vector3(0f, 1f, -gap / 2f - 5f), new Vector3(3f, 2f, 10f));
+        var agents = new List<NavAgent>();
+        for (var i = 0; i < perSide * 2; i++)
+        {
+            var east = i % 2 == 0;
+            var n = i / 2;
+            var x = (east ? -6f : 6f) + (east ? -1f : 1f) * (n / 2) * 1.2f;
+            agents.Add(Agent(new Vector3(x, 0f, (n % 2) * 1.2f - 0.6f), stoppingDistance: 0.5f));
+        }
+        Step();
+        for (var i = 0; i < agents.Count; i++) agents[i].SetDestination(new Vector3(i % 2 == 0 ? 20f : -20f, 0f, 0f));
+        bool Through(int i) => i % 2 == 0 ? agents[i].Transform.Position.X > 4f : agents[i].Transform.Position.X < -4f;
+        Assert.True(RunUntil(() => Enumerable.Range(0, agents.Count).All(Through), 60f),
+            $"{Enumerable.Range(0, agents.Count).Count(i => !Through(i))} of {agents.Count} still on their own side of the gap");
+    }
+
+    [Fact]
+    public void A_walker_gets_to_its_goal_behind_a_line_of_those_who_arrived_first()
+    {
+        // The line closes a corridor with gaps narrower than a body; its units make way rather than wall the goal off.
+        Ground(60f, 40f);
+        Wall(new Vector3(0f, 1f, 6.5f), new Vector3(30f, 2f, 6f));
+        Wall(new Vector3(0f, 1f, -6.5f), new Vector3(30f, 2f, 6f));
+        var line = new List<NavAgent>();
+        for (var i = 0; i < 7; i++) line.Add(Agent(new Vector3(0f, 0f, -3f + i)));
+        Step();
+        var walker = Agent(new Vector3(-10f, 0f, 0.3f), stoppingDistance: 0.5f);
+        Step();
+        Assert.True(walker.SetDestination(new Vector3(6f, 0f, 0f)));
+        Assert.True(RunUntil(() => Arrived(walker), 30f), $"walker stopped {walker.RemainingDistance:0.0} m short");
+        // Made way, not swept off.
+        Assert.All(line, a => Assert.InRange(a.Transform.Position.X, -1.5f, 1.5f));
+    }
 }
