@@ -81,6 +81,7 @@ internal sealed class BodyEntry
         Body.Position = Transform.Position.ToJitter();
         Body.Orientation = Transform.Rotation.ToJitter();
         SyncedVersion = Transform.Version;
+        SolidShapeTree.PosesChanged();
         if (Following) StopFollowing();
     }
 

@@ -31,6 +31,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     private readonly ContactPairSet _triggerPairs = new();
     private readonly ContactPairSet _collisionPairs = new();
     private readonly TriggerDetector _detector;
+    private readonly SolidShapeTree _solids = new();
     // Sorts from the library's sub-step event; held for the world's life.
     private readonly ContactOrder _contactOrder;
     private Vector3 _gravity = DefaultGravity;
@@ -84,6 +85,9 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
 
     internal PhysicsQueries Queries { get; }
 
+    /// <summary>The solid shapes alone, for yes-or-no line queries.</summary>
+    internal SolidShapeTree Solids => _solids;
+
     internal Collider? OwnerOf(RigidBodyShape shape)
     {
         if (shape.RigidBody?.Tag is not BodyEntry entry) return null;
@@ -107,6 +111,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         PrepareBodies(fixedDeltaTime);
         _world.Step(fixedDeltaTime, false);
         FinishBodies();
+        SolidShapeTree.PosesChanged();
 
         _triggerPairs.BeginStep();
         // A pair counts only when one side hears it; in a world where nothing can, the search is skipped.
@@ -310,6 +315,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
             {
                 e.Body.AddShape(s, MassInertiaUpdateMode.Preserve);
                 _owners[s.ShapeId] = c;
+                if (!c.IsTrigger) _solids.Add(s);
             }
         }
         catch (Exception ex)
@@ -326,6 +332,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         foreach (var s in c.Shapes)
         {
             _owners.Remove(s.ShapeId);
+            _solids.Remove(s);
             if (body is not null && s.RigidBody == body) body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
         }
         c.Shapes.Clear();
