@@ -21,6 +21,8 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     // Slower than this (metres in one step) a body is tested where it ended, not along its way.
     private const float SweepDistance = 1e-3f;
 
+    private const int BodiesPerChunk = 128;
+
     private readonly Runtime _runtime;
     private readonly JitterWorld _world;
     private readonly List<BodyEntry> _bodies = new();
@@ -38,6 +40,8 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     private int _nextId;
     private int _colliderCount;
     private float _dampingStep;
+    private float _planStep;
+    private readonly Action<int, int> _planChunk;
     private bool _disposed;
 
     private PhysicsWorld(Runtime runtime)
@@ -51,6 +55,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         _detector = new TriggerDetector(this);
         _contactOrder = new ContactOrder(_world);
         Queries = new PhysicsQueries(this);
+        _planChunk = PlanChunk;
         _dampingStep = runtime.Clock.FixedDeltaTime;
         runtime.World.ComponentRemoved += OnComponentRemoved;
     }
@@ -416,18 +421,34 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
 
     private void SyncPlacements(BodyEntry e)
     {
+        if (!CheckPlacements(e)) return;
+        var colliders = e.Colliders;
+        for (var k = 0; k < colliders.Count; k++)
+        {
+            var c = colliders[k];
+            if (!PlacementOf(e, c).SameAs(c.BuiltPlacement)) Rebuild(c);
+        }
+    }
+
+    // Whether a collider moved on its body since its shapes were built; reads and marks only this body's
+    // colliders, so bodies can be checked side by side.
+    private static bool CheckPlacements(BodyEntry e)
+    {
+        var moved = false;
         var colliders = e.Colliders;
         for (var k = 0; k < colliders.Count; k++)
         {
             var c = colliders[k];
             if (c.Transform.Version == c.SyncedVersion) continue;
             c.SyncedVersion = c.Transform.Version;
-            if (!PlacementOf(e, c).SameAs(c.BuiltPlacement)) Rebuild(c);
+            if (!PlacementOf(e, c).SameAs(c.BuiltPlacement)) moved = true;
         }
+        return moved;
     }
 
     private void PrepareBodies(float dt)
     {
+        var ahead = PlanAhead(dt);
         var fall = (_gravity * dt).ToJitter();
         for (var i = 0; i < _bodies.Count; i++)
         {
@@ -446,11 +467,58 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
                 e.StartPosition = e.Body.Position;
                 e.StartOrientation = e.Body.Orientation;
             }
+            else if (ahead && e.PlannedAhead)
+            {
+                // Worked out on the workers; the library's state is written here, in body order.
+                e.PlannedAhead = false;
+                e.ApplyFollow();
+                if (e.PlacementsMoved) SyncChangedPlacements(e);
+            }
             else
             {
                 e.Follow(dt);
                 SyncPlacements(e);
             }
+        }
+    }
+
+    private void SyncChangedPlacements(BodyEntry e)
+    {
+        e.PlacementsMoved = false;
+        var colliders = e.Colliders;
+        for (var k = 0; k < colliders.Count; k++)
+        {
+            var c = colliders[k];
+            if (!PlacementOf(e, c).SameAs(c.BuiltPlacement)) Rebuild(c);
+        }
+    }
+
+    // Thousands of walking units each read their transform and work out a velocity every step: that part
+    // runs on the workers. Only root kinematic bodies are planned there: each owns its transform, so no
+    // two threads read the same one.
+    private bool PlanAhead(float dt)
+    {
+        var workers = _runtime.Workers;
+        if (workers.Threads == 1 || _bodies.Count < 2 * BodiesPerChunk) return false;
+        _planStep = dt;
+        workers.Run((_bodies.Count + BodiesPerChunk - 1) / BodiesPerChunk, _planChunk);
+        return true;
+    }
+
+    private void PlanChunk(int chunk, int thread)
+    {
+        var end = Math.Min(_bodies.Count, (chunk + 1) * BodiesPerChunk);
+        for (var i = chunk * BodiesPerChunk; i < end; i++)
+        {
+            var e = _bodies[i];
+            if (e.Rigidbody is not { IsKinematic: true } || e.Transform.Parent is not null)
+            {
+                e.PlannedAhead = false;
+                continue;
+            }
+            e.PlanFollow(_planStep);
+            e.PlacementsMoved = CheckPlacements(e);
+            e.PlannedAhead = true;
         }
     }
 
