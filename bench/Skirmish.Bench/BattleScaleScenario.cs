@@ -6,7 +6,8 @@ namespace Skirmish.Bench;
 /// The melee battle at four sizes in one run, each after a warm-up battle of its own size, measured while
 /// nine in ten units stand: how the cost per unit grows with the army. Every size stands in the same two
 /// zones, so a larger army also stands more densely; with --constant-density the field, its obstacles and
-/// the zones grow with the army instead, and the lines take the prefix "battle-scale-density".
+/// the zones grow deeper with the army instead (the armies start as far apart, on a wider front), and the
+/// lines take the prefix "battle-scale-density".
 /// </summary>
 public sealed class BattleScaleScenario : IBenchScenario
 {
@@ -32,10 +33,10 @@ public sealed class BattleScaleScenario : IBenchScenario
         for (var i = 0; i < s_sizes.Length; i++)
         {
             var units = s_sizes[i];
-            var fieldScale = constantDensity ? MathF.Sqrt(units / (float)BaseUnits) : 1f;
+            var depthScale = constantDensity ? units / (float)BaseUnits : 1f;
             BattleScenario.WarmUp(BattleScenario.MixAt, units / 2);
             perUnit[i] = BattleScenario.RunBattle(prefix + "." + units, units / 2, BattleScenario.MixAt, untilBelowFullStrength: true,
-                fieldScale: fieldScale);
+                depthScale: depthScale);
         }
         Metrics.Print(prefix + ".us_per_unit_ratio_8000_to_1000", perUnit[^1] / perUnit[0], "x");
         return 0;

@@ -93,15 +93,15 @@ public sealed class BattleScenario : IBenchScenario
     /// <summary>One battle of <paramref name="perSide"/> units a side, the i-th of each side of type <paramref name="typeAt"/>(i).</summary>
     /// <param name="untilBelowFullStrength">stop once the battle falls below the strength its figures are taken at, not at its outcome.</param>
     /// <param name="seed">seeds the runtime and the placement of the field and the armies.</param>
-    /// <param name="fieldScale">stretches the field, its obstacles' spread and the armies' zones by this factor each way; the obstacles grow in number with its square.</param>
+    /// <param name="depthScale">makes the field, the armies' zones and the obstacles' number that many times deeper and larger: the armies meet as far apart and stand as densely, on a wider front.</param>
     internal static double RunBattle(string prefix, int perSide, Func<int, UnitType> typeAt, bool untilBelowFullStrength = false, int seed = 7,
-        float fieldScale = 1f)
+        float depthScale = 1f)
     {
         using var runtime = new Runtime(new RuntimeOptions { RandomSeed = seed });
         GameSetup.Register(runtime);
         var random = new Random(seed);
-        var obstacles = (int)MathF.Round(120f * fieldScale * fieldScale);
-        runtime.Scenes.Register("BattleBench", b => BattleBenchField.Build(b, random, obstacles, fieldScale));
+        var obstacles = (int)MathF.Round(120f * depthScale);
+        runtime.Scenes.Register("BattleBench", b => BattleBenchField.Build(b, random, obstacles, depthScale));
         runtime.LoadScene("BattleBench");
         GameModel.ResetBattleState();
         UnitsRegistry.Init();
@@ -111,8 +111,8 @@ public sealed class BattleScenario : IBenchScenario
         for (var i = 0; i < perSide; i++)
         {
             var type = typeAt(i);
-            Place(type, BattleBenchField.WalkablePoint(nav, random, -95f * fieldScale, -55f * fieldScale, fieldScale), enemy: false);
-            Place(type, BattleBenchField.WalkablePoint(nav, random, 55f * fieldScale, 95f * fieldScale, fieldScale), enemy: true);
+            Place(type, BattleBenchField.WalkablePoint(nav, random, -95f, -55f, depthScale), enemy: false);
+            Place(type, BattleBenchField.WalkablePoint(nav, random, 55f, 95f, depthScale), enemy: true);
         }
         // The armies are ordered forward a moment after they stand, as the battle controller does.
         runtime.StepSeconds(0.25f, FrameTime);
