@@ -49,9 +49,10 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         _runtime = runtime;
         // Gravity is added here, not by the library, which leaves it out of a new body's first step.
         _world = new JitterWorld { Gravity = JVector.Zero };
-        _world.BroadPhaseFilter = new ContactFilter(this);
+        var filter = new ContactFilter(this);
+        _world.BroadPhaseFilter = filter;
         // Kinematic units packed in a line overlap their neighbours' boxes: those pairs are never kept.
-        _world.DynamicTree.Filter = ContactFilter.Paired;
+        _world.DynamicTree.Filter = filter.Paired;
         _detector = new TriggerDetector(this);
         _contactOrder = new ContactOrder(_world);
         Queries = new PhysicsQueries(this);
