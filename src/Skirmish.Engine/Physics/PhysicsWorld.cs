@@ -422,7 +422,11 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
 
     private void SyncPlacements(BodyEntry e)
     {
-        if (!CheckPlacements(e)) return;
+        if (CheckPlacements(e)) RebuildMoved(e);
+    }
+
+    private void RebuildMoved(BodyEntry e)
+    {
         var colliders = e.Colliders;
         for (var k = 0; k < colliders.Count; k++)
         {
@@ -473,24 +477,17 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
                 // Worked out on the workers; the library's state is written here, in body order.
                 e.PlannedAhead = false;
                 e.ApplyFollow();
-                if (e.PlacementsMoved) SyncChangedPlacements(e);
+                if (e.PlacementsMoved)
+                {
+                    e.PlacementsMoved = false;
+                    RebuildMoved(e);
+                }
             }
             else
             {
                 e.Follow(dt);
                 SyncPlacements(e);
             }
-        }
-    }
-
-    private void SyncChangedPlacements(BodyEntry e)
-    {
-        e.PlacementsMoved = false;
-        var colliders = e.Colliders;
-        for (var k = 0; k < colliders.Count; k++)
-        {
-            var c = colliders[k];
-            if (!PlacementOf(e, c).SameAs(c.BuiltPlacement)) Rebuild(c);
         }
     }
 
