@@ -29,6 +29,9 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     private readonly List<Collider> _triggers = new();
     private readonly List<Collider> _detached = new();
     private readonly List<Collider> _scratch = new();
+    // The simulated bodies of the step in body order, and the ones that moved far enough to be swept.
+    private readonly List<BodyEntry> _dynamic = new();
+    private readonly List<BodyEntry> _swept = new();
     private readonly Dictionary<ulong, Collider> _owners = new();
     private readonly ContactPairSet _triggerPairs = new();
     private readonly ContactPairSet _collisionPairs = new();
@@ -453,14 +456,28 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
 
     private void PrepareBodies(float dt)
     {
+        _dynamic.Clear();
         var ahead = PlanAhead(dt);
         var fall = (_gravity * dt).ToJitter();
         for (var i = 0; i < _bodies.Count; i++)
         {
             var e = _bodies[i];
+            if (ahead && e.PlannedAhead)
+            {
+                // Worked out on the workers; the library's state is written here, in body order.
+                e.PlannedAhead = false;
+                e.ApplyFollow();
+                if (e.PlacementsMoved)
+                {
+                    e.PlacementsMoved = false;
+                    RebuildMoved(e);
+                }
+                continue;
+            }
             var rb = e.Rigidbody;
             if (rb is { IsKinematic: false })
             {
+                _dynamic.Add(e);
                 // Moved by code: put it there, keeping its motion.
                 if (e.Transform.Version != e.SyncedVersion) e.MoveToTransform();
                 SyncPlacements(e);
@@ -471,17 +488,6 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
                 e.Body.Data.DeltaVelocity = rb.UseGravity ? fall : JVector.Zero;
                 e.StartPosition = e.Body.Position;
                 e.StartOrientation = e.Body.Orientation;
-            }
-            else if (ahead && e.PlannedAhead)
-            {
-                // Worked out on the workers; the library's state is written here, in body order.
-                e.PlannedAhead = false;
-                e.ApplyFollow();
-                if (e.PlacementsMoved)
-                {
-                    e.PlacementsMoved = false;
-                    RebuildMoved(e);
-                }
             }
             else
             {
@@ -531,13 +537,14 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         e.Wake();
     }
 
+    // Only the simulated bodies of this step move; the ones swept last step are set still first.
     private void FinishBodies()
     {
-        for (var i = 0; i < _bodies.Count; i++)
+        for (var i = 0; i < _swept.Count; i++) _swept[i].Swept = false;
+        _swept.Clear();
+        for (var i = 0; i < _dynamic.Count; i++)
         {
-            var e = _bodies[i];
-            e.Swept = false;
-            if (!e.IsDynamic) continue;
+            var e = _dynamic[i];
             var body = e.Body;
             var position = body.Position;
             var orientation = body.Orientation;
@@ -548,11 +555,13 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
             }
             e.Displacement = position - e.StartPosition;
             e.Swept = e.Displacement.LengthSquared() > SweepDistance * SweepDistance;
+            if (e.Swept) _swept.Add(e);
             e.Transform.SetPositionAndRotation(position.ToVector3(), orientation.ToQuaternion());
             e.SyncedVersion = e.Transform.Version;
             var colliders = e.Colliders;
             for (var k = 0; k < colliders.Count; k++) colliders[k].SyncedVersion = colliders[k].Transform.Version;
         }
+        _dynamic.Clear();
     }
 
     private void CollectCollisions()
@@ -600,6 +609,8 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         foreach (var t in _triggers) t.TriggerIndex = -1;
         _triggers.Clear();
         _detached.Clear();
+        _dynamic.Clear();
+        _swept.Clear();
         _owners.Clear();
         _triggerPairs.Clear();
         _collisionPairs.Clear();
