@@ -23,6 +23,9 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
 
     private const int BodiesPerChunk = 128;
 
+    // Below this many bodies the workers' wake-up costs more than the reading they would share.
+    private const int DefaultPlanAheadFrom = 2048;
+
     private readonly Runtime _runtime;
     private readonly JitterWorld _world;
     private readonly List<BodyEntry> _bodies = new();
@@ -93,6 +96,9 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     internal List<Collider> Triggers => _triggers;
 
     internal PhysicsQueries Queries { get; }
+
+    /// <summary>From this many bodies the kinematic ones' moves are worked out on the runtime's workers.</summary>
+    internal int PlanAheadFrom { get; set; } = DefaultPlanAheadFrom;
 
     /// <summary>The solid shapes alone, for yes-or-no line queries.</summary>
     internal SolidShapeTree Solids => _solids;
@@ -503,7 +509,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     private bool PlanAhead(float dt)
     {
         var workers = _runtime.Workers;
-        if (workers.Threads == 1 || _bodies.Count < 2 * BodiesPerChunk) return false;
+        if (workers.Threads == 1 || _bodies.Count < Math.Max(PlanAheadFrom, 2 * BodiesPerChunk)) return false;
         _planStep = dt;
         workers.Run((_bodies.Count + BodiesPerChunk - 1) / BodiesPerChunk, _planChunk);
         return true;

@@ -28,6 +28,8 @@ public sealed class FollowThreadsTests
     {
         using var runtime = new Runtime(new RuntimeOptions { RandomSeed = 5 });
         runtime.WorkerThreads = threads;
+        // Shared out from a few hundred bodies here, as a large battle's thousands are.
+        PhysicsWorld.Of(runtime).PlanAheadFrom = 256;
         runtime.Scenes.Register("Field", _ => { });
         runtime.LoadScene("Field");
         var ground = Scene.Create("Ground");
