@@ -9,24 +9,27 @@ using Skirmish.Game.Visuals.Castles;
 
 namespace Skirmish.Bench;
 
-/// <summary>The battle benchmark's field: 200 m × 120 m of ground, solid boxes and pillars, and both sides' defence anchors.</summary>
+/// <summary>
+/// The battle benchmark's field: 200 m × 120 m of ground, solid boxes and pillars, and both sides' defence
+/// anchors. A larger depth scale makes the field that many times deeper, with the obstacles spread over it.
+/// </summary>
 internal static class BattleBenchField
 {
     public const float Width = 200f;
     public const float Depth = 120f;
 
-    public static void Build(SceneBuilder b, Random random, int obstacles)
+    public static void Build(SceneBuilder b, Random random, int obstacles, float depthScale = 1f)
     {
         PlayerCastleVisuals.Slot.Clear();
         EnemyCastleVisuals.Slot.Clear();
         var ground = b.Create("Ground");
         ground.Tag = Tags.BattleGround;
-        ground.AddComponent(new BoxCollider { Size = new Vector3(Width, 1f, Depth), Center = new Vector3(0f, -0.5f, 0f) });
-        ground.AddComponent(new NavSurface { Size = new Vector2(Width, Depth) });
+        ground.AddComponent(new BoxCollider { Size = new Vector3(Width, 1f, Depth * depthScale), Center = new Vector3(0f, -0.5f, 0f) });
+        ground.AddComponent(new NavSurface { Size = new Vector2(Width, Depth * depthScale) });
         for (var i = 0; i < obstacles; i++)
         {
             var o = new SceneObject("Obstacle " + i);
-            o.Transform.Position = new Vector3(Range(random, -50f, 50f), 0f, Range(random, -55f, 55f));
+            o.Transform.Position = new Vector3(Range(random, -50f, 50f), 0f, Range(random, -55f * depthScale, 55f * depthScale));
             o.Transform.EulerAngles = new Vector3(0f, Range(random, 0f, 360f), 0f);
             if (i % 3 == 2)
             {
@@ -46,12 +49,13 @@ internal static class BattleBenchField
         b.Add(CastleMarkers.Enemy(BattlefieldLayout.EnemyDefense).SceneObject);
     }
 
-    /// <summary>A random point on walkable ground inside the given x range.</summary>
-    public static Vector3 WalkablePoint(NavWorld nav, Random random, float minX, float maxX)
+    /// <summary>A random point on walkable ground inside the given x range, on a field of the given depth scale.</summary>
+    public static Vector3 WalkablePoint(NavWorld nav, Random random, float minX, float maxX, float depthScale = 1f)
     {
+        var halfDepth = Depth * depthScale / 2f;
         while (true)
         {
-            var p = new Vector3(Range(random, minX, maxX), 0f, Range(random, -Depth / 2f + 3f, Depth / 2f - 3f));
+            var p = new Vector3(Range(random, minX, maxX), 0f, Range(random, -halfDepth + 3f, halfDepth - 3f));
             if (nav.SamplePosition(p, 0f, out var hit)) return hit;
         }
     }

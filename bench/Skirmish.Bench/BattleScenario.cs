@@ -93,12 +93,15 @@ public sealed class BattleScenario : IBenchScenario
     /// <summary>One battle of <paramref name="perSide"/> units a side, the i-th of each side of type <paramref name="typeAt"/>(i).</summary>
     /// <param name="untilBelowFullStrength">stop once the battle falls below the strength its figures are taken at, not at its outcome.</param>
     /// <param name="seed">seeds the runtime and the placement of the field and the armies.</param>
-    internal static double RunBattle(string prefix, int perSide, Func<int, UnitType> typeAt, bool untilBelowFullStrength = false, int seed = 7)
+    /// <param name="depthScale">makes the field, the armies' zones and the obstacles' number that many times deeper and larger: the armies meet as far apart and stand as densely, on a wider front.</param>
+    internal static double RunBattle(string prefix, int perSide, Func<int, UnitType> typeAt, bool untilBelowFullStrength = false, int seed = 7,
+        float depthScale = 1f)
     {
         using var runtime = new Runtime(new RuntimeOptions { RandomSeed = seed });
         GameSetup.Register(runtime);
         var random = new Random(seed);
-        runtime.Scenes.Register("BattleBench", b => BattleBenchField.Build(b, random, obstacles: 120));
+        var obstacles = (int)MathF.Round(120f * depthScale);
+        runtime.Scenes.Register("BattleBench", b => BattleBenchField.Build(b, random, obstacles, depthScale));
         runtime.LoadScene("BattleBench");
         GameModel.ResetBattleState();
         UnitsRegistry.Init();
@@ -108,8 +111,8 @@ public sealed class BattleScenario : IBenchScenario
         for (var i = 0; i < perSide; i++)
         {
             var type = typeAt(i);
-            Place(type, BattleBenchField.WalkablePoint(nav, random, -95f, -55f), enemy: false);
-            Place(type, BattleBenchField.WalkablePoint(nav, random, 55f, 95f), enemy: true);
+            Place(type, BattleBenchField.WalkablePoint(nav, random, -95f, -55f, depthScale), enemy: false);
+            Place(type, BattleBenchField.WalkablePoint(nav, random, 55f, 95f, depthScale), enemy: true);
         }
         // The armies are ordered forward a moment after they stand, as the battle controller does.
         runtime.StepSeconds(0.25f, FrameTime);

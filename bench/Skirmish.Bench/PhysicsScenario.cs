@@ -18,8 +18,11 @@ public sealed class PhysicsScenario : IBenchScenario
     private const float DefaultSpacing = 5f;
     private const int Steps = 600;
 
-    // Steps run before measuring, long enough for the JIT to settle on its optimised code.
+    // Steps run before measuring, long enough for the JIT to settle on its optimised code; steps as short
+    // as these take less time than the runtime waits before it compiles them in full, so the warm-up
+    // lasts at least this long as well.
     private const int WarmUp = 500;
+    private static readonly TimeSpan s_warmUpTime = TimeSpan.FromSeconds(1.5);
     private const float FixedStep = 0.02f;
 
     public string Name => "physics";
@@ -98,8 +101,11 @@ public sealed class PhysicsScenario : IBenchScenario
         var times = new List<double>(Steps);
         var sw = new Stopwatch();
         long bytes = 0;
-        for (var s = 0; s < WarmUp + Steps; s++)
+        var warming = Stopwatch.StartNew();
+        var warm = 0;
+        for (var s = 0; warm == 0 || s < warm + Steps; s++)
         {
+            if (warm == 0 && s >= WarmUp && warming.Elapsed >= s_warmUpTime) warm = s;
             // Every unit walks 1.5 m/s along x and back; arrows are relaunched as they land.
             var dx = ((s / 100) % 2 == 0 ? 1.5f : -1.5f) * FixedStep;
             for (var i = 0; i < units.Count; i++) units[i].Position += new Vector3(dx, 0f, 0f);
@@ -115,7 +121,7 @@ public sealed class PhysicsScenario : IBenchScenario
             sw.Restart();
             world.FixedStep(FixedStep);
             sw.Stop();
-            if (s < WarmUp) continue;
+            if (warm == 0 || s < warm) continue;
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             times.Add(sw.Elapsed.TotalMilliseconds);
         }

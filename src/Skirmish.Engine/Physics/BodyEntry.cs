@@ -47,6 +47,19 @@ internal sealed class BodyEntry
     /// <summary>Driven toward its transform by velocity in the last step; set to rest once it is there.</summary>
     public bool Following;
 
+    /// <summary>The move <see cref="PlanFollow"/> worked out, until <see cref="ApplyFollow"/> makes it.</summary>
+    public FollowPlan Plan;
+
+    /// <summary>Planned on a worker this step: the step only applies it, and rebuilds shapes when <see cref="PlacementsMoved"/>.</summary>
+    public bool PlannedAhead;
+
+    /// <summary>A collider of this body sits otherwise on it than its shapes were built for.</summary>
+    public bool PlacementsMoved;
+
+    private int _plannedVersion;
+    private Vector3 _plannedVelocity;
+    private Vector3 _plannedSpin;
+
     public bool IsDynamic => Rigidbody is { IsKinematic: false };
 
     /// <summary>
@@ -126,6 +139,7 @@ internal sealed class BodyEntry
         Body.Position = Transform.Position.ToJitter();
         Body.Orientation = Transform.Rotation.ToJitter();
         SyncedVersion = Transform.Version;
+        SolidShapeTree.PosesChanged();
         if (Following) StopFollowing();
     }
 
@@ -141,33 +155,68 @@ internal sealed class BodyEntry
     /// </summary>
     public void Follow(float dt)
     {
+        PlanFollow(dt);
+        ApplyFollow();
+    }
+
+    /// <summary>
+    /// The reading half of <see cref="Follow"/>: works out the move from the transform and the body's pose
+    /// and keeps it in <see cref="Plan"/>, touching nothing else, so bodies can be planned side by side.
+    /// </summary>
+    public void PlanFollow(float dt)
+    {
         var t = Transform;
-        if (t.Version == SyncedVersion && !Following) return;
-        // A collider without a body that moves is a kinematic body from then on.
-        if (Body.MotionType == MotionType.Static) Body.MotionType = MotionType.Kinematic;
-        SyncedVersion = t.Version;
+        if (t.Version == SyncedVersion && !Following)
+        {
+            Plan = FollowPlan.Unchanged;
+            return;
+        }
+        _plannedVersion = t.Version;
         var delta = t.Position - Body.Position.ToVector3();
         var turn = t.Rotation * Quaternion.Conjugate(Body.Orientation.ToQuaternion());
         if (turn.W < 0f) turn = Quaternion.Negate(turn);
         var angle = 2f * MathF.Acos(MathF.Min(turn.W, 1f));
         if (delta.LengthSquared() > JumpSpeed * JumpSpeed * dt * dt || angle > JumpAngle)
         {
-            MoveToTransform();
-            StopFollowing();
+            Plan = FollowPlan.Jump;
             return;
         }
         if (delta.LengthSquared() < 1e-14f && angle < 1e-6f)
         {
-            if (Following) StopFollowing();
+            Plan = FollowPlan.Arrive;
             return;
         }
         var axis = new Vector3(turn.X, turn.Y, turn.Z);
         var sinHalf = axis.Length();
-        var spin = sinHalf > 1e-9f ? axis * (angle / (sinHalf * dt)) : Vector3.Zero;
-        Body.Velocity = (delta / dt).ToJitter();
-        Body.AngularVelocity = spin.ToJitter();
-        Following = true;
-        Wake();
+        _plannedVelocity = delta / dt;
+        _plannedSpin = sinHalf > 1e-9f ? axis * (angle / (sinHalf * dt)) : Vector3.Zero;
+        Plan = FollowPlan.Travel;
+    }
+
+    /// <summary>The writing half of <see cref="Follow"/>: carries out <see cref="Plan"/> on the body.</summary>
+    public void ApplyFollow()
+    {
+        if (Plan == FollowPlan.Unchanged) return;
+        // A collider without a body that moves is a kinematic body from then on.
+        if (Body.MotionType == MotionType.Static) Body.MotionType = MotionType.Kinematic;
+        SyncedVersion = _plannedVersion;
+        switch (Plan)
+        {
+            case FollowPlan.Jump:
+                MoveToTransform();
+                StopFollowing();
+                break;
+            case FollowPlan.Arrive:
+                if (Following) StopFollowing();
+                break;
+            case FollowPlan.Travel:
+                Body.Velocity = _plannedVelocity.ToJitter();
+                Body.AngularVelocity = _plannedSpin.ToJitter();
+                Following = true;
+                Wake();
+                break;
+        }
+        Plan = FollowPlan.Unchanged;
     }
 
     private void StopFollowing()

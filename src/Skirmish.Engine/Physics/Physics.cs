@@ -22,7 +22,7 @@ public static class Physics
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = Layers.DefaultRaycastMask, QueryTriggers triggers = QueryTriggers.Ignore) =>
-        World.Queries.Raycast(origin, direction, maxDistance, layerMask, triggers, out _);
+        World.Queries.Blocked(origin, direction, maxDistance, layerMask, triggers);
 
     /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/> metres.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
@@ -31,7 +31,7 @@ public static class Physics
 
     public static bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity,
         int layerMask = Layers.DefaultRaycastMask, QueryTriggers triggers = QueryTriggers.Ignore) =>
-        World.Queries.Raycast(ray.Origin, ray.Direction, maxDistance, layerMask, triggers, out _);
+        World.Queries.Blocked(ray.Origin, ray.Direction, maxDistance, layerMask, triggers);
 
     /// <summary>The nearest collider along a ray (a camera's screen ray, for instance).</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
@@ -58,8 +58,12 @@ public static class Physics
 
     /// <summary>True when a collider lies on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
     public static bool Linecast(Vector3 start, Vector3 end, int layerMask = Layers.DefaultRaycastMask,
-        QueryTriggers triggers = QueryTriggers.Ignore) =>
-        Linecast(start, end, out _, layerMask, triggers);
+        QueryTriggers triggers = QueryTriggers.Ignore)
+    {
+        var delta = end - start;
+        var length = delta.Length();
+        return length > 1e-6f && World.Queries.Blocked(start, delta / length, length, layerMask, triggers);
+    }
 
     public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = Layers.DefaultRaycastMask,
         QueryTriggers triggers = QueryTriggers.Ignore)

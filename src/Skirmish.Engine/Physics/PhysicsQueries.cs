@@ -15,6 +15,7 @@ internal sealed class PhysicsQueries
 {
     private readonly PhysicsWorld _world;
     private readonly DynamicTree.RayCastFilterPre _accept;
+    private readonly DynamicTree.RayCastFilterPre _acceptSolid;
     private readonly DynamicTree.RayCastFilterPost _outside;
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private int _mask;
@@ -24,6 +25,7 @@ internal sealed class PhysicsQueries
     {
         _world = world;
         _accept = AcceptProxy;
+        _acceptSolid = AcceptSolid;
         _outside = static r => r.Lambda > 0f;
     }
 
@@ -41,6 +43,21 @@ internal sealed class PhysicsQueries
         if (!found || proxy is not RigidBodyShape shape || _world.OwnerOf(shape) is not { } collider) return false;
         hit = new RaycastHit(collider, origin + direction * lambda, normal.ToVector3(), lambda);
         return true;
+    }
+
+    /// <summary>
+    /// Whether <see cref="Raycast"/> would find a collider, asked of the solid shapes alone when triggers
+    /// are left out. Its nearest-hit walk answers yes exactly when some accepted shape meets the ray
+    /// within reach, whichever tree holds the shapes, so both answer alike.
+    /// </summary>
+    public bool Blocked(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggers triggers)
+    {
+        if (triggers == QueryTriggers.Collide) return Raycast(origin, direction, maxDistance, mask, triggers, out _);
+        if (!Prepare(origin, ref direction, maxDistance, mask, triggers)) return false;
+        var tree = _world.Solids.Current();
+        return float.IsPositiveInfinity(maxDistance)
+            ? tree.RayCast(origin.ToJitter(), direction.ToJitter(), _acceptSolid, _outside, out _, out _, out _)
+            : tree.RayCast(origin.ToJitter(), direction.ToJitter(), MathF.BitIncrement(maxDistance), _acceptSolid, _outside, out _, out _, out _);
     }
 
     /// <summary>Every collider the ray meets (the nearest point of each), nearest first.</summary>
@@ -105,6 +122,9 @@ internal sealed class PhysicsQueries
 
     private bool AcceptProxy(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape shape && _world.OwnerOf(shape) is { } collider && Accept(collider);
+
+    private bool AcceptSolid(IDynamicTreeProxy proxy) =>
+        proxy is SolidProxy solid && _world.OwnerOf(solid.Shape) is { } collider && Accept(collider);
 
     private bool Accept(Collider collider) =>
         collider.Body is not null

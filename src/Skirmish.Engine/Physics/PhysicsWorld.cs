@@ -21,22 +21,33 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     // Slower than this (metres in one step) a body is tested where it ended, not along its way.
     private const float SweepDistance = 1e-3f;
 
+    private const int BodiesPerChunk = 128;
+
+    // Below this many bodies the workers' wake-up costs more than the reading they would share.
+    private const int DefaultPlanAheadFrom = 2048;
+
     private readonly Runtime _runtime;
     private readonly JitterWorld _world;
     private readonly List<BodyEntry> _bodies = new();
     private readonly List<Collider> _triggers = new();
     private readonly List<Collider> _detached = new();
     private readonly List<Collider> _scratch = new();
+    // The simulated bodies of the step in body order, and the ones that moved far enough to be swept.
+    private readonly List<BodyEntry> _dynamic = new();
+    private readonly List<BodyEntry> _swept = new();
     private readonly Dictionary<ulong, Collider> _owners = new();
     private readonly ContactPairSet _triggerPairs = new();
     private readonly ContactPairSet _collisionPairs = new();
     private readonly TriggerDetector _detector;
+    private readonly SolidShapeTree _solids = new();
     // Sorts from the library's sub-step event; held for the world's life.
     private readonly ContactOrder _contactOrder;
     private Vector3 _gravity = DefaultGravity;
     private int _nextId;
     private int _colliderCount;
     private float _dampingStep;
+    private float _planStep;
+    private readonly Action<int, int> _planChunk;
     private bool _disposed;
 
     private PhysicsWorld(Runtime runtime)
@@ -44,12 +55,14 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         _runtime = runtime;
         // Gravity is added here, not by the library, which leaves it out of a new body's first step.
         _world = new JitterWorld { Gravity = JVector.Zero };
-        _world.BroadPhaseFilter = new ContactFilter(this);
+        var filter = new ContactFilter(this);
+        _world.BroadPhaseFilter = filter;
         // Kinematic units packed in a line overlap their neighbours' boxes: those pairs are never kept.
-        _world.DynamicTree.Filter = ContactFilter.Paired;
+        _world.DynamicTree.Filter = filter.Paired;
         _detector = new TriggerDetector(this);
         _contactOrder = new ContactOrder(_world);
         Queries = new PhysicsQueries(this);
+        _planChunk = PlanChunk;
         _dampingStep = runtime.Clock.FixedDeltaTime;
         runtime.World.ComponentRemoved += OnComponentRemoved;
     }
@@ -84,6 +97,12 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
 
     internal PhysicsQueries Queries { get; }
 
+    /// <summary>From this many bodies the kinematic ones' moves are worked out on the runtime's workers.</summary>
+    internal int PlanAheadFrom { get; set; } = DefaultPlanAheadFrom;
+
+    /// <summary>The solid shapes alone, for yes-or-no line queries.</summary>
+    internal SolidShapeTree Solids => _solids;
+
     internal Collider? OwnerOf(RigidBodyShape shape)
     {
         if (shape.RigidBody?.Tag is not BodyEntry entry) return null;
@@ -107,6 +126,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         PrepareBodies(fixedDeltaTime);
         _world.Step(fixedDeltaTime, false);
         FinishBodies();
+        SolidShapeTree.PosesChanged();
 
         _triggerPairs.BeginStep();
         // A pair counts only when one side hears it; in a world where nothing can, the search is skipped.
@@ -358,6 +378,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
             {
                 e.Body.AddShape(s, MassInertiaUpdateMode.Preserve);
                 _owners[s.ShapeId] = c;
+                if (!c.IsTrigger) _solids.Add(s);
             }
         }
         catch (Exception ex)
@@ -377,6 +398,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         foreach (var s in c.Shapes)
         {
             _owners.Remove(s.ShapeId);
+            _solids.Remove(s);
             if (body is not null && s.RigidBody == body) body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
             if (keep && s.RigidBody is null) kept.Shapes.Add(s);
         }
@@ -465,25 +487,59 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
 
     private void SyncPlacements(BodyEntry e)
     {
+        if (CheckPlacements(e)) RebuildMoved(e);
+    }
+
+    private void RebuildMoved(BodyEntry e)
+    {
+        var colliders = e.Colliders;
+        for (var k = 0; k < colliders.Count; k++)
+        {
+            var c = colliders[k];
+            if (!PlacementOf(e, c).SameAs(c.BuiltPlacement)) Rebuild(c);
+        }
+    }
+
+    // Whether a collider moved on its body since its shapes were built; reads and marks only this body's
+    // colliders, so bodies can be checked side by side.
+    private static bool CheckPlacements(BodyEntry e)
+    {
+        var moved = false;
         var colliders = e.Colliders;
         for (var k = 0; k < colliders.Count; k++)
         {
             var c = colliders[k];
             if (c.Transform.Version == c.SyncedVersion) continue;
             c.SyncedVersion = c.Transform.Version;
-            if (!PlacementOf(e, c).SameAs(c.BuiltPlacement)) Rebuild(c);
+            if (!PlacementOf(e, c).SameAs(c.BuiltPlacement)) moved = true;
         }
+        return moved;
     }
 
     private void PrepareBodies(float dt)
     {
+        _dynamic.Clear();
+        var ahead = PlanAhead(dt);
         var fall = (_gravity * dt).ToJitter();
         for (var i = 0; i < _bodies.Count; i++)
         {
             var e = _bodies[i];
+            if (ahead && e.PlannedAhead)
+            {
+                // Worked out on the workers; the library's state is written here, in body order.
+                e.PlannedAhead = false;
+                e.ApplyFollow();
+                if (e.PlacementsMoved)
+                {
+                    e.PlacementsMoved = false;
+                    RebuildMoved(e);
+                }
+                continue;
+            }
             var rb = e.Rigidbody;
             if (rb is { IsKinematic: false })
             {
+                _dynamic.Add(e);
                 // Moved by code: put it there, keeping its motion.
                 if (e.Transform.Version != e.SyncedVersion) e.MoveToTransform();
                 SyncPlacements(e);
@@ -503,6 +559,35 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         }
     }
 
+    // Thousands of walking units each read their transform and work out a velocity every step: that part
+    // runs on the workers. Only root kinematic bodies are planned there: each owns its transform, so no
+    // two threads read the same one.
+    private bool PlanAhead(float dt)
+    {
+        var workers = _runtime.Workers;
+        if (workers.Threads == 1 || _bodies.Count < Math.Max(PlanAheadFrom, 2 * BodiesPerChunk)) return false;
+        _planStep = dt;
+        workers.Run((_bodies.Count + BodiesPerChunk - 1) / BodiesPerChunk, _planChunk);
+        return true;
+    }
+
+    private void PlanChunk(int chunk, int thread)
+    {
+        var end = Math.Min(_bodies.Count, (chunk + 1) * BodiesPerChunk);
+        for (var i = chunk * BodiesPerChunk; i < end; i++)
+        {
+            var e = _bodies[i];
+            if (e.Rigidbody is not { IsKinematic: true } || e.Transform.Parent is not null)
+            {
+                e.PlannedAhead = false;
+                continue;
+            }
+            e.PlanFollow(_planStep);
+            e.PlacementsMoved = CheckPlacements(e);
+            e.PlannedAhead = true;
+        }
+    }
+
     // Continuous forces become one step's worth of velocity, as if they acted through the step.
     private static void ApplyPending(BodyEntry e, Rigidbody rb, float dt)
     {
@@ -514,13 +599,14 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         e.Wake();
     }
 
+    // Only the simulated bodies of this step move; the ones swept last step are set still first.
     private void FinishBodies()
     {
-        for (var i = 0; i < _bodies.Count; i++)
+        for (var i = 0; i < _swept.Count; i++) _swept[i].Swept = false;
+        _swept.Clear();
+        for (var i = 0; i < _dynamic.Count; i++)
         {
-            var e = _bodies[i];
-            e.Swept = false;
-            if (!e.IsDynamic) continue;
+            var e = _dynamic[i];
             var body = e.Body;
             var position = body.Position;
             var orientation = body.Orientation;
@@ -531,11 +617,13 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
             }
             e.Displacement = position - e.StartPosition;
             e.Swept = e.Displacement.LengthSquared() > SweepDistance * SweepDistance;
+            if (e.Swept) _swept.Add(e);
             e.Transform.SetPositionAndRotation(position.ToVector3(), orientation.ToQuaternion());
             e.SyncedVersion = e.Transform.Version;
             var colliders = e.Colliders;
             for (var k = 0; k < colliders.Count; k++) colliders[k].SyncedVersion = colliders[k].Transform.Version;
         }
+        _dynamic.Clear();
     }
 
     private void CollectCollisions()
@@ -583,6 +671,8 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         foreach (var t in _triggers) t.TriggerIndex = -1;
         _triggers.Clear();
         _detached.Clear();
+        _dynamic.Clear();
+        _swept.Clear();
         _owners.Clear();
         _triggerPairs.Clear();
         _collisionPairs.Clear();

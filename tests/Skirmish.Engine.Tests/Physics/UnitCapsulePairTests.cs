@@ -85,4 +85,28 @@ public sealed class UnitCapsulePairTests : PhysicsFixture
         Assert.Contains("hit Ground", recorder.Journal);
         Assert.True(recorder.Journal.Any(e => e is "hit Unit 0" or "hit Unit 2"), string.Join(", ", recorder.Journal));
     }
+
+    [Fact]
+    public void A_body_lying_among_trigger_units_pairs_with_the_ground_only_and_still_sets_off_their_triggers()
+    {
+        Ground();
+        var units = Line(20, trigger: true);
+        var recorder = Recorder(units[12]);
+        var body = Ball("Fallen", units[12].Transform.Position + new Vector3(0.1f, 0.5f, 0.1f), 0.3f);
+        Body(body, mass: 5f);
+        Steps(60);
+
+        // The ground's pair is the one kept: the capsules' pairs would be dropped unused every step.
+        Assert.Equal(1, TreePairs);
+        Assert.Contains("enter Fallen", recorder.Journal);
+        Assert.InRange(body.Transform.Position.Y, 0.25f, 0.35f);
+
+        // Made solid, a capsule gets new shapes, and the body lying in it is paired and pushed out.
+        var solid = recorder.SceneObject.GetComponent<Collider>()!;
+        solid.IsTrigger = false;
+        var before = body.Transform.Position;
+        Steps(30);
+        Assert.True(TreePairs > 1);
+        Assert.NotEqual(before, body.Transform.Position);
+    }
 }

@@ -41,6 +41,10 @@ internal sealed class UnitGrid
     private int[] _cellFill = [];
     private int[] _entries = [];
     private int[] _cellOf = [];
+    // Where each entry stood at the build, by registry index and by slot: a search reads these in a row
+    // rather than each unit's transform, and looks at a unit itself only when it would take it.
+    private Vector3[] _at = [];
+    private Vector3[] _slotAt = [];
 
     public List<SceneObject>? List => _list;
 
@@ -64,15 +68,29 @@ internal sealed class UnitGrid
         var maxX = float.NegativeInfinity;
         var maxZ = float.NegativeInfinity;
         var live = 0;
+        if (_at.Length < list.Count)
+        {
+            var size = Math.Max(list.Count, _at.Length * 2);
+            _at = new Vector3[size];
+            _slotAt = new Vector3[size];
+            _entries = new int[size];
+            _cellOf = new int[size];
+        }
         for (var i = 0; i < list.Count; i++)
         {
             var entry = list[i];
-            if (!entry.IsAlive()) continue;
+            if (!entry.IsAlive())
+            {
+                _cellOf[i] = -1;
+                continue;
+            }
+            _cellOf[i] = 0;
             live++;
             var t = entry.Transform;
             if (t.Parent is not null) _usable = false;
             t.MovesWatched = true;
             var p = t.Position;
+            _at[i] = p;
             if (!float.IsFinite(p.X) || !float.IsFinite(p.Z)) _usable = false;
             minX = MathF.Min(minX, p.X);
             minZ = MathF.Min(minZ, p.Z);
@@ -105,21 +123,11 @@ internal sealed class UnitGrid
             _cellStart = new int[cells + 1];
             _cellFill = new int[cells];
         }
-        if (_entries.Length < list.Count)
-        {
-            _entries = new int[Math.Max(list.Count, _entries.Length * 2)];
-            _cellOf = new int[_entries.Length];
-        }
         Array.Clear(_cellStart, 0, cells + 1);
         for (var i = 0; i < list.Count; i++)
         {
-            var entry = list[i];
-            if (!entry.IsAlive())
-            {
-                _cellOf[i] = -1;
-                continue;
-            }
-            var p = entry.Transform.Position;
+            if (_cellOf[i] < 0) continue;
+            var p = _at[i];
             var cell = Row(p.Z) * _columns + Column(p.X);
             _cellOf[i] = cell;
             _cellStart[cell + 1]++;
@@ -130,7 +138,10 @@ internal sealed class UnitGrid
         for (var i = 0; i < list.Count; i++)
         {
             var cell = _cellOf[i];
-            if (cell >= 0) _entries[_cellFill[cell]++] = i;
+            if (cell < 0) continue;
+            var slot = _cellFill[cell]++;
+            _entries[slot] = i;
+            _slotAt[slot] = _at[i];
         }
     }
 
@@ -186,12 +197,10 @@ internal sealed class UnitGrid
                     for (var k = _cellStart[cell]; k < _cellStart[cell + 1]; k++)
                     {
                         var i = _entries[k];
-                        var entry = list[i];
-                        if (!entry.IsAlive()) continue;
                         var d = squaredMode
-                            ? Vector3.DistanceSquared(position, entry.Transform.Position)
-                            : Vector3.Distance(position, entry.Transform.Position);
-                        if (d < bestValue || (d == bestValue && i < best))
+                            ? Vector3.DistanceSquared(position, _slotAt[k])
+                            : Vector3.Distance(position, _slotAt[k]);
+                        if ((d < bestValue || (d == bestValue && i < best)) && list[i].IsAlive())
                         {
                             bestValue = d;
                             best = i;
@@ -229,10 +238,8 @@ internal sealed class UnitGrid
                     var i = _entries[k];
                     // Cells list rising indices: nothing later in this cell can come first.
                     if (best >= 0 && i > best) break;
-                    var entry = list[i];
-                    if (!entry.IsAlive()) continue;
-                    var d = Vector3.DistanceSquared(entry.Transform.Position, position);
-                    if (!(d <= limitSquared)) continue;
+                    var d = Vector3.DistanceSquared(_slotAt[k], position);
+                    if (!(d <= limitSquared) || !list[i].IsAlive()) continue;
                     best = i;
                     squared = d;
                     break;

@@ -19,6 +19,7 @@ public sealed class UnitSearchIndexTests : SearchGridFixture
     {
         "equal distances in different cells",
         "the same spot twice",
+        "the same spot twice, the earlier one destroyed",
         "on cell edges and corners",
         "a crowd on the edges of fine cells",
         "nearest entries destroyed",
@@ -89,6 +90,21 @@ public sealed class UnitSearchIndexTests : SearchGridFixture
         Assert.Same(late, UnitSearch.Nearest(list, Vector3.Zero, out _));
     }
 
+    [Fact]
+    public void A_unit_destroyed_between_two_searches_of_one_frame_is_passed_over()
+    {
+        var list = Build("the same spot twice");
+        var first = UnitSearch.Nearest(list, list[6].Transform.Position, out _);
+        Assert.Same(list[6], first);
+        // Gone at the frame's end, still listed, nothing moved: the grid built before stands.
+        Scene.Destroy(list[6]);
+        Step();
+        Assert.Same(list[7], UnitSearch.Nearest(list, list[7].Transform.Position, out _));
+        var held = (Transform?)null;
+        Assert.True(UnitSearch.TakeNearest(list, list[7].Transform.Position, 2f, ref held, out _));
+        Assert.Same(list[7].Transform, held);
+    }
+
     private readonly record struct Taken(bool Any, SceneObject? Target, float Distance);
 
     private static string Describe(Taken t) => t.Any ? $"{t.Target!.Name} at {t.Distance}" : "nothing";
@@ -121,6 +137,15 @@ public sealed class UnitSearchIndexTests : SearchGridFixture
                 for (var k = 0; k < 20; k++)
                 {
                     var p = new Vector3(random.Next(-5, 5) * 4f, 0f, random.Next(-5, 5) * 4f);
+                    points.Add(p);
+                    points.Add(p);
+                }
+                break;
+            case "the same spot twice, the earlier one destroyed":
+                for (var k = 0; k < 20; k++)
+                {
+                    var p = new Vector3(random.Next(-5, 5) * 4f, 0f, random.Next(-5, 5) * 4f);
+                    dead.Add(points.Count);
                     points.Add(p);
                     points.Add(p);
                 }
