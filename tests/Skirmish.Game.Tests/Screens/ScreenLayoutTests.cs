@@ -24,7 +24,7 @@ public sealed class ScreenLayoutTests : BattleSceneFixture
     private static readonly string[] s_readOuts =
     [
         "Player castle", "Enemy castle", "Castle icon", BattleNames.Minimap, BattleNames.UnitsLabel, BattleNames.LevelCaption, "Gold",
-        BattleScreenMagazine.IconsName, BattleScreenMagazine.SliderName, BattleNames.TabLockedNotice, "Healing charge panel",
+        BattleScreenMagazine.IconsName, BattleScreenMagazine.SliderName, BattleNames.TabLockedNotice, "Healing charge panel", "Healing hint",
     ];
 
     public static TheoryData<string, int, int> Panels()
@@ -41,6 +41,15 @@ public sealed class ScreenLayoutTests : BattleSceneFixture
             rows.Add(panel, 1280, 720);
             rows.Add(panel, 1920, 1080);
         }
+        // Tablets and wide monitors: the battle's panels keep clear of each other when the screen is not 16:9.
+        string[] battlePanels =
+        [
+            "set-up", "battle", "mission", "tutorial", "healing", "sniper", "rocket", "mission sniper", "mission rocket", "mission healing",
+            "settings over the battle", "settings over a mission", "quit dialog", "defeat",
+        ];
+        foreach (var panel in battlePanels)
+            foreach (var (width, height) in new[] { (1024, 768), (800, 600), (1280, 1024), (2560, 1080) })
+                rows.Add(panel, width, height);
         // Tablets are squarer than phones: the map's top row must still fit side by side.
         foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (800, 600), (1280, 1024) })
             rows.Add("map, the policy read", width, height);
