@@ -140,6 +140,27 @@ public sealed class ScreenLayoutTests : BattleSceneFixture
         Assert.True(Named(BattleNames.UnitsLabel)!.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 1024)]
+    [InlineData(2560, 1080)]
+    public void The_scope_view_is_black_out_to_every_edge_of_the_screen(int width, int height)
+    {
+        Runtime.Input.SetScreenSize(width, height);
+        Open("sniper");
+        var ui = UiSystem.Of(Runtime);
+        ui.Refresh();
+        // The scope's own picture is black outside its circle; past its square the bars must take over.
+        var cover = ui.DrawList.Where(rt => rt.SceneObject.ActiveInHierarchy && rt.SceneObject.Name.StartsWith("Scope", StringComparison.Ordinal)).ToList();
+        foreach (var (x, y) in new[] { (0.5f, 0.002f), (0.5f, 0.998f), (0.002f, 0.5f), (0.998f, 0.5f), (0.002f, 0.002f), (0.998f, 0.998f) })
+        {
+            var point = new System.Numerics.Vector2(x * width, y * height);
+            Assert.True(cover.Any(rt => rt.ScreenRect.Contains(point)), $"the field shows at {point} on {width}x{height}");
+        }
+    }
+
     private void Open(string panel)
     {
         switch (panel)

@@ -34,7 +34,11 @@ internal static class BattleScreenOverlays
         var overlay = Layer(root, Names.SniperOverlay);
         var o = overlay.Transform;
         // The view through the scope: a clear circle, black around it out to the screen's edges.
-        Picture(o, "Scope", ScreenSprites.ScopeView, Color.White, Centre, Vector2.Zero, new Vector2(ScopeSize, ScopeSize)).PreserveAspect = false;
+        var scope = Picture(o, "Scope", ScreenSprites.ScopeView, Color.White, Centre, Vector2.Zero, new Vector2(ScopeSize, ScopeSize));
+        scope.PreserveAspect = false;
+        // A screen squarer than 16:9 is taller than the scope: black above and below it too, out past the edge.
+        SideBar(scope.Transform, "Scope top", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -1f), new Vector2(0f, ScopeSize));
+        SideBar(scope.Transform, "Scope bottom", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, -ScopeSize), new Vector2(0f, 1f));
         SideBar(o, "Scope left", new Vector2(0f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(-ScopeSize * 0.5f + 1f, 0f));
         SideBar(o, "Scope right", new Vector2(0.5f, 0f), new Vector2(1f, 1f), new Vector2(ScopeSize * 0.5f - 1f, 0f), Vector2.Zero);
         Picture(o, "Crosshair", ScreenSprites.Crosshair, Color.White, Centre, Vector2.Zero, new Vector2(ScopeSize, ScopeSize));
