@@ -33,6 +33,13 @@ internal static class ScreenLayout
                 faults.Add($"\"{Path(rt)}\" lies under \"{Path(hit)}\"");
         }
 
+        // A picture that lets clicks through still hides what it is drawn over: the player cannot see a button there.
+        foreach (var rt in elements)
+        {
+            if (!IsInteractable(rt)) continue;
+            if (HiddenUnder(ui, rt) is { } cover) faults.Add($"\"{Path(rt)}\" is hidden under \"{Path(cover)}\"");
+        }
+
         var screen = new UiRect(0f, 0f, width, height);
         foreach (var rt in elements)
             if (!Inside(rt.ScreenRect, screen)) faults.Add($"\"{Path(rt)}\" {Show(rt.ScreenRect)} leaves the {width}x{height} screen");
@@ -59,6 +66,20 @@ internal static class ScreenLayout
         foreach (var rt in ui.DrawList)
             if (rt.Alpha > 0.01f && IsInteractable(rt) && !BehindShade(ui, rt, width, height)) names.Add(rt.SceneObject.Name);
         return names;
+    }
+
+    private static RectTransform? HiddenUnder(UiSystem ui, RectTransform rt)
+    {
+        var centre = rt.ScreenRect.Center;
+        var list = ui.DrawList;
+        for (var i = list.Count - 1; i >= 0 && list[i].DrawIndex > rt.DrawIndex; i--)
+        {
+            var above = list[i];
+            if (above.Alpha < 0.99f || above.IsDestroyed || above.Graphic is not Image { IsActiveAndEnabled: true } image || image.DrawColor.A < 0.99f) continue;
+            if (IsAncestor(rt, above) || IsAncestor(above, rt) || !above.ScreenRect.Contains(centre)) continue;
+            return above;
+        }
+        return null;
     }
 
     private static bool IsInteractable(RectTransform rt)

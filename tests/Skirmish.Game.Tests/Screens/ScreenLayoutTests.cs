@@ -24,7 +24,7 @@ public sealed class ScreenLayoutTests : BattleSceneFixture
     private static readonly string[] s_readOuts =
     [
         "Player castle", "Enemy castle", "Castle icon", BattleNames.Minimap, BattleNames.UnitsLabel, BattleNames.LevelCaption, "Gold",
-        BattleScreenMagazine.IconsName, BattleScreenMagazine.SliderName, BattleNames.TabLockedNotice, "Healing charge panel",
+        BattleScreenMagazine.IconsName, BattleScreenMagazine.SliderName, BattleNames.TabLockedNotice, "Healing charge panel", "Healing hint",
     ];
 
     public static TheoryData<string, int, int> Panels()
@@ -41,6 +41,15 @@ public sealed class ScreenLayoutTests : BattleSceneFixture
             rows.Add(panel, 1280, 720);
             rows.Add(panel, 1920, 1080);
         }
+        // Tablets and wide monitors: the battle's panels keep clear of each other when the screen is not 16:9.
+        string[] battlePanels =
+        [
+            "set-up", "battle", "mission", "tutorial", "healing", "sniper", "rocket", "mission sniper", "mission rocket", "mission healing",
+            "settings over the battle", "settings over a mission", "quit dialog", "defeat",
+        ];
+        foreach (var panel in battlePanels)
+            foreach (var (width, height) in new[] { (1024, 768), (800, 600), (1280, 1024), (2560, 1080) })
+                rows.Add(panel, width, height);
         // Tablets are squarer than phones: the map's top row must still fit side by side.
         foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (800, 600), (1280, 1024) })
             rows.Add("map, the policy read", width, height);
@@ -129,6 +138,27 @@ public sealed class ScreenLayoutTests : BattleSceneFixture
         Step();
         Assert.True(Named("Objective button")!.ActiveInHierarchy);
         Assert.True(Named(BattleNames.UnitsLabel)!.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 1024)]
+    [InlineData(2560, 1080)]
+    public void The_scope_view_is_black_out_to_every_edge_of_the_screen(int width, int height)
+    {
+        Runtime.Input.SetScreenSize(width, height);
+        Open("sniper");
+        var ui = UiSystem.Of(Runtime);
+        ui.Refresh();
+        // The scope's own picture is black outside its circle; past its square the bars must take over.
+        var cover = ui.DrawList.Where(rt => rt.SceneObject.ActiveInHierarchy && rt.SceneObject.Name.StartsWith("Scope", StringComparison.Ordinal)).ToList();
+        foreach (var (x, y) in new[] { (0.5f, 0.002f), (0.5f, 0.998f), (0.002f, 0.5f), (0.998f, 0.5f), (0.002f, 0.002f), (0.998f, 0.998f) })
+        {
+            var point = new System.Numerics.Vector2(x * width, y * height);
+            Assert.True(cover.Any(rt => rt.ScreenRect.Contains(point)), $"the field shows at {point} on {width}x{height}");
+        }
     }
 
     private void Open(string panel)

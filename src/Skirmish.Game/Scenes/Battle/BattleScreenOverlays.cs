@@ -23,15 +23,22 @@ internal static class BattleScreenOverlays
     /// <summary>Under the player castle's bar, above the settings button.</summary>
     public static readonly Vector2 BackPosition = new(16f, -70f);
 
-    /// <summary>Under the minimap, in the corner where taps do not heal, above the touch mode buttons.</summary>
-    public static readonly Vector2 HealingPanelPosition = new(-16f, -242f);
+    /// <summary>
+    /// Under the minimap and beside the column of touch mode buttons: a screen shorter than 16:9 brings
+    /// that column up to the minimap, with no room left between them.
+    /// </summary>
+    public static readonly Vector2 HealingPanelPosition = new(-(14f + BattleScreenTouchControls.ModeButtonSize + 8f + 16f), -242f);
 
     public static SceneObject BuildSniper(Transform root, BattleScreen screen)
     {
         var overlay = Layer(root, Names.SniperOverlay);
         var o = overlay.Transform;
         // The view through the scope: a clear circle, black around it out to the screen's edges.
-        Picture(o, "Scope", ScreenSprites.ScopeView, Color.White, Centre, Vector2.Zero, new Vector2(ScopeSize, ScopeSize)).PreserveAspect = false;
+        var scope = Picture(o, "Scope", ScreenSprites.ScopeView, Color.White, Centre, Vector2.Zero, new Vector2(ScopeSize, ScopeSize));
+        scope.PreserveAspect = false;
+        // A screen squarer than 16:9 is taller than the scope: black above and below it too, out past the edge.
+        SideBar(scope.Transform, "Scope top", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -1f), new Vector2(0f, ScopeSize));
+        SideBar(scope.Transform, "Scope bottom", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, -ScopeSize), new Vector2(0f, 1f));
         SideBar(o, "Scope left", new Vector2(0f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(-ScopeSize * 0.5f + 1f, 0f));
         SideBar(o, "Scope right", new Vector2(0.5f, 0f), new Vector2(1f, 1f), new Vector2(ScopeSize * 0.5f - 1f, 0f), Vector2.Zero);
         Picture(o, "Crosshair", ScreenSprites.Crosshair, Color.White, Centre, Vector2.Zero, new Vector2(ScopeSize, ScopeSize));
@@ -64,7 +71,8 @@ internal static class BattleScreenOverlays
     {
         var mode = Layer(root, Names.HealingMode);
         var m = mode.Transform;
-        var hint = Panel(m, "Hint", Style.Panel, Top, new Vector2(0f, -150f), new Vector2(560f, 52f), ScreenSprites.Pill);
+        // Narrow enough to end short of the minimap beside it on a 5:4 screen.
+        var hint = Panel(m, "Healing hint", Style.Panel, Top, new Vector2(0f, -150f), new Vector2(490f, 52f), ScreenSprites.Pill);
         hint.RaycastTarget = false;
         FillLabel(hint.Transform, "Text", Localizer.Get("BATTLE_HEALING_HINT"), 26, Color.White, 20f);
 

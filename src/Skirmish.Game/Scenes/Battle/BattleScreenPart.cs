@@ -25,19 +25,24 @@ public sealed class BattleScreenPart : IGameScenePart
         var screen = _screen = new BattleScreen(canvas, gameUI);
         var root = canvas.Transform;
 
-        BattleScreenTopBar.BuildGamePanel(root, screen);
+        var gamePanel = BattleScreenTopBar.BuildGamePanel(root, screen);
         gameUI._levelText = BattleScreenTopBar.BuildLevelCaption(root, out var newFeatures);
         gameUI.NewFeaturesImg = newFeatures;
         gameUI._gameUI = BattleScreenTroopBar.Build(root, screen);
         gameUI._battleUI = BattleScreenBattleHud.Build(root, screen, out var premiumButtons);
         gameUI._premiumButtons = premiumButtons;
-        BattleScreenTouchControls.Build(root, screen);
-        BattleScreenSettingsButton.Build(root);
+        var touchControls = BattleScreenTouchControls.Build(root, screen);
+        var settingsButton = BattleScreenSettingsButton.Build(root);
         gameUI._healingTutorial = BattleScreenOverlays.BuildHealing(root, screen, out var charge, out var glow);
         gameUI.HealthSlider = charge;
         gameUI.HealthBarGlow = glow;
         gameUI._sniperUI = BattleScreenOverlays.BuildSniper(root, screen);
         gameUI._rocketUI = BattleScreenOverlays.BuildRocket(root, screen);
+        // Both aiming views keep the castle bars, the camera arrows and the gear: over the scope's black
+        // they stay in sight, as they are over the rocket view, instead of lying there unseen but pressable.
+        gamePanel.Transform.SetAsLastSibling();
+        touchControls.Transform.SetAsLastSibling();
+        settingsButton.Transform.SetAsLastSibling();
         BattleScreenTopBar.BuildMissionPanel(root, screen);
         BattleScreenTutorial.Build(root, screen);
         gameUI._pauseUI = BattleScreenDialogs.BuildPause(root, screen);

@@ -17,7 +17,7 @@ namespace Skirmish.Game.Scenes.Battle;
 internal static class BattleScreenTopBar
 {
     public static readonly Vector2 CastleBlockSize = new(330f, 46f);
-    public static readonly Vector2 UnitsLineSize = new(700f, 26f);
+    public static readonly Vector2 UnitsLineSize = new(640f, 24f);
 
     public static Text BuildLevelCaption(Transform root, out SceneObject newFeatures)
     {
@@ -42,8 +42,9 @@ internal static class BattleScreenTopBar
         screen.MissionButton = Button(p, "Objective button", ScreenSprites.Flag, Localizer.Get("BATTLE_OBJECTIVE"), Style.Button,
             Top, new Vector2(0f, -68f), new Vector2(200f, 42f), 22);
 
-        // Narrow enough to stay clear of the minimap under the enemy castle's bar.
-        var units = Element(p, Names.UnitsLabel, Top, new Vector2(0f, -114f), UnitsLineSize);
+        // Narrow enough to stay clear of the gold counter on a 5:4 screen, and above the minimap's top
+        // edge, which a squarer screen brings in under the line's end.
+        var units = Element(p, Names.UnitsLabel, Top, new Vector2(0f, -112f), UnitsLineSize);
         Label(units.Transform, "Text", "", Style.SmallSize, Color.White, Centre, Vector2.Zero, UnitsLineSize);
         screen.UnitsLine = units.SceneObject;
 

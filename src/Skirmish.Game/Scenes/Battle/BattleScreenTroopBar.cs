@@ -22,6 +22,8 @@ internal static class BattleScreenTroopBar
     public const float BarBottom = 10f;
     public const float TabHeight = 42f;
     public const float TabWidth = 116f;
+    private const float ActionBottom = BarBottom + 8f;
+    private const float ActionHeight = 104f;
     public static readonly Vector2 CardSize = ScreenSprites.CardSize;
 
     private static readonly (BattleScreenTab Tab, string Key, string Icon)[] s_tabs =
@@ -133,8 +135,9 @@ internal static class BattleScreenTroopBar
         select._unitUnlockLevel = unlock;
         screen.TroopLocks = select;
 
+        // Above the Clear button's top: on a squarer screen the bar's end reaches under that button.
         screen.UnitsToggle = Button(parent, Names.UnitsToggle, null, "-", Style.Button, BottomLeft,
-            new Vector2(12f + width + 6f, BarBottom + BarHeight - 40f), new Vector2(40f, 40f), 30);
+            new Vector2(12f + width + 6f, ActionBottom + ActionHeight + 2f), new Vector2(40f, 40f), 30);
     }
 
     private static Button Tab(Transform bar, BattleScreenTab tab, string label, string icon, int column, SceneObject panel)
@@ -262,9 +265,9 @@ internal static class BattleScreenTroopBar
     private static void BuildActions(Transform parent, BattleScreen screen)
     {
         screen.Play = Button(parent, Names.PlayButton, ScreenSprites.Play, Localizer.Get("BATTLE_PLAY"), Style.Accent, BottomRight,
-            new Vector2(-16f, BarBottom + 8f), new Vector2(240f, 104f), 40, Style.Ink);
+            new Vector2(-16f, ActionBottom), new Vector2(240f, ActionHeight), 40, Style.Ink);
         screen.Clear = Button(parent, Names.ClearButton, ScreenSprites.Trash, Localizer.Get("BATTLE_CLEAR"), Style.Button, BottomRight,
-            new Vector2(-268f, BarBottom + 8f), new Vector2(150f, 104f), 26);
+            new Vector2(-268f, ActionBottom), new Vector2(150f, ActionHeight), 26);
         screen.Play.SceneObject.AddComponent(new ButtonClickSound());
         screen.Clear.SceneObject.AddComponent(new ButtonClickSound());
     }

@@ -36,6 +36,10 @@ internal static class BattleScreenTutorial
     public static readonly Vector2 CastleIconSize = new(96f, 96f);
     public static readonly Vector2 PointerSize = new(64f, 64f);
 
+    // From the screen's edge to the near side of each picture; on a 16:9 screen they stand where they always did.
+    private const float CastleIconInset = 192f;
+    private const float SwipeArrowInset = 310f;
+
     /// <summary>Room between a card and its arrow: the tab strip above the bar lies between them.</summary>
     public const float CardPointerGap = 58f;
 
@@ -49,11 +53,12 @@ internal static class BattleScreenTutorial
         var text = FillLabel(panel.Transform, Text, "", 40, Color.White, 24f);
 
         var icons = Layer(t, CastleIcons);
-        // Clear of the touch controls at both edges: the way to each castle, with the castle at the end of it.
-        Picture(icons.Transform, "Player castle", ScreenSprites.Castle, Style.PlayerSide, Centre, new Vector2(-400f, -40f), CastleIconSize);
-        Picture(icons.Transform, "Enemy castle", ScreenSprites.Castle, Style.EnemySide, Centre, new Vector2(400f, -40f), CastleIconSize);
-        var right = Pointer(t, SwipeRight, BuiltInSprites.ArrowRight, Centre, new Vector2(270f, -40f), SwipeArrowSize, new Vector2(1f, 0f));
-        var left = Pointer(t, SwipeLeft, BuiltInSprites.ArrowLeft, Centre, new Vector2(-270f, -40f), SwipeArrowSize, new Vector2(-1f, 0f));
+        // Held from the screen's edges, where the camera arrows and mode buttons are, so a squarer screen
+        // brings them no closer: the way to each castle, with the castle at the end of it.
+        Picture(icons.Transform, "Player castle", ScreenSprites.Castle, Style.PlayerSide, Left, new Vector2(CastleIconInset, -40f), CastleIconSize);
+        Picture(icons.Transform, "Enemy castle", ScreenSprites.Castle, Style.EnemySide, Right, new Vector2(-CastleIconInset, -40f), CastleIconSize);
+        var right = Pointer(t, SwipeRight, BuiltInSprites.ArrowRight, Right, new Vector2(-SwipeArrowInset, -40f), SwipeArrowSize, new Vector2(1f, 0f));
+        var left = Pointer(t, SwipeLeft, BuiltInSprites.ArrowLeft, Left, new Vector2(SwipeArrowInset, -40f), SwipeArrowSize, new Vector2(-1f, 0f));
 
         var tutorial = layer.SceneObject.AddComponent(new TutorialController
         {
