@@ -139,7 +139,7 @@ internal sealed class BodyEntry
         Body.Position = Transform.Position.ToJitter();
         Body.Orientation = Transform.Rotation.ToJitter();
         SyncedVersion = Transform.Version;
-        SolidShapeTree.PosesChanged();
+        Poses.Changed();
         if (Following) StopFollowing();
     }
 

@@ -34,15 +34,46 @@ internal sealed class PhysicsQueries
         hit = default;
         if (!Prepare(origin, ref direction, maxDistance, mask, triggers)) return false;
         var tree = _world.Jitter.DynamicTree;
+        var o = origin.ToJitter();
+        var d = direction.ToJitter();
         IDynamicTreeProxy? proxy;
         JVector normal;
         float lambda;
+        var reach = float.IsPositiveInfinity(maxDistance) ? maxDistance : MathF.BitIncrement(maxDistance);
         var found = float.IsPositiveInfinity(maxDistance)
-            ? tree.RayCast(origin.ToJitter(), direction.ToJitter(), _accept, _outside, out proxy, out normal, out lambda)
-            : tree.RayCast(origin.ToJitter(), direction.ToJitter(), MathF.BitIncrement(maxDistance), _accept, _outside, out proxy, out normal, out lambda);
+            ? tree.RayCast(o, d, _accept, _outside, out proxy, out normal, out lambda)
+            : tree.RayCast(o, d, reach, _accept, _outside, out proxy, out normal, out lambda);
+        if (!found) lambda = reach;
+        if (_triggers && NearestFiled(o, d, ref lambda, out var filedNormal) is { } filed)
+        {
+            proxy = filed;
+            normal = filedNormal;
+            found = true;
+        }
         if (!found || proxy is not RigidBodyShape shape || _world.OwnerOf(shape) is not { } collider) return false;
         hit = new RaycastHit(collider, origin + direction * lambda, normal.ToVector3(), lambda);
         return true;
+    }
+
+    // The nearest accepted trigger kept beside the library's tree that the ray meets before lambda, taken
+    // as the tree's walk takes a hit: strictly nearer, and not from inside. Ties go to the older shape.
+    private RigidBodyShape? NearestFiled(in JVector origin, in JVector direction, ref float lambda, out JVector normal)
+    {
+        normal = default;
+        _candidates.Clear();
+        _world.TriggerGrid.QueryRay(origin, direction, lambda, _candidates);
+        ProxyOrder.Sort(_candidates);
+        RigidBodyShape? nearest = null;
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            if (_candidates[i] is not RigidBodyShape shape || !AcceptProxy(shape)) continue;
+            if (!shape.RayCast(origin, direction, out var n, out var l) || !(l < lambda) || !(l > 0f)) continue;
+            lambda = l;
+            normal = n;
+            nearest = shape;
+        }
+        _candidates.Clear();
+        return nearest;
     }
 
     /// <summary>
@@ -70,6 +101,7 @@ internal sealed class PhysicsQueries
         var o = origin.ToJitter();
         var d = direction.ToJitter();
         _world.Jitter.DynamicTree.Query(ref sink, o, d);
+        if (_triggers) _world.TriggerGrid.QueryRay(o, d, maxDistance, _candidates);
         for (var i = 0; i < _candidates.Count; i++)
         {
             if (_candidates[i] is not RigidBodyShape shape || _world.OwnerOf(shape) is not { } collider || !Accept(collider)) continue;
@@ -95,6 +127,7 @@ internal sealed class PhysicsQueries
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
         _world.Jitter.DynamicTree.Query(ref sink, box);
+        if (_triggers) _world.TriggerGrid.Query(box, _candidates);
         ProxyOrder.Sort(_candidates);
         var sphere = new SphereSupport(radius);
         var identity = JQuaternion.Identity;

@@ -40,6 +40,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     private readonly ContactPairSet _collisionPairs = new();
     private readonly TriggerDetector _detector;
     private readonly SolidShapeTree _solids = new();
+    private readonly TriggerGrid _grid = new();
     // Sorts from the library's sub-step event; held for the world's life.
     private readonly ContactOrder _contactOrder;
     private Vector3 _gravity = DefaultGravity;
@@ -103,6 +104,9 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     /// <summary>The solid shapes alone, for yes-or-no line queries.</summary>
     internal SolidShapeTree Solids => _solids;
 
+    /// <summary>The trigger shapes of fixed and kinematic bodies, kept out of the library's tree.</summary>
+    internal TriggerGrid TriggerGrid => _grid;
+
     internal Collider? OwnerOf(RigidBodyShape shape)
     {
         if (shape.RigidBody?.Tag is not BodyEntry entry) return null;
@@ -126,7 +130,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         PrepareBodies(fixedDeltaTime);
         _world.Step(fixedDeltaTime, false);
         FinishBodies();
-        SolidShapeTree.PosesChanged();
+        Poses.Changed();
 
         _triggerPairs.BeginStep();
         // A pair counts only when one side hears it; in a world where nothing can, the search is skipped.
@@ -374,9 +378,11 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
             }
             else c.BuildShapes(placement, c.Shapes);
             kept.Shapes.Clear();
+            var filed = c.IsTrigger && !e.IsDynamic;
             foreach (var s in c.Shapes)
             {
-                e.Body.AddShape(s, MassInertiaUpdateMode.Preserve);
+                if (filed) File(s, e);
+                else e.Body.AddShape(s, MassInertiaUpdateMode.Preserve);
                 _owners[s.ShapeId] = c;
                 if (!c.IsTrigger) _solids.Add(s);
             }
@@ -399,7 +405,8 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         {
             _owners.Remove(s.ShapeId);
             _solids.Remove(s);
-            if (body is not null && s.RigidBody == body) body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+            if (_grid.Remove(s)) LibraryShapes.Release(s);
+            else if (body is not null && s.RigidBody == body) body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
             if (keep && s.RigidBody is null) kept.Shapes.Add(s);
         }
         // Only the whole set fits the collider again.
@@ -407,6 +414,40 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         kept.Placement = c.BuiltPlacement;
         kept.Version = c.BuiltVersion;
         c.Shapes.Clear();
+    }
+
+    // Nothing in the library pairs with a trigger: a trigger that does not fall or fly is kept beside its
+    // tree, where walking thousands cost no re-insertions.
+    private void File(RigidBodyShape shape, BodyEntry e)
+    {
+        LibraryShapes.Lend(shape, e.Body);
+        _grid.Add(shape);
+    }
+
+    // A body's trigger shapes go to the grid when it stops being simulated, and back onto the body (whose
+    // mass they count in) when it starts.
+    private void RefileTriggers(BodyEntry e)
+    {
+        var colliders = e.Colliders;
+        for (var k = 0; k < colliders.Count; k++)
+        {
+            var c = colliders[k];
+            if (!c.IsTrigger) continue;
+            foreach (var s in c.Shapes)
+            {
+                if (e.IsDynamic)
+                {
+                    if (!_grid.Remove(s)) continue;
+                    LibraryShapes.Release(s);
+                    e.Body.AddShape(s, MassInertiaUpdateMode.Preserve);
+                }
+                else if (s.RigidBody == e.Body && !_grid.Contains(s))
+                {
+                    e.Body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+                    File(s, e);
+                }
+            }
+        }
     }
 
     private void Rebuild(Collider c)
@@ -477,6 +518,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         // A kinematic body keeps no motion of its own; a released one starts from rest.
         body.Velocity = JVector.Zero;
         body.AngularVelocity = JVector.Zero;
+        if (e.TriggerCount > 0) RefileTriggers(e);
         if (!rb.IsKinematic) UpdateMass(e);
         ApplyDamping(e);
         e.MoveToTransform();
@@ -674,6 +716,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         _dynamic.Clear();
         _swept.Clear();
         _owners.Clear();
+        _grid.Clear();
         _triggerPairs.Clear();
         _collisionPairs.Clear();
         _world.Dispose();

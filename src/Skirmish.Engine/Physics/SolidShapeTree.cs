@@ -1,4 +1,3 @@
-using System.Threading;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 
@@ -13,18 +12,12 @@ namespace Skirmish.Engine.Physics;
 /// </summary>
 internal sealed class SolidShapeTree
 {
-    // Bumped wherever a body of any world is placed or stepped; a query refreshes its tree when it changed.
-    private static int s_poses;
-
     // Boxes that never overlap: the tree keeps no pairs.
     private readonly DynamicTree _tree = new(static (_, _) => false);
     private readonly Dictionary<ulong, SolidProxy> _proxies = new();
     private int _refreshedAt = -1;
 
     public int Count => _proxies.Count;
-
-    /// <summary>Says that bodies moved: the next query looks at every box again.</summary>
-    public static void PosesChanged() => Interlocked.Increment(ref s_poses);
 
     public void Add(RigidBodyShape shape)
     {
@@ -43,7 +36,7 @@ internal sealed class SolidShapeTree
     /// <summary>The tree with every box where its shape now stands.</summary>
     public DynamicTree Current()
     {
-        var poses = Volatile.Read(ref s_poses);
+        var poses = Poses.Version;
         if (poses != _refreshedAt)
         {
             _refreshedAt = poses;

@@ -17,6 +17,7 @@ internal sealed class TriggerDetector(PhysicsWorld world)
     public void Detect(ContactPairSet pairs)
     {
         var tree = world.Jitter.DynamicTree;
+        world.TriggerGrid.Refresh();
         var triggers = world.Triggers;
         for (var i = 0; i < triggers.Count; i++)
         {
@@ -66,6 +67,7 @@ internal sealed class TriggerDetector(PhysicsWorld world)
         }
         var sink = new ProxySink(_candidates);
         tree.Query(ref sink, box);
+        world.TriggerGrid.Query(box, _candidates);
         ProxyOrder.Sort(_candidates);
     }
 
