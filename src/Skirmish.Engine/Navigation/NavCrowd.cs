@@ -32,7 +32,7 @@ internal sealed class NavCrowd
     // Agents per claimed chunk: enough to outweigh the claim, few enough to share out evenly.
     private const int ChunkSize = 32;
     // Below this many agents waking the workers costs more than they save: the caller runs every chunk.
-    private const int ParallelFrom = 384;
+    public const int ParallelFrom = 384;
     private const byte Moved = 1, Turned = 2;
 
     private readonly NavSpatialHash _hash = new();

@@ -436,6 +436,9 @@ public sealed class NavWorld : IRuntimeSystem
     internal void Step(float deltaTime)
     {
         UseRuntimeWorkers();
+        // A crowd this large runs on the workers: woken now, they are up for this frame's searches too.
+        var workersAwake = _agents.Count >= NavCrowd.ParallelFrom && deltaTime > 0f;
+        if (workersAwake) _runtime.Workers.Wake();
         EnsureCurrent();
         var now = Now;
         for (var i = 0; i < _agents.Count; i++)
@@ -450,12 +453,12 @@ public sealed class NavWorld : IRuntimeSystem
             }
         }
         _paths.Reserve(_agents.Count);
-        ProcessQueue(now);
+        ProcessQueue(now, workersAwake);
         if (deltaTime > 0f) _crowd.Step(this, _agents, deltaTime);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void ProcessQueue(float now)
+    private void ProcessQueue(float now, bool workersAwake)
     {
         var budget = Settings.PathBudgetPerFrame;
         var used = 0;
@@ -489,7 +492,7 @@ public sealed class NavWorld : IRuntimeSystem
                 _batch[n++] = a;
             }
             if (n == 0) break;
-            var work = _paths.Run(islandIndex);
+            var work = _paths.Run(islandIndex, workersAwake);
             used += work;
             _workPerSearch = Math.Max(1, (_workPerSearch * 7 + work / n) / 8);
             for (var i = 0; i < n; i++)
