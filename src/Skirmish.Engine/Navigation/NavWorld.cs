@@ -22,6 +22,7 @@ public sealed class NavWorld : IRuntimeSystem
     private readonly NavPathService _paths;
     private readonly NavAgent?[] _batch = new NavAgent?[NavPathService.BatchSize];
     private readonly NavCrowd _crowd;
+    private readonly NavPathPool _pathPool = new();
     // Nearest rectangle of a component to a goal it cannot contain, by goal cell.
     private readonly Dictionary<long, int> _nearestRect = new(4096);
     private readonly List<NavSurfaceRect> _rects = new();
@@ -122,6 +123,9 @@ public sealed class NavWorld : IRuntimeSystem
     {
         if (!SwapRemoval.Remove(_agents, a)) return;
         ClearPath(a);
+        // Its path goes to those who come after it.
+        if (a.PathData is { } path) _pathPool.Return(path);
+        a.PathData = null;
         a.Placed = false;
         a.NeedsPlacement = false;
     }
@@ -508,7 +512,7 @@ public sealed class NavWorld : IRuntimeSystem
                     a.PathData?.Clear();
                     continue;
                 }
-                (a.PathData ??= new NavPath()).Set(_paths.Corners(i));
+                (a.PathData ??= _pathPool.Rent()).Set(_paths.Corners(i), _pathPool);
                 a.HasPathFlag = true;
                 a.Arrived = false;
                 a.Progress = a.Speed;
