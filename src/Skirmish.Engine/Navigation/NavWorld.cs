@@ -23,6 +23,9 @@ public sealed class NavWorld : IRuntimeSystem
     private readonly NavAgent?[] _batch = new NavAgent?[NavPathService.BatchSize];
     private readonly NavCrowd _crowd;
     private readonly NavPathPool _pathPool = new();
+    // The agents' motion and pace, in agent order (by slot).
+    private NavAgentMotion[] _motion = new NavAgentMotion[64];
+    private NavAgentPace[] _pace = new NavAgentPace[64];
     // Nearest rectangle of a component to a goal it cannot contain, by goal cell.
     private readonly Dictionary<long, int> _nearestRect = new(4096);
     private readonly List<NavSurfaceRect> _rects = new();
@@ -61,6 +64,15 @@ public sealed class NavWorld : IRuntimeSystem
     public IReadOnlyList<NavAgent> Agents => _agents;
 
     internal NavIsland Island(int index) => _regions[index];
+
+    internal ref NavAgentMotion MotionOf(int slot) => ref _motion[slot];
+
+    internal ref NavAgentPace PaceOf(int slot) => ref _pace[slot];
+
+    /// <summary>Every agent's motion, by slot (the crowd's passes read and write it directly).</summary>
+    internal NavAgentMotion[] Motion => _motion;
+
+    internal NavAgentPace[] Pace => _pace;
 
     /// <summary>Threads the path planning and the crowd step run on (the runtime's, shared with the other systems); 1 runs them on the caller alone.</summary>
     internal int Threads
@@ -115,13 +127,30 @@ public sealed class NavWorld : IRuntimeSystem
     internal void Add(NavAgent a)
     {
         if (!SwapRemoval.Add(_agents, a)) return;
+        if (_motion.Length < _agents.Count)
+        {
+            Array.Resize(ref _motion, _motion.Length * 2);
+            Array.Resize(ref _pace, _pace.Length * 2);
+        }
+        _motion[a.Index] = a.ParkedMotion;
+        _pace[a.Index] = a.ParkedPace;
         a.NeedsPlacement = true;
         a.Placed = false;
     }
 
     internal void Remove(NavAgent a)
     {
-        if (!SwapRemoval.Remove(_agents, a)) return;
+        var slot = a.Index;
+        if (slot < 0 || slot >= _agents.Count || !ReferenceEquals(_agents[slot], a)) return;
+        a.ParkedMotion = _motion[slot];
+        a.ParkedPace = _pace[slot];
+        SwapRemoval.Remove(_agents, a);
+        // The last agent moved into the freed slot.
+        if (slot < _agents.Count)
+        {
+            _motion[slot] = _motion[_agents.Count];
+            _pace[slot] = _pace[_agents.Count];
+        }
         ClearPath(a);
         // Its path goes to those who come after it.
         if (a.PathData is { } path) _pathPool.Return(path);
@@ -526,8 +555,9 @@ public sealed class NavWorld : IRuntimeSystem
     internal void WriteTransform(NavAgent a, bool rotate)
     {
         var t = a.Transform;
-        t.Position = new Vector3(a.Pos.X, a.Y, a.Pos.Y);
-        if (rotate) t.Rotation = WorldAxes.Euler(0f, a.Yaw, 0f);
+        var mo = a.Motion;
+        t.Position = new Vector3(mo.Pos.X, mo.Y, mo.Pos.Y);
+        if (rotate) t.Rotation = WorldAxes.Euler(0f, mo.Yaw, 0f);
         a.WrittenVersion = t.Version;
     }
 
