@@ -36,7 +36,7 @@ internal sealed class NavCrowd
     private const byte Moved = 1, Turned = 2;
 
     private readonly NavSpatialHash _hash = new();
-    private readonly Action<int, int> _steerPart, _separatePart, _settlePart;
+    private readonly Action<int, int> _gatherPart, _steerPart, _separatePart, _settlePart;
     private ChunkWorkers _workers;
     private int[][] _candidates;
     private int[] _active = new int[64];
@@ -60,6 +60,7 @@ internal sealed class NavCrowd
 
     public NavCrowd(ChunkWorkers workers)
     {
+        _gatherPart = GatherPart;
         _steerPart = SteerPart;
         _separatePart = SeparatePart;
         _settlePart = SettlePart;
@@ -68,6 +69,9 @@ internal sealed class NavCrowd
         // Sizes the per-thread buffers.
         Workers = workers;
     }
+
+    /// <summary>From this many agents the gathering pass is shared out too (lowered by tests).</summary>
+    public int ParallelGatherFrom { get; set; } = 2048;
 
     /// <summary>The threads the passes run on; the result is the same on any number of them.</summary>
     public ChunkWorkers Workers
@@ -91,9 +95,11 @@ internal sealed class NavCrowd
         _agents = agents;
         _m = m;
         _dt = dt;
-        // On the caller while the workers wake: it touches each agent's objects once, and shared out it
-        // cost more in moving them between the cores' caches than it saved.
-        GatherAll();
+        // A crowd that fits one core's cache is gathered on the caller while the workers wake: shared out,
+        // moving its agents between the cores' caches cost more than it saved. A larger one is shared out,
+        // where each thread's part of it still fits.
+        if (m < ParallelGatherFrom) GatherRange(0, m);
+        else RunParts(_gatherPart);
         var now = world.Now;
         for (var k = 0; k < m; k++)
             if (_search[k]) world.ScheduleSearch(agents[_active[k]], now, ignoreCooldown: false);
@@ -161,15 +167,21 @@ internal sealed class NavCrowd
 
     // Copies the placed agents into flat arrays and works out what each one wants this frame. A search it
     // needs is only marked here and asked for afterwards, in agent order.
+    private void GatherPart(int chunk, int thread)
+    {
+        PartRange(chunk, out var from, out var to);
+        GatherRange(from, to);
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void GatherAll()
+    private void GatherRange(int from, int to)
     {
         var world = _world!;
         var agents = _agents!;
         var dt = _dt;
         var motion = world.Motion;
         var pace = world.Pace;
-        for (var k = 0; k < _m; k++)
+        for (var k = from; k < to; k++)
         {
             var slot = _active[k];
             var a = agents[slot];

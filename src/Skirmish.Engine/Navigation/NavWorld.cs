@@ -85,6 +85,13 @@ public sealed class NavWorld : IRuntimeSystem
         }
     }
 
+    /// <summary>From this many agents the crowd's gathering pass runs on the workers too (tests lower it).</summary>
+    internal int ParallelGatherFrom
+    {
+        get => _crowd.ParallelGatherFrom;
+        set => _crowd.ParallelGatherFrom = value;
+    }
+
     // The runtime makes its pool anew when its thread count changes.
     private void UseRuntimeWorkers()
     {
