@@ -30,7 +30,7 @@ internal sealed class NavCrowd
     // Neighbours kept per agent, the nearest: a packed crowd has some twenty within reach.
     private const int MaxNeighbours = 24;
     // Agents per claimed chunk: enough to outweigh the claim, few enough to share out evenly.
-    private const int ChunkSize = 32;
+    public const int ChunkSize = 32;
     // Below this many agents waking the workers costs more than they save: the caller runs every chunk.
     public const int ParallelFrom = 384;
     private const byte Moved = 1, Turned = 2;

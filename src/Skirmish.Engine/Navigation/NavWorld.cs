@@ -32,6 +32,11 @@ public sealed class NavWorld : IRuntimeSystem
     private readonly List<NavFootprint> _footprints = new();
 
     private int _workPerSearch = 50;
+    // Agents per chunk of the attention pass: the crowd's, so each thread looks at the agents it moved.
+    private const int AttentionChunk = NavCrowd.ChunkSize;
+    private bool[] _attention = new bool[64];
+    private readonly Action<int, int> _attentionPart;
+    private float _now;
 
     private bool _dirty = true;
     private bool _obstaclesChanged = true;
@@ -43,6 +48,7 @@ public sealed class NavWorld : IRuntimeSystem
         _runtime = runtime;
         _paths = new NavPathService(runtime.Workers);
         _crowd = new NavCrowd(runtime.Workers);
+        _attentionPart = AttentionPart;
     }
 
     public static NavWorld Of(Runtime runtime) => runtime.GetOrAddSystem(static r => new NavWorld(r));
@@ -481,8 +487,16 @@ public sealed class NavWorld : IRuntimeSystem
         if (workersAwake) _runtime.Workers.Wake();
         EnsureCurrent();
         var now = Now;
-        for (var i = 0; i < _agents.Count; i++)
+        _now = now;
+        var n = _agents.Count;
+        if (_attention.Length < n) _attention = new bool[Math.Max(n, _attention.Length * 2)];
+        // Which agents want the work below is worked out first, on the workers for a large crowd: it
+        // reads every agent's object, and the workers have those in their caches.
+        if (n >= _crowd.ParallelGatherFrom && workersAwake) _runtime.Workers.Run((n + AttentionChunk - 1) / AttentionChunk, _attentionPart);
+        else MarkAttention(0, n);
+        for (var i = 0; i < n; i++)
         {
+            if (!_attention[i]) continue;
             var a = _agents[i];
             if (a.NeedsPlacement) Place(a, a.Transform.Position, Settings.SnapDistance);
             else if (a.Placed && a.Transform.Version != a.WrittenVersion) FollowOutsideMove(a);
@@ -495,6 +509,25 @@ public sealed class NavWorld : IRuntimeSystem
         _paths.Reserve(_agents.Count);
         ProcessQueue(now, workersAwake);
         if (deltaTime > 0f) _crowd.Step(this, _agents, deltaTime);
+    }
+
+    private void AttentionPart(int chunk, int thread) =>
+        MarkAttention(chunk * AttentionChunk, Math.Min(_agents.Count, (chunk + 1) * AttentionChunk));
+
+    // An agent needs placing, was moved from outside, or has a search due. One whose object has a parent
+    // is always looked at: placing an agent before it in the loop may move it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void MarkAttention(int from, int to)
+    {
+        var now = _now;
+        for (var i = from; i < to; i++)
+        {
+            var a = _agents[i];
+            var t = a.Transform;
+            _attention[i] = a.NeedsPlacement
+                || (a.Placed && (t.Parent is not null || t.Version != _motion[i].WrittenVersion))
+                || (a.Deferred && now >= a.NextSearchTime);
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

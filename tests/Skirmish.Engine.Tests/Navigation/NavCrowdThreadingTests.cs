@@ -40,7 +40,17 @@ public sealed class NavCrowdThreadingTests : NavFixture
         if (gatherShared) nav.ParallelGatherFrom = 0;
         Ground(80f, 50f);
         var agents = Crossing();
-        runtime.StepFrames(frames, Frame);
+        // One rides on an object that is moved, and some are put elsewhere by hand halfway.
+        var carrier = Scene.Create("Carrier");
+        carrier.Transform.Position = new Vector3(0f, 0f, 20f);
+        var rider = Agent(new Vector3(0f, 0f, 20f));
+        rider.Transform.SetParent(carrier.Transform);
+        rider.SetDestination(new Vector3(10f, 0f, 20f));
+        agents.Add(rider);
+        runtime.StepFrames(frames / 2, Frame);
+        carrier.Transform.Position += new Vector3(0f, 0f, 1f);
+        for (var i = 0; i < agents.Count; i += 37) agents[i].Transform.Position += new Vector3(0.5f, 0f, 0.3f);
+        runtime.StepFrames(frames - frames / 2, Frame);
         return agents.Select(a => a.Transform.Position).Concat(agents.Select(a => a.Transform.Forward)).ToArray();
     }
 
