@@ -27,8 +27,8 @@ public sealed class NavAgent : Behaviour, ISlotted
     [NonCopied] internal NavAgentMotion ParkedMotion = NavAgentMotion.Initial;
     [NonCopied] internal NavAgentPace ParkedPace = NavAgentPace.Initial;
 
-    internal ref NavAgentMotion Motion => ref Index < 0 ? ref ParkedMotion : ref World!.MotionOf(Index);
-    internal ref NavAgentPace Pace => ref Index < 0 ? ref ParkedPace : ref World!.PaceOf(Index);
+    internal ref NavAgentMotion Motion => ref Index < 0 || World is null ? ref ParkedMotion : ref World.MotionOf(Index);
+    internal ref NavAgentPace Pace => ref Index < 0 || World is null ? ref ParkedPace : ref World.PaceOf(Index);
     internal ref Vector2 Pos => ref Motion.Pos;
     internal ref float Y => ref Motion.Y;
     internal ref Vector2 Vel => ref Motion.Vel;
@@ -37,6 +37,7 @@ public sealed class NavAgent : Behaviour, ISlotted
     internal ref float CheckTimer => ref Pace.CheckTimer;
     internal ref float Progress => ref Pace.Progress;
     internal ref float LastRemaining => ref Pace.LastRemaining;
+
     [NonCopied] internal bool NeedsPlacement;
     [NonCopied] internal bool Placed;
     [NonCopied] internal int Island;

@@ -11,10 +11,10 @@ namespace Skirmish.Engine.Navigation;
 /// Moving agents give way to standing ones, so a unit that has arrived or stopped stays put, unless a
 /// walker is held up against it: then it makes way at a walk.
 /// Each agent's neighbours are gathered once for steering and separation. Steering, separation and
-/// placing run on worker threads: each agent reads only what every agent was at the start of the pass
-/// and writes only its own entries, so the result is the same on any number of threads; separation too,
-/// each push worked out from where everyone stood after the pass before. Works in reused arrays: nothing
-/// is allocated per frame.
+/// placing run on worker threads (a large crowd's gathering too): each agent reads only what every agent
+/// was at the start of the pass and writes only its own entries, so the result is the same on any number
+/// of threads; separation too, each push worked out from where everyone stood after the pass before.
+/// Works in reused arrays: nothing is allocated per frame.
 /// </summary>
 internal sealed class NavCrowd
 {
