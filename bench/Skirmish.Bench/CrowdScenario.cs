@@ -115,6 +115,20 @@ public sealed class CrowdScenario : IBenchScenario
         Metrics.Print("crowd.arrived_90pct_s", mostAt, "s");
         Metrics.Print("crowd.arrived_95pct_s", nearlyAllAt, "s");
         Metrics.Print("crowd.arrived_at_150s", arrivedAtEnd, "agents");
+        Metrics.Print("crowd.final_positions_hash", PositionsHash(agents), "hash");
+    }
+
+    // Tells in one figure whether a change to the crowd's cost left every agent where it was.
+    private static uint PositionsHash(List<NavAgent> agents)
+    {
+        var hash = 2166136261u;
+        foreach (var a in agents)
+        {
+            var p = a.Transform.Position;
+            hash = (hash ^ BitConverter.SingleToUInt32Bits(p.X)) * 16777619u;
+            hash = (hash ^ BitConverter.SingleToUInt32Bits(p.Z)) * 16777619u;
+        }
+        return hash;
     }
 
     // Within its stopping distance and one body of the goal: those who got there first may hold it off that far.

@@ -22,14 +22,25 @@ public sealed class NavAgent : Behaviour, ISlotted
     [NonCopied] internal int Index = -1;
 
     int ISlotted.Slot { get => Index; set => Index = value; }
+
+    // Kept here while the agent is off the navigation's books (disabled), so it comes back as it left.
+    [NonCopied] internal NavAgentMotion ParkedMotion = NavAgentMotion.Initial;
+    [NonCopied] internal NavAgentPace ParkedPace = NavAgentPace.Initial;
+
+    internal ref NavAgentMotion Motion => ref Index < 0 || World is null ? ref ParkedMotion : ref World.MotionOf(Index);
+    internal ref NavAgentPace Pace => ref Index < 0 || World is null ? ref ParkedPace : ref World.PaceOf(Index);
+    internal ref Vector2 Pos => ref Motion.Pos;
+    internal ref float Y => ref Motion.Y;
+    internal ref Vector2 Vel => ref Motion.Vel;
+    internal ref float Yaw => ref Motion.Yaw;
+    internal ref int WrittenVersion => ref Motion.WrittenVersion;
+    internal ref float CheckTimer => ref Pace.CheckTimer;
+    internal ref float Progress => ref Pace.Progress;
+    internal ref float LastRemaining => ref Pace.LastRemaining;
+
     [NonCopied] internal bool NeedsPlacement;
     [NonCopied] internal bool Placed;
     [NonCopied] internal int Island;
-    [NonCopied] internal Vector2 Pos;
-    [NonCopied] internal float Y;
-    [NonCopied] internal Vector2 Vel;
-    [NonCopied] internal float Yaw;
-    [NonCopied] internal int WrittenVersion = -1;
     [NonCopied] internal NavPath? PathData;
     [NonCopied] internal bool HasPathFlag;
     [NonCopied] internal bool Pending;
@@ -43,10 +54,6 @@ public sealed class NavAgent : Behaviour, ISlotted
     [NonCopied] internal float GoalY;
     [NonCopied] internal float NextSearchTime;
     [NonCopied] internal float LastGoalChange = float.NegativeInfinity;
-    [NonCopied] internal float CheckTimer;
-    // Smoothed speed at which the remaining distance shrinks: tells a blocked agent from a walking one.
-    [NonCopied] internal float Progress;
-    [NonCopied] internal float LastRemaining = -1f;
 
     /// <summary>Top speed in metres per second.</summary>
     public float Speed

@@ -11,10 +11,10 @@ namespace Skirmish.Engine.Navigation;
 /// Moving agents give way to standing ones, so a unit that has arrived or stopped stays put, unless a
 /// walker is held up against it: then it makes way at a walk.
 /// Each agent's neighbours are gathered once for steering and separation. Steering, separation and
-/// placing run on worker threads: each agent reads only what every agent was at the start of the pass
-/// and writes only its own entries, so the result is the same on any number of threads; separation too,
-/// each push worked out from where everyone stood after the pass before. Works in reused arrays: nothing
-/// is allocated per frame.
+/// placing run on worker threads (a large crowd's gathering too): each agent reads only what every agent
+/// was at the start of the pass and writes only its own entries, so the result is the same on any number
+/// of threads; separation too, each push worked out from where everyone stood after the pass before.
+/// Works in reused arrays: nothing is allocated per frame.
 /// </summary>
 internal sealed class NavCrowd
 {
@@ -30,13 +30,13 @@ internal sealed class NavCrowd
     // Neighbours kept per agent, the nearest: a packed crowd has some twenty within reach.
     private const int MaxNeighbours = 24;
     // Agents per claimed chunk: enough to outweigh the claim, few enough to share out evenly.
-    private const int ChunkSize = 32;
+    public const int ChunkSize = 32;
     // Below this many agents waking the workers costs more than they save: the caller runs every chunk.
-    private const int ParallelFrom = 384;
+    public const int ParallelFrom = 384;
     private const byte Moved = 1, Turned = 2;
 
     private readonly NavSpatialHash _hash = new();
-    private readonly Action<int, int> _steerPart, _separatePart, _settlePart;
+    private readonly Action<int, int> _gatherPart, _steerPart, _separatePart, _settlePart;
     private ChunkWorkers _workers;
     private int[][] _candidates;
     private int[] _active = new int[64];
@@ -60,6 +60,7 @@ internal sealed class NavCrowd
 
     public NavCrowd(ChunkWorkers workers)
     {
+        _gatherPart = GatherPart;
         _steerPart = SteerPart;
         _separatePart = SeparatePart;
         _settlePart = SettlePart;
@@ -68,6 +69,9 @@ internal sealed class NavCrowd
         // Sizes the per-thread buffers.
         Workers = workers;
     }
+
+    /// <summary>From this many agents the gathering pass is shared out too (lowered by tests).</summary>
+    public int ParallelGatherFrom { get; set; } = 2048;
 
     /// <summary>The threads the passes run on; the result is the same on any number of them.</summary>
     public ChunkWorkers Workers
@@ -91,9 +95,11 @@ internal sealed class NavCrowd
         _agents = agents;
         _m = m;
         _dt = dt;
-        // On the caller while the workers wake: it touches each agent's objects once, and shared out it
-        // cost more in moving them between the cores' caches than it saved.
-        GatherAll();
+        // A crowd that fits one core's cache is gathered on the caller while the workers wake: shared out,
+        // moving its agents between the cores' caches cost more than it saved. A larger one is shared out,
+        // where each thread's part of it still fits.
+        if (m < ParallelGatherFrom) GatherRange(0, m);
+        else RunParts(_gatherPart);
         var now = world.Now;
         for (var k = 0; k < m; k++)
             if (_search[k]) world.ScheduleSearch(agents[_active[k]], now, ignoreCooldown: false);
@@ -161,30 +167,41 @@ internal sealed class NavCrowd
 
     // Copies the placed agents into flat arrays and works out what each one wants this frame. A search it
     // needs is only marked here and asked for afterwards, in agent order.
+    private void GatherPart(int chunk, int thread)
+    {
+        PartRange(chunk, out var from, out var to);
+        GatherRange(from, to);
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void GatherAll()
+    private void GatherRange(int from, int to)
     {
         var world = _world!;
         var agents = _agents!;
         var dt = _dt;
-        for (var k = 0; k < _m; k++)
+        var motion = world.Motion;
+        var pace = world.Pace;
+        for (var k = from; k < to; k++)
         {
-            var a = agents[_active[k]];
+            var slot = _active[k];
+            var a = agents[slot];
+            ref var mo = ref motion[slot];
             _search[k] = false;
-            Gather(world, a, k, dt);
+            Gather(world, a, ref mo, ref pace[slot], k, dt);
             // What the others see of this agent while the passes run.
             _wasMoving[k] = _moving[k];
             _wasArrived[k] = a.Arrived;
-            _vx[k] = a.Vel.X;
-            _vz[k] = a.Vel.Y;
+            _vx[k] = mo.Vel.X;
+            _vz[k] = mo.Vel.Y;
         }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Gather(NavWorld world, NavAgent a, int k, float dt)
+    private void Gather(NavWorld world, NavAgent a, ref NavAgentMotion mo, ref NavAgentPace pa, int k, float dt)
     {
-        _x[k] = _nx[k] = a.Pos.X;
-        _z[k] = _nz[k] = a.Pos.Y;
+        var pos = mo.Pos;
+        _x[k] = _nx[k] = pos.X;
+        _z[k] = _nz[k] = pos.Y;
         _r[k] = a.Radius;
         _island[k] = a.Island;
         _moving[k] = false;
@@ -192,38 +209,38 @@ internal sealed class NavCrowd
         _speed[k] = 0f;
         if (a.IsStopped || !a.HasPathFlag || a.PathData is not { Count: > 0 } path)
         {
-            a.Vel = Vector2.Zero;
+            mo.Vel = Vector2.Zero;
             // Held still is not held up: when it goes on it starts as a walker.
-            a.Progress = a.Speed;
-            a.LastRemaining = -1f;
+            pa.Progress = a.Speed;
+            pa.LastRemaining = -1f;
             return;
         }
         var next = path.Next;
         // A corner counts as reached within this frame's stride, so a fast agent does not overshoot and turn back.
         var reach = MathF.Max(CornerReach, a.Speed * dt);
-        while (!path.IsLast(next) && Vector2.DistanceSquared(a.Pos, path[next]) < reach * reach) next++;
-        a.CheckTimer -= dt;
-        var check = a.CheckTimer <= 0f;
+        while (!path.IsLast(next) && Vector2.DistanceSquared(pos, path[next]) < reach * reach) next++;
+        pa.CheckTimer -= dt;
+        var check = pa.CheckTimer <= 0f;
         if (check)
         {
-            a.CheckTimer = 0.5f;
+            pa.CheckTimer = 0.5f;
             // Pushed past its corner by the crowd, a walker makes for the next corner it can see instead
             // of turning back for one that others stand on.
             var island = world.Island(a.Island);
-            while (!path.IsLast(next) && island.Raycast(a.Pos.X, a.Pos.Y, path[next + 1].X, path[next + 1].Y)) next++;
+            while (!path.IsLast(next) && island.Raycast(pos.X, pos.Y, path[next + 1].X, path[next + 1].Y)) next++;
         }
-        path.Next = next;
+        if (path.Next != next) path.Next = next;
         var corner = path[next];
-        var toCorner = corner - a.Pos;
+        var toCorner = corner - pos;
         var d = toCorner.Length();
         var remaining = d + path.LengthAfter(next);
         _remaining[k] = remaining;
-        if (a.LastRemaining >= 0f && !a.Arrived)
+        if (pa.LastRemaining >= 0f && !a.Arrived)
         {
-            var rate = (a.LastRemaining - remaining) / dt;
-            a.Progress += (rate - a.Progress) * MathF.Min(1f, dt / 0.4f);
+            var rate = (pa.LastRemaining - remaining) / dt;
+            pa.Progress += (rate - pa.Progress) * MathF.Min(1f, dt / 0.4f);
         }
-        a.LastRemaining = remaining;
+        pa.LastRemaining = remaining;
         var stop = a.StoppingDistance;
         if (a.Arrived && remaining > MathF.Max(stop, a.ArrivedRemaining) + 0.5f * a.Radius + 0.05f) a.Arrived = false;
         if (!a.Arrived && remaining <= stop + 1e-3f)
@@ -233,14 +250,14 @@ internal sealed class NavCrowd
         }
         if (a.Arrived || d < 1e-6f)
         {
-            a.Vel = Vector2.Zero;
+            mo.Vel = Vector2.Zero;
             return;
         }
         // Braking so that the agent comes to rest at the stopping distance.
         var speed = MathF.Min(a.Speed, MathF.Sqrt(2f * MathF.Max(a.Acceleration, 0.01f) * (remaining - stop)));
         speed = MathF.Max(speed, MathF.Min(a.Speed, 0.1f));
         _moving[k] = true;
-        _heldUp[k] = a.Progress < HeldUpProgress * a.Speed;
+        _heldUp[k] = pa.Progress < HeldUpProgress * a.Speed;
         // Held up on the way, not in the press round its goal.
         _jammed[k] = _heldUp[k] && remaining > stop + JamFromGoal;
         _dx[k] = toCorner.X / d;
@@ -248,7 +265,7 @@ internal sealed class NavCrowd
         _speed[k] = speed;
 
         // Now and then make sure the next corner can still be seen (pushes can carry an agent behind a corner).
-        if (check && !a.Pending && !world.Island(a.Island).Raycast(a.Pos.X, a.Pos.Y, corner.X, corner.Y))
+        if (check && !a.Pending && !world.Island(a.Island).Raycast(pos.X, pos.Y, corner.X, corner.Y))
             _search[k] = true;
     }
 
@@ -294,12 +311,14 @@ internal sealed class NavCrowd
                 _neighbours[list + at] = j;
             }
             _neighbourCount[k] = kept;
-            if (_moving[k]) Steer(world, agents[_active[k]], k, dt);
+            if (!_moving[k]) continue;
+            var slot = _active[k];
+            Steer(world, agents[slot], ref world.Motion[slot], world.Pace[slot].Progress, k, dt);
         }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Steer(NavWorld world, NavAgent a, int k, float dt)
+    private void Steer(NavWorld world, NavAgent a, ref NavAgentMotion mo, float progress, int k, float dt)
     {
         float x = _x[k], z = _z[k], r = _r[k];
         float dx = _dx[k], dz = _dz[k], s = _speed[k];
@@ -324,7 +343,7 @@ internal sealed class NavCrowd
                 az -= nz * push * s * 2f;
                 // Held up against one who has arrived at about the same goal, or who stands on the goal
                 // itself (a unit closing on another): this is as close as it gets.
-                if (a.Progress < 0.3f * a.Speed)
+                if (progress < 0.3f * a.Speed)
                 {
                     var there = new Vector2(_x[j], _z[j]);
                     var nearer = Vector2.DistanceSquared(there, a.Goal) < Vector2.DistanceSquared(new Vector2(x, z), a.Goal);
@@ -352,7 +371,7 @@ internal sealed class NavCrowd
         {
             a.Arrived = true;
             a.ArrivedRemaining = _remaining[k];
-            a.Vel = Vector2.Zero;
+            mo.Vel = Vector2.Zero;
             _moving[k] = false;
             return;
         }
@@ -360,7 +379,7 @@ internal sealed class NavCrowd
         var tl = MathF.Sqrt(tx * tx + tz * tz);
         if (tl > a.Speed && tl > 0f) { tx *= a.Speed / tl; tz *= a.Speed / tl; }
         var v = MoveTowards(new Vector2(_vx[k], _vz[k]), new Vector2(tx, tz), a.Acceleration * dt);
-        a.Vel = v;
+        mo.Vel = v;
         var step = v * dt;
         // Never run past the stopping point on the last leg.
         var path = a.PathData!;
@@ -375,7 +394,7 @@ internal sealed class NavCrowd
         {
             a.Arrived = true;
             a.ArrivedRemaining = Vector2.Distance(new Vector2(_nx[k], _nz[k]), path.End);
-            a.Vel = Vector2.Zero;
+            mo.Vel = Vector2.Zero;
         }
     }
 
@@ -475,26 +494,29 @@ internal sealed class NavCrowd
         var agents = _agents!;
         var dt = _dt;
         for (var k = from; k < to; k++) Separate(world, k, dt);
+        var motion = world.Motion;
         for (var k = from; k < to; k++)
         {
-            var a = agents[_active[k]];
-            var moved = MathF.Abs(_x[k] - a.Pos.X) > 1e-7f || MathF.Abs(_z[k] - a.Pos.Y) > 1e-7f;
+            var slot = _active[k];
+            var a = agents[slot];
+            ref var mo = ref motion[slot];
+            var moved = MathF.Abs(_x[k] - mo.Pos.X) > 1e-7f || MathF.Abs(_z[k] - mo.Pos.Y) > 1e-7f;
             var turned = false;
-            if (_moving[k] && a.Vel.LengthSquared() > 0.01f)
+            if (_moving[k] && mo.Vel.LengthSquared() > 0.01f)
             {
-                var target = WorldAxes.YawOf(new Vector3(a.Vel.X, 0f, a.Vel.Y));
-                var delta = MathX.DeltaAngle(a.Yaw, target);
+                var target = WorldAxes.YawOf(new Vector3(mo.Vel.X, 0f, mo.Vel.Y));
+                var delta = MathX.DeltaAngle(mo.Yaw, target);
                 if (MathF.Abs(delta) > 1e-3f)
                 {
                     var turn = a.AngularSpeed * dt;
-                    a.Yaw = MathF.Abs(delta) <= turn ? target : a.Yaw + MathF.Sign(delta) * turn;
+                    mo.Yaw = MathF.Abs(delta) <= turn ? target : mo.Yaw + MathF.Sign(delta) * turn;
                     turned = true;
                 }
             }
             if (moved)
             {
-                a.Pos = new Vector2(_x[k], _z[k]);
-                a.Y = world.Island(a.Island).HeightAt(_x[k], _z[k]);
+                mo.Pos = new Vector2(_x[k], _z[k]);
+                mo.Y = world.Island(_island[k]).HeightAt(_x[k], _z[k]);
             }
             if (!moved && !turned) _write[k] = 0;
             // A top-level object's pose is its own, so it is written here; one with a parent reads the

@@ -6,9 +6,9 @@ namespace Skirmish.Engine.Navigation;
 /// <summary>An agent's smoothed path: corners from its start to its goal, kept in reused buffers.</summary>
 internal sealed class NavPath
 {
-    private Vector2[] _corners = new Vector2[32];
+    private Vector2[] _corners = new Vector2[NavPathPool.MinSize];
     // Length of the path from each corner to the end.
-    private float[] _suffix = new float[32];
+    private float[] _suffix = new float[NavPathPool.MinSize];
 
     public int Count { get; private set; }
 
@@ -29,15 +29,11 @@ internal sealed class NavPath
         Next = 0;
     }
 
+    /// <summary>Takes the corners; a path of another size (or held in a larger buffer) swaps its buffers in <paramref name="pool"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Set(ReadOnlySpan<Vector2> corners)
+    public void Set(ReadOnlySpan<Vector2> corners, NavPathPool pool)
     {
-        if (_corners.Length < corners.Length)
-        {
-            var size = Math.Max(corners.Length, _corners.Length * 2);
-            _corners = new Vector2[size];
-            _suffix = new float[size];
-        }
+        if (_corners.Length != NavPathPool.SizeFor(corners.Length)) pool.Exchange(ref _corners, ref _suffix, corners.Length);
         corners.CopyTo(_corners);
         Count = corners.Length;
         Next = Count > 1 ? 1 : 0;

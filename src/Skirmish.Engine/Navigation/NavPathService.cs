@@ -24,6 +24,7 @@ internal sealed class NavPathService
 
     private NavIsland? _island;
     private int _count;
+    private int _chunkSize = ChunkSize;
     private readonly Vector2[] _start = new Vector2[BatchSize];
     private readonly Vector2[] _goal = new Vector2[BatchSize];
     private readonly int[] _rs = new int[BatchSize], _rg = new int[BatchSize];
@@ -97,10 +98,14 @@ internal sealed class NavPathService
         }
     }
 
-    /// <summary>Plans every request of the batch and keeps new corridors; returns the work done.</summary>
-    public int Run(int islandIndex)
+    /// <summary>
+    /// Plans every request of the batch and keeps new corridors; returns the work done. With the workers
+    /// already awake even a short batch is shared out, a request each: one search outweighs handing it over.
+    /// </summary>
+    public int Run(int islandIndex, bool workersAwake)
     {
-        if (_count >= ParallelFrom) _threads.Run((_count + ChunkSize - 1) / ChunkSize, _work);
+        _chunkSize = _count >= ParallelFrom ? ChunkSize : 1;
+        if (_count >= ParallelFrom || (workersAwake && _count > 1)) _threads.Run((_count + _chunkSize - 1) / _chunkSize, _work);
         else RunJobs(_planners[0], 0, _count);
         var work = 0;
         for (var i = 0; i < _count; i++)
@@ -117,7 +122,7 @@ internal sealed class NavPathService
 
     // Each chunk is a run of neighbouring requests, planned by the planner of the thread that took it.
     private void RunChunk(int chunk, int thread) =>
-        RunJobs(_planners[thread], chunk * ChunkSize, Math.Min(_count, (chunk + 1) * ChunkSize));
+        RunJobs(_planners[thread], chunk * _chunkSize, Math.Min(_count, (chunk + 1) * _chunkSize));
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunJobs(NavPathfinder planner, int from, int to)

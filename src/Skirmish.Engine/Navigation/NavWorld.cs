@@ -22,12 +22,21 @@ public sealed class NavWorld : IRuntimeSystem
     private readonly NavPathService _paths;
     private readonly NavAgent?[] _batch = new NavAgent?[NavPathService.BatchSize];
     private readonly NavCrowd _crowd;
+    private readonly NavPathPool _pathPool = new();
+    // The agents' motion and pace, in agent order (by slot).
+    private NavAgentMotion[] _motion = new NavAgentMotion[64];
+    private NavAgentPace[] _pace = new NavAgentPace[64];
     // Nearest rectangle of a component to a goal it cannot contain, by goal cell.
     private readonly Dictionary<long, int> _nearestRect = new(4096);
     private readonly List<NavSurfaceRect> _rects = new();
     private readonly List<NavFootprint> _footprints = new();
 
     private int _workPerSearch = 50;
+    // Agents per chunk of the attention pass: the crowd's, so each thread looks at the agents it moved.
+    private const int AttentionChunk = NavCrowd.ChunkSize;
+    private bool[] _attention = new bool[64];
+    private readonly Action<int, int> _attentionPart;
+    private float _now;
 
     private bool _dirty = true;
     private bool _obstaclesChanged = true;
@@ -39,6 +48,7 @@ public sealed class NavWorld : IRuntimeSystem
         _runtime = runtime;
         _paths = new NavPathService(runtime.Workers);
         _crowd = new NavCrowd(runtime.Workers);
+        _attentionPart = AttentionPart;
     }
 
     public static NavWorld Of(Runtime runtime) => runtime.GetOrAddSystem(static r => new NavWorld(r));
@@ -61,6 +71,15 @@ public sealed class NavWorld : IRuntimeSystem
 
     internal NavIsland Island(int index) => _regions[index];
 
+    internal ref NavAgentMotion MotionOf(int slot) => ref _motion[slot];
+
+    internal ref NavAgentPace PaceOf(int slot) => ref _pace[slot];
+
+    /// <summary>Every agent's motion, by slot (the crowd's passes read and write it directly).</summary>
+    internal NavAgentMotion[] Motion => _motion;
+
+    internal NavAgentPace[] Pace => _pace;
+
     /// <summary>Threads the path planning and the crowd step run on (the runtime's, shared with the other systems); 1 runs them on the caller alone.</summary>
     internal int Threads
     {
@@ -70,6 +89,13 @@ public sealed class NavWorld : IRuntimeSystem
             _runtime.WorkerThreads = value;
             UseRuntimeWorkers();
         }
+    }
+
+    /// <summary>From this many agents the crowd's gathering pass runs on the workers too (tests lower it).</summary>
+    internal int ParallelGatherFrom
+    {
+        get => _crowd.ParallelGatherFrom;
+        set => _crowd.ParallelGatherFrom = value;
     }
 
     // The runtime makes its pool anew when its thread count changes.
@@ -114,14 +140,34 @@ public sealed class NavWorld : IRuntimeSystem
     internal void Add(NavAgent a)
     {
         if (!SwapRemoval.Add(_agents, a)) return;
+        if (_motion.Length < _agents.Count)
+        {
+            Array.Resize(ref _motion, _motion.Length * 2);
+            Array.Resize(ref _pace, _pace.Length * 2);
+        }
+        _motion[a.Index] = a.ParkedMotion;
+        _pace[a.Index] = a.ParkedPace;
         a.NeedsPlacement = true;
         a.Placed = false;
     }
 
     internal void Remove(NavAgent a)
     {
-        if (!SwapRemoval.Remove(_agents, a)) return;
+        var slot = a.Index;
+        if (slot < 0 || slot >= _agents.Count || !ReferenceEquals(_agents[slot], a)) return;
+        a.ParkedMotion = _motion[slot];
+        a.ParkedPace = _pace[slot];
+        SwapRemoval.Remove(_agents, a);
+        // The last agent moved into the freed slot.
+        if (slot < _agents.Count)
+        {
+            _motion[slot] = _motion[_agents.Count];
+            _pace[slot] = _pace[_agents.Count];
+        }
         ClearPath(a);
+        // Its path goes to those who come after it.
+        if (a.PathData is { } path) _pathPool.Return(path);
+        a.PathData = null;
         a.Placed = false;
         a.NeedsPlacement = false;
     }
@@ -436,10 +482,21 @@ public sealed class NavWorld : IRuntimeSystem
     internal void Step(float deltaTime)
     {
         UseRuntimeWorkers();
+        // A crowd this large runs on the workers: woken now, they are up for this frame's searches too.
+        var workersAwake = _agents.Count >= NavCrowd.ParallelFrom && deltaTime > 0f;
+        if (workersAwake) _runtime.Workers.Wake();
         EnsureCurrent();
         var now = Now;
-        for (var i = 0; i < _agents.Count; i++)
+        _now = now;
+        var n = _agents.Count;
+        if (_attention.Length < n) _attention = new bool[Math.Max(n, _attention.Length * 2)];
+        // Which agents want the work below is worked out first, on the workers for a large crowd: it
+        // reads every agent's object, and the workers have those in their caches.
+        if (n >= _crowd.ParallelGatherFrom && workersAwake) _runtime.Workers.Run((n + AttentionChunk - 1) / AttentionChunk, _attentionPart);
+        else MarkAttention(0, n);
+        for (var i = 0; i < n; i++)
         {
+            if (!_attention[i]) continue;
             var a = _agents[i];
             if (a.NeedsPlacement) Place(a, a.Transform.Position, Settings.SnapDistance);
             else if (a.Placed && a.Transform.Version != a.WrittenVersion) FollowOutsideMove(a);
@@ -450,12 +507,31 @@ public sealed class NavWorld : IRuntimeSystem
             }
         }
         _paths.Reserve(_agents.Count);
-        ProcessQueue(now);
+        ProcessQueue(now, workersAwake);
         if (deltaTime > 0f) _crowd.Step(this, _agents, deltaTime);
     }
 
+    private void AttentionPart(int chunk, int thread) =>
+        MarkAttention(chunk * AttentionChunk, Math.Min(_agents.Count, (chunk + 1) * AttentionChunk));
+
+    // An agent needs placing, was moved from outside, or has a search due. One whose object has a parent
+    // is always looked at: placing an agent before it in the loop may move it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void ProcessQueue(float now)
+    private void MarkAttention(int from, int to)
+    {
+        var now = _now;
+        for (var i = from; i < to; i++)
+        {
+            var a = _agents[i];
+            var t = a.Transform;
+            _attention[i] = a.NeedsPlacement
+                || (a.Placed && (t.Parent is not null || t.Version != _motion[i].WrittenVersion))
+                || (a.Deferred && now >= a.NextSearchTime);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void ProcessQueue(float now, bool workersAwake)
     {
         var budget = Settings.PathBudgetPerFrame;
         var used = 0;
@@ -489,7 +565,7 @@ public sealed class NavWorld : IRuntimeSystem
                 _batch[n++] = a;
             }
             if (n == 0) break;
-            var work = _paths.Run(islandIndex);
+            var work = _paths.Run(islandIndex, workersAwake);
             used += work;
             _workPerSearch = Math.Max(1, (_workPerSearch * 7 + work / n) / 8);
             for (var i = 0; i < n; i++)
@@ -505,7 +581,7 @@ public sealed class NavWorld : IRuntimeSystem
                     a.PathData?.Clear();
                     continue;
                 }
-                (a.PathData ??= new NavPath()).Set(_paths.Corners(i));
+                (a.PathData ??= _pathPool.Rent()).Set(_paths.Corners(i), _pathPool);
                 a.HasPathFlag = true;
                 a.Arrived = false;
                 a.Progress = a.Speed;
@@ -519,8 +595,9 @@ public sealed class NavWorld : IRuntimeSystem
     internal void WriteTransform(NavAgent a, bool rotate)
     {
         var t = a.Transform;
-        t.Position = new Vector3(a.Pos.X, a.Y, a.Pos.Y);
-        if (rotate) t.Rotation = WorldAxes.Euler(0f, a.Yaw, 0f);
+        var mo = a.Motion;
+        t.Position = new Vector3(mo.Pos.X, mo.Y, mo.Pos.Y);
+        if (rotate) t.Rotation = WorldAxes.Euler(0f, mo.Yaw, 0f);
         a.WrittenVersion = t.Version;
     }
 

@@ -224,4 +224,39 @@ public sealed class NavAgentTests : NavFixture
         Step();
         Assert.Equal(Vector3.Zero, agent.Velocity);
     }
+
+    [Fact]
+    public void Agents_leaving_mid_walk_take_nothing_of_the_others_and_come_back_where_they_left()
+    {
+        Ground(60f, 40f);
+        var agents = Enumerable.Range(0, 5).Select(i => Agent(new Vector3(-20f, 0f, -8f + i * 4f))).ToList();
+        foreach (var a in agents) a.SetDestination(a.Transform.Position + new Vector3(40f, 0f, 0f));
+        Step(30);
+
+        // The first and the middle one leave; the others walk on as they were.
+        var before = agents.Select(a => (a.Transform.Position, a.Velocity)).ToList();
+        agents[0].Enabled = false;
+        agents[2].Enabled = false;
+        Step();
+        foreach (var i in new[] { 1, 3, 4 })
+        {
+            var p = agents[i].Transform.Position;
+            Assert.InRange(p.X - before[i].Position.X, 0.5f * 3.5f * Frame, 3.5f * Frame + 1e-4f);
+            Assert.Equal(before[i].Position.Z, p.Z, 3);
+            Assert.Equal(before[i].Velocity.X, agents[i].Velocity.X, 1);
+        }
+        var left = agents[0].Transform.Position;
+        Assert.Equal(Vector3.Zero, agents[0].Velocity);
+        Step(30);
+        Assert.Equal(left, agents[0].Transform.Position);
+
+        agents[0].Enabled = true;
+        Step();
+        Assert.True(agents[0].IsOnNavMesh);
+        Assert.True(Flat(agents[0].Transform.Position, left) < 1e-3f);
+        Assert.True(agents[0].SetDestination(left + new Vector3(10f, 0f, 0f)));
+        Assert.True(RunUntil(() => Arrived(agents[0]) && Arrived(agents[4]), 20f));
+        Assert.True(Flat(agents[0].Transform.Position, left + new Vector3(10f, 0f, 0f)) < 0.05f);
+        foreach (var i in new[] { 1, 3, 4 }) Assert.True(Flat(agents[i].Transform.Position, new Vector3(20f, 0f, -8f + i * 4f)) < 0.05f);
+    }
 }

@@ -29,7 +29,7 @@ public sealed class NavCrowdThreadingTests : NavFixture
         return agents;
     }
 
-    private Vector3[] RunCrossing(int threads, int frames)
+    private Vector3[] RunCrossing(int threads, int frames, bool gatherShared = false)
     {
         using var runtime = new Runtime(new RuntimeOptions { RandomSeed = 7 });
         runtime.Scenes.Register("Field", _ => { });
@@ -37,20 +37,33 @@ public sealed class NavCrowdThreadingTests : NavFixture
         runtime.MakeCurrent();
         var nav = NavWorld.Of(runtime);
         nav.Threads = threads;
+        if (gatherShared) nav.ParallelGatherFrom = 0;
         Ground(80f, 50f);
         var agents = Crossing();
-        runtime.StepFrames(frames, Frame);
+        // One rides on an object that is moved, and some are put elsewhere by hand halfway.
+        var carrier = Scene.Create("Carrier");
+        carrier.Transform.Position = new Vector3(0f, 0f, 20f);
+        var rider = Agent(new Vector3(0f, 0f, 20f));
+        rider.Transform.SetParent(carrier.Transform);
+        rider.SetDestination(new Vector3(10f, 0f, 20f));
+        agents.Add(rider);
+        runtime.StepFrames(frames / 2, Frame);
+        carrier.Transform.Position += new Vector3(0f, 0f, 1f);
+        for (var i = 0; i < agents.Count; i += 37) agents[i].Transform.Position += new Vector3(0.5f, 0f, 0.3f);
+        runtime.StepFrames(frames - frames / 2, Frame);
         return agents.Select(a => a.Transform.Position).Concat(agents.Select(a => a.Transform.Forward)).ToArray();
     }
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(8)]
-    public void Threaded_crowd_moves_everyone_exactly_as_one_thread_does(int threads)
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(8, false)]
+    [InlineData(3, true)]
+    [InlineData(8, true)]
+    public void Threaded_crowd_moves_everyone_exactly_as_one_thread_does(int threads, bool gatherShared)
     {
         var alone = RunCrossing(1, 300);
-        var shared = RunCrossing(threads, 300);
+        var shared = RunCrossing(threads, 300, gatherShared);
         // The crowd did move: the groups are well into each other.
         Assert.True(alone.Take(480).Count(p => MathF.Abs(p.X) < 10f) > 50);
         for (var i = 0; i < alone.Length; i++) Assert.Equal(alone[i], shared[i]);
