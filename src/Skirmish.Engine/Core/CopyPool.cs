@@ -31,8 +31,8 @@ internal sealed class CopyPool
             kept.Rebuild();
             return kept.Root;
         }
-        var root = Cloner.Clone(template, out var map, out var pairs);
-        _ = new TemplateCopy(template, root, map, pairs);
+        var root = Cloner.Clone(template, out var map, out var pairs, out var nodes);
+        _ = new TemplateCopy(template, root, map, pairs, nodes);
         return root;
     }
 
