@@ -227,6 +227,25 @@ public sealed class ParticleEmitterTests : EngineFixture
         Assert.Equal(0f, world.Positions[0].X, 0.001f);
     }
 
+    [Theory]
+    [InlineData(SimulationSpace.World, SimulationSpace.Local)]
+    [InlineData(SimulationSpace.Local, SimulationSpace.World)]
+    public void An_emitter_switched_to_the_other_space_keeps_its_particles_and_emits_more(SimulationSpace from, SimulationSpace to)
+    {
+        var e = Make(x => x.SimulationSpace = from);
+        e.Emit(3);
+        Step();
+        e.SimulationSpace = to;
+        e.Emit(20);
+        Assert.Equal(23, e.ParticleCount);
+        Step();
+        Assert.Equal(23, e.Positions.Length);
+        e.Transform.Position = new Vector3(2f, 0f, 0f);
+        Step();
+        var expected = to == SimulationSpace.Local ? 2f : 0f;
+        foreach (var p in e.Positions) Assert.Equal(expected, p.X, 0.001f);
+    }
+
     [Fact]
     public void Time_scale_zero_freezes_the_particles()
     {
