@@ -36,6 +36,25 @@ internal sealed class CopyPool
         return root;
     }
 
+    /// <summary>
+    /// Makes <paramref name="count"/> more copies of a recycling template and keeps them waiting, their
+    /// particle room made too, so that handing them out later makes nothing. Copies come back on top of
+    /// these and go out first, so a battle hands out the same copies in the same order as without them.
+    /// </summary>
+    public void MakeReady(SceneObject template, int count)
+    {
+        if (!Enabled || !template.RecycleCopies || template.IsDestroyed || count <= 0) return;
+        if (!_waiting.TryGetValue(template, out var stack)) _waiting[template] = stack = new Stack<TemplateCopy>(count);
+        stack.EnsureCapacity(stack.Count + count);
+        for (var i = 0; i < count; i++)
+        {
+            var root = Cloner.Clone(template, out var map, out var pairs, out var nodes);
+            foreach (var (_, to) in pairs)
+                if (to is Particles.ParticleEmitter emitter) emitter.MakeRoom();
+            stack.Push(new TemplateCopy(template, root, map, pairs, nodes));
+        }
+    }
+
     /// <summary>Called when every object of a kept copy has been destroyed.</summary>
     public void Return(TemplateCopy copy)
     {

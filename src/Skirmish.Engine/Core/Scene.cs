@@ -44,6 +44,17 @@ public static class Scene
         return copy;
     }
 
+    /// <summary>
+    /// Makes <paramref name="count"/> copies of a recycling template (<see cref="SceneObject.RecycleCopies"/>)
+    /// ahead of need, kept waiting out of the scene: what a battle will fire, made while it loads rather than
+    /// one by one in its first seconds. Does nothing for other templates.
+    /// </summary>
+    public static void MakeCopiesReady(SceneObject template, int count)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        R.World.Pool.MakeReady(template, count);
+    }
+
     /// <summary>Copies a component's object and returns the copy's matching component.</summary>
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation) where T : Component
     {

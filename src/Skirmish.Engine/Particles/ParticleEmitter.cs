@@ -135,6 +135,17 @@ public class ParticleEmitter : Behaviour, ISlotted
         for (var i = 0; i < count; i++) Spawn(world.Random, toWorld, rotation, 0f);
     }
 
+    /// <summary>
+    /// Makes the particle arrays now, with the room its rate and bursts keep alive at once, so that its
+    /// first emission allocates nothing (an effect made while a battle loads).
+    /// </summary>
+    public void MakeRoom()
+    {
+        if (_positions.Length == 0) EnsureCapacity(1);
+        var bursts = Bursts ?? [];
+        if (_burstNext.Length != bursts.Length) _burstNext = new int[bursts.Length];
+    }
+
     private void PlaySelf()
     {
         if (!IsActiveAndEnabled || (_playing && _emitting)) return;

@@ -113,6 +113,53 @@ public sealed class RecycledCopyTests : EngineFixture
     }
 
     [Fact]
+    public void Copies_made_ready_come_out_as_new_ones_and_a_copy_that_came_back_goes_out_first()
+    {
+        var (template, outside) = Build();
+        Scene.MakeCopiesReady(template, 2);
+        var made = Runtime.World.LiveObjectCount;
+        var marker = Scene.Create("made before the hand-out");
+
+        var first = Scene.Instantiate(template, new Vector3(4f, 0f, 0f), Quaternion.Identity);
+        var second = Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        Assert.NotSame(first, second);
+        Assert.True(first.InstanceId > marker.InstanceId);
+        Assert.Equal(new Vector3(4f, 0f, 0f), first.Transform.Position);
+        var shot = first.GetComponent<Shot>()!;
+        var tip = first.Transform.Find("Tip")!;
+        Assert.Equal(1, shot.Creates);
+        Assert.Same(tip, shot.Tip);
+        Assert.Same(tip, shot.Slot.Anchor);
+        Assert.Same(outside.Transform, shot.Outside);
+        Assert.Equal([tip, first.Transform.Find("Trail")!], shot.Points);
+        Assert.False(first.Transform.Find("Trail")!.SceneObject.ActiveSelf);
+        Assert.Equal(made + 1 + 2 * 3, Runtime.World.LiveObjectCount);
+
+        Scene.Destroy(second);
+        Step();
+        Assert.Same(second, Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity));
+    }
+
+    [Fact]
+    public void Only_a_recycling_template_has_copies_made_ready()
+    {
+        var plain = new SceneObject("Plain");
+        Scene.MakeCopiesReady(plain, 3);
+        var copy = Scene.Instantiate(plain, Vector3.Zero, Quaternion.Identity);
+        Scene.Destroy(copy);
+        Step();
+        Assert.NotSame(copy, Scene.Instantiate(plain, Vector3.Zero, Quaternion.Identity));
+
+        Runtime.World.RecycleCopies = false;
+        var (template, _) = Build();
+        Scene.MakeCopiesReady(template, 3);
+        var a = Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        Scene.Destroy(a);
+        Step();
+        Assert.NotSame(a, Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity));
+    }
+
+    [Fact]
     public void With_reuse_off_every_copy_is_new()
     {
         Runtime.World.RecycleCopies = false;

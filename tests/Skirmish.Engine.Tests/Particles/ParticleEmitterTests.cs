@@ -382,6 +382,33 @@ public sealed class ParticleEmitterTests : EngineFixture
     }
 
     [Fact]
+    public void An_emitter_of_a_copy_made_ready_emits_its_first_particles_without_allocating()
+    {
+        var template = new SceneObject("Hit") { RecycleCopies = true };
+        template.AddComponent(new ParticleEmitter
+        {
+            RateOverTime = 40f,
+            StartLifetime = 0.5f,
+            Bursts = [new ParticleBurst(0f, 12)],
+            Looping = false,
+            Duration = 0.3f,
+        });
+        Scene.MakeCopiesReady(template, 1);
+        var copy = Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        var e = copy.GetComponent<ParticleEmitter>()!;
+        var world = Particles;
+        var most = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+        {
+            world.LateFrame(Frame);
+            most = Math.Max(most, e.ParticleCount);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(most > 12, $"at most {most} particles out");
+    }
+
+    [Fact]
     public void The_simulation_allocates_nothing_in_steady_state()
     {
         for (var i = 0; i < 50; i++)

@@ -13,16 +13,12 @@ public sealed class RangedFrameAllocationTests : BattleFixture
 
     private static readonly UnitType[] s_shooters = [UnitType.Archer, UnitType.Rifleman, UnitType.TerrorAK47, UnitType.ArmyM4, UnitType.TerrorPistolA, UnitType.TerrorShotgunB];
 
+    private const long OpeningBytesPerFrame = 1536;
+
     [Fact]
     public void Steady_frames_under_fire_allocate_less_than_a_kilobyte_each()
     {
-        for (var i = 0; i < 18; i++)
-        {
-            var type = s_shooters[i % s_shooters.Length];
-            var z = -27f + i * 3f;
-            Place(type, new Vector3(-14f, 0f, z), Side.Player, yaw: 90f).lives = 1e6f;
-            Place(type, new Vector3(14f, 0f, z), Side.Enemy, yaw: -90f).lives = 1e6f;
-        }
+        PlaceShooters();
         Step(15);
         OrderBothToAttack();
         // Long enough for every kind of shot, hit and trail to have lived and come back.
@@ -44,5 +40,38 @@ public sealed class RangedFrameAllocationTests : BattleFixture
         Assert.Equal(36, GameModel.PlayerUnitObjects.Count + GameModel.EnemyUnitObjects.Count);
         Assert.InRange(Runtime.World.LiveObjectCount, before / 2, before * 2);
         Assert.True(bytes / frames < BytesPerFrame, $"{bytes / frames} bytes a frame");
+    }
+
+    // The first volleys are the ones that would make a new copy of nearly every shot: the shooters make
+    // what they can have out at once as they enter the field.
+    [Fact]
+    public void The_opening_volleys_allocate_less_than_one_and_a_half_kilobytes_a_frame()
+    {
+        PlaceShooters();
+        Step(15);
+        OrderBothToAttack();
+        var shots = 0;
+        long bytes = 0;
+        const int frames = 600;
+        for (var i = 0; i < frames; i++)
+        {
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            Step();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - start;
+            if (i % 20 == 0) shots += Scene.FindAllOfType<Arrow>().Count;
+        }
+        Assert.True(shots > 50, $"only {shots} shots seen in flight");
+        Assert.True(bytes / frames < OpeningBytesPerFrame, $"{bytes / frames} bytes a frame");
+    }
+
+    private void PlaceShooters()
+    {
+        for (var i = 0; i < 18; i++)
+        {
+            var type = s_shooters[i % s_shooters.Length];
+            var z = -27f + i * 3f;
+            Place(type, new Vector3(-14f, 0f, z), Side.Player, yaw: 90f).lives = 1e6f;
+            Place(type, new Vector3(14f, 0f, z), Side.Enemy, yaw: -90f).lives = 1e6f;
+        }
     }
 }
