@@ -308,8 +308,8 @@ public sealed class archer : Behaviour, IRangedController
 
     /// <summary>
     /// Makes, as the unit enters the field, the copies of its shot and of the shot's hit effect that it can
-    /// have out at once at its fastest, and its flash's particle room: the first seconds of a fight fire
-    /// hundreds of shots, each of which would otherwise make a new copy.
+    /// have out at once at its fastest, and the particle room of its shooting particles and flash: the first
+    /// seconds of a fight fire hundreds of shots, each of which would otherwise make a new copy.
     /// </summary>
     private void MakeShotsReady()
     {
@@ -321,6 +321,7 @@ public sealed class archer : Behaviour, IRangedController
             var seconds = hit.GetComponent<EffectLifetime>()?.Seconds ?? Arrow.LifeSeconds;
             Scene.MakeCopiesReady(hit, (int)MathF.Ceiling(perSecond * seconds));
         }
+        foreach (var emitter in _particles) emitter.OrNull()?.MakeRoom();
         if (_muzzleFlash is null || _muzzleFlash.IsDestroyed) return;
         s_flashEmitters.Clear();
         _muzzleFlash.GetComponentsInChildren(s_flashEmitters, includeInactive: true);
