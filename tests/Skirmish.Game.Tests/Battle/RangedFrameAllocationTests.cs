@@ -25,16 +25,8 @@ public sealed class RangedFrameAllocationTests : BattleFixture
         StepSeconds(30f);
         var before = Runtime.World.LiveObjectCount;
 
-        var shots = 0;
-        long bytes = 0;
         const int frames = 1200;
-        for (var i = 0; i < frames; i++)
-        {
-            var start = GC.GetAllocatedBytesForCurrentThread();
-            Step();
-            bytes += GC.GetAllocatedBytesForCurrentThread() - start;
-            if (i % 20 == 0) shots += Scene.FindAllOfType<Arrow>().Count;
-        }
+        var (bytes, shots) = StepUnderFire(frames);
 
         Assert.True(shots > 100, $"only {shots} shots seen in flight");
         Assert.Equal(36, GameModel.PlayerUnitObjects.Count + GameModel.EnemyUnitObjects.Count);
@@ -50,9 +42,17 @@ public sealed class RangedFrameAllocationTests : BattleFixture
         PlaceShooters();
         Step(15);
         OrderBothToAttack();
+        const int frames = 600;
+        var (bytes, shots) = StepUnderFire(frames);
+        Assert.True(shots > 50, $"only {shots} shots seen in flight");
+        Assert.True(bytes / frames < OpeningBytesPerFrame, $"{bytes / frames} bytes a frame");
+    }
+
+    // The bytes the frames allocate, and the shots in flight counted every twentieth frame.
+    private (long Bytes, int Shots) StepUnderFire(int frames)
+    {
         var shots = 0;
         long bytes = 0;
-        const int frames = 600;
         for (var i = 0; i < frames; i++)
         {
             var start = GC.GetAllocatedBytesForCurrentThread();
@@ -60,8 +60,7 @@ public sealed class RangedFrameAllocationTests : BattleFixture
             bytes += GC.GetAllocatedBytesForCurrentThread() - start;
             if (i % 20 == 0) shots += Scene.FindAllOfType<Arrow>().Count;
         }
-        Assert.True(shots > 50, $"only {shots} shots seen in flight");
-        Assert.True(bytes / frames < OpeningBytesPerFrame, $"{bytes / frames} bytes a frame");
+        return (bytes, shots);
     }
 
     private void PlaceShooters()
