@@ -333,7 +333,7 @@ public sealed class archer : Behaviour, IRangedController
     /// Shots a second at most: a magazine fired at one shot a clip, never closer than <see cref="ShotInterval"/>,
     /// then the reload; one shot every <see cref="ShotInterval"/> without clips.
     /// </summary>
-    public float FastestShotsPerSecond()
+    private float FastestShotsPerSecond()
     {
         var c = _character;
         if (!_animation.IsAlive() || c is null) return 1f / ShotInterval;
