@@ -116,7 +116,7 @@ public sealed class RecycledCopyTests : EngineFixture
     public void Copies_made_ready_come_out_as_new_ones_and_a_copy_that_came_back_goes_out_first()
     {
         var (template, outside) = Build();
-        Scene.MakeCopiesReady(template, 2);
+        Assert.Equal(2, Scene.ReserveCopies(template, 2));
         var made = Runtime.World.LiveObjectCount;
         var marker = Scene.Create("made before the hand-out");
 
@@ -141,10 +141,35 @@ public sealed class RecycledCopyTests : EngineFixture
     }
 
     [Fact]
+    public void Reserving_makes_only_what_the_copies_made_fall_short_of_and_released_counts_are_reused()
+    {
+        var (template, _) = Build();
+        var pool = Runtime.World.Pool;
+        var a = Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        Scene.ReserveCopies(template, 3);
+        Assert.Equal(1, pool.WaitingCount(template));
+
+        // The owners leave and the next ones count on as many: nothing more is made.
+        Scene.ReleaseCopies(template, 3);
+        Scene.ReserveCopies(template, 3);
+        Assert.Equal(1, pool.WaitingCount(template));
+        Scene.ReserveCopies(template, 2);
+        Assert.Equal(3, pool.WaitingCount(template));
+
+        Scene.Destroy(a);
+        Step();
+        Assert.Equal(4, pool.WaitingCount(template));
+        Scene.ReleaseCopies(template, 100);
+        Scene.ReserveCopies(template, 5);
+        Assert.Equal(4, pool.WaitingCount(template));
+    }
+
+    [Fact]
     public void Only_a_recycling_template_has_copies_made_ready()
     {
         var plain = new SceneObject("Plain");
-        Scene.MakeCopiesReady(plain, 3);
+        Assert.Equal(0, Scene.ReserveCopies(plain, 3));
         var copy = Scene.Instantiate(plain, Vector3.Zero, Quaternion.Identity);
         Scene.Destroy(copy);
         Step();
@@ -152,7 +177,7 @@ public sealed class RecycledCopyTests : EngineFixture
 
         Runtime.World.RecycleCopies = false;
         var (template, _) = Build();
-        Scene.MakeCopiesReady(template, 3);
+        Assert.Equal(0, Scene.ReserveCopies(template, 3));
         var a = Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         Scene.Destroy(a);
         Step();

@@ -393,7 +393,7 @@ public sealed class ParticleEmitterTests : EngineFixture
             Looping = false,
             Duration = 0.3f,
         });
-        Scene.MakeCopiesReady(template, 1);
+        Scene.ReserveCopies(template, 1);
         var copy = Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         var e = copy.GetComponent<ParticleEmitter>()!;
         var world = Particles;

@@ -92,7 +92,9 @@ public sealed class archer : Behaviour, IRangedController
     /// <summary>True when the controller follows an animator rather than the clip player.</summary>
     public bool AnimatorMode => updateAction == _animatedShootCheck;
 
-    protected override void OnCreate() => MakeShotsReady();
+    protected override void OnCreate() => ReserveShots();
+
+    protected override void OnDestroy() => ReleaseShots();
 
     protected override void OnStart()
     {
@@ -306,20 +308,28 @@ public sealed class archer : Behaviour, IRangedController
 
     private static readonly List<ParticleEmitter> s_flashEmitters = new();
 
+    // What the unit counted on while it is on the field.
+    [NonCopied] private SceneObject? _reservedShot;
+    [NonCopied] private SceneObject? _reservedHit;
+    [NonCopied] private int _reservedShots;
+    [NonCopied] private int _reservedHits;
+
     /// <summary>
-    /// Makes, as the unit enters the field, the copies of its shot and of the shot's hit effect that it can
-    /// have out at once at its fastest, and the particle room of its shooting particles and flash: the first
-    /// seconds of a fight fire hundreds of shots, each of which would otherwise make a new copy.
+    /// Counts on, as the unit enters the field, the copies of its shot and of the shot's hit effect that it
+    /// can have out at once at its fastest, and makes the particle room of its shooting particles and flash:
+    /// the first seconds of a fight fire hundreds of shots, each of which would otherwise make a new copy.
     /// </summary>
-    private void MakeShotsReady()
+    private void ReserveShots()
     {
         if (arrow is null || arrow.IsDestroyed) return;
         var perSecond = FastestShotsPerSecond();
-        Scene.MakeCopiesReady(arrow, (int)MathF.Ceiling(perSecond * (Arrow.LifeSeconds + Arrow.TrailSeconds)));
+        _reservedShot = arrow;
+        _reservedShots = Scene.ReserveCopies(arrow, (int)MathF.Ceiling(perSecond * (Arrow.LifeSeconds + Arrow.TrailSeconds)));
         if (arrow.GetComponent<Arrow>()?._hitFx is { IsDestroyed: false } hit)
         {
             var seconds = hit.GetComponent<EffectLifetime>()?.Seconds ?? Arrow.LifeSeconds;
-            Scene.MakeCopiesReady(hit, (int)MathF.Ceiling(perSecond * seconds));
+            _reservedHit = hit;
+            _reservedHits = Scene.ReserveCopies(hit, (int)MathF.Ceiling(perSecond * seconds));
         }
         foreach (var emitter in _particles) emitter.OrNull()?.MakeRoom();
         if (_muzzleFlash is null || _muzzleFlash.IsDestroyed) return;
@@ -327,6 +337,14 @@ public sealed class archer : Behaviour, IRangedController
         _muzzleFlash.GetComponentsInChildren(s_flashEmitters, includeInactive: true);
         foreach (var emitter in s_flashEmitters) emitter.MakeRoom();
         s_flashEmitters.Clear();
+    }
+
+    private void ReleaseShots()
+    {
+        if (_reservedShot is not null) Scene.ReleaseCopies(_reservedShot, _reservedShots);
+        if (_reservedHit is not null) Scene.ReleaseCopies(_reservedHit, _reservedHits);
+        _reservedShot = _reservedHit = null;
+        _reservedShots = _reservedHits = 0;
     }
 
     /// <summary>
