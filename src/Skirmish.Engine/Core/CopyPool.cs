@@ -44,9 +44,10 @@ internal sealed class CopyPool
     /// <summary>
     /// Counts <paramref name="count"/> more copies of a recycling template as needed at once, and makes what
     /// the template's copies fall short of all that is counted, kept waiting with their particle room, so
-    /// that handing them out later makes nothing. Copies come back on top of these and go out first, so a
-    /// battle hands out the same copies in the same order as without them. Returns what it counted (0 for
-    /// a template that does not recycle), for <see cref="Release"/>.
+    /// that handing them out later makes nothing. Copies that come back lie on top of these and go out
+    /// first, so a battle gets a used copy wherever it got one without them, and one of these (as new as a
+    /// clone) wherever it made one. Returns what it counted (0 for a template that does not recycle), for
+    /// <see cref="Release"/>.
     /// </summary>
     public int Reserve(SceneObject template, int count)
     {
