@@ -15,6 +15,9 @@ public sealed class RangedFrameAllocationTests : BattleFixture
 
     private const long OpeningBytesPerFrame = 1536;
 
+    // A placed shooter's own copy is about 29 KB; its shots and hit effects would add some 40 KB more.
+    private const long SecondBattleBytesPerShooter = 45_000;
+
     [Fact]
     public void Steady_frames_under_fire_allocate_less_than_a_kilobyte_each()
     {
@@ -46,6 +49,27 @@ public sealed class RangedFrameAllocationTests : BattleFixture
         var (bytes, shots) = StepUnderFire(frames);
         Assert.True(shots > 50, $"only {shots} shots seen in flight");
         Assert.True(bytes / frames < OpeningBytesPerFrame, $"{bytes / frames} bytes a frame");
+    }
+
+    // A shooter counts on its shots while it is on the field and gives them back when it goes: the next
+    // battle's shooters find them made, and placing one costs little more than the unit itself.
+    [Fact]
+    public void A_second_battles_shooters_reuse_the_shots_the_first_made()
+    {
+        PlaceShooters();
+        Step(15);
+        OrderBothToAttack();
+        StepSeconds(3f);
+        var first = Scene.FindAllOfType<Arrow>().Count;
+        Assert.True(first > 0, "the first battle fired");
+
+        Runtime.LoadScene(FieldScene);
+        UnitsRegistry.Init();
+        Step();
+        var start = GC.GetAllocatedBytesForCurrentThread();
+        PlaceShooters();
+        var perShooter = (GC.GetAllocatedBytesForCurrentThread() - start) / 36;
+        Assert.True(perShooter < SecondBattleBytesPerShooter, $"{perShooter} bytes a shooter");
     }
 
     // The bytes the frames allocate, and the shots in flight counted every twentieth frame.
