@@ -17,21 +17,22 @@ public static class Cloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
 
-    public static SceneObject Clone(SceneObject source) => Clone(source, out _, out _);
+    public static SceneObject Clone(SceneObject source) => Clone(source, out _, out _, out _);
 
-    /// <summary>A copy, with the map from the source's objects to the copy's and the component pairs.</summary>
-    internal static SceneObject Clone(SceneObject source, out Dictionary<object, object> map, out List<(Component From, Component To)> pairs)
+    /// <summary>A copy, with the map from the source's objects to the copy's, the component pairs and the number of objects.</summary>
+    internal static SceneObject Clone(SceneObject source, out Dictionary<object, object> map, out (Component From, Component To)[] pairs, out int nodes)
     {
         // Sized for the tree at once: a shot copied many times a second leaves no outgrown tables behind.
-        var (nodes, components) = Count(source);
+        (nodes, var components) = Count(source);
         map = new Dictionary<object, object>(nodes * 2 + components + 4, ReferenceEqualityComparer.Instance);
-        pairs = new List<(Component From, Component To)>(components);
-        var copy = CopyTree(source, map, pairs);
+        pairs = new (Component From, Component To)[components];
+        var paired = 0;
+        var copy = CopyTree(source, map, pairs, ref paired);
         foreach (var (from, to) in pairs) CopyFields(from, to, map);
         return copy;
     }
 
-    private static SceneObject CopyTree(SceneObject source, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    private static SceneObject CopyTree(SceneObject source, Dictionary<object, object> map, (Component, Component)[] pairs, ref int paired)
     {
         var copy = new SceneObject(source.Name) { Tag = source.Tag, Layer = source.Layer, KeepAcrossLoads = false };
         if (!source.ActiveSelf) copy.SetActive(false);
@@ -46,12 +47,12 @@ public static class Cloner
             clone.AttachTo(copy);
             copy.ComponentList.Add(clone);
             map[c] = clone;
-            pairs.Add((c, clone));
+            pairs[paired++] = (c, clone);
         }
         foreach (var child in source.Transform.Children)
         {
             if (child.IsDestroyed) continue;
-            var childCopy = CopyTree(child.SceneObject, map, pairs);
+            var childCopy = CopyTree(child.SceneObject, map, pairs, ref paired);
             childCopy.Transform.SetParent(copy.Transform, keepWorldPose: false);
         }
         return copy;

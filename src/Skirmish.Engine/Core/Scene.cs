@@ -44,6 +44,25 @@ public static class Scene
         return copy;
     }
 
+    /// <summary>
+    /// Counts on <paramref name="count"/> copies of a recycling template (<see cref="SceneObject.RecycleCopies"/>)
+    /// out at once and makes, kept waiting out of the scene, what its copies fall short of all that is counted:
+    /// what a battle will fire, made while it loads rather than one by one in its first seconds. Returns what
+    /// it counted, 0 for other templates; hand that to <see cref="ReleaseCopies"/> when the need is gone.
+    /// </summary>
+    public static int ReserveCopies(SceneObject template, int count)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        return R.World.Pool.Reserve(template, count);
+    }
+
+    /// <summary>Gives back what <see cref="ReserveCopies"/> counted; the copies stay kept for the next to count them.</summary>
+    public static void ReleaseCopies(SceneObject template, int count)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        R.World.Pool.Release(template, count);
+    }
+
     /// <summary>Copies a component's object and returns the copy's matching component.</summary>
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation) where T : Component
     {

@@ -7,40 +7,45 @@ namespace Skirmish.Engine;
 /// </summary>
 internal sealed class TemplateCopy
 {
-    private readonly SceneObject[] _nodes;
-    private readonly SceneObject[] _templateNodes;
-    private readonly int[] _parents;
+    private SceneObject[] _nodes;
+    private SceneObject[] _templateNodes;
+    private int[] _parents;
     private readonly (Component From, Component To)[] _components;
     private readonly EngineObject[] _inCreationOrder;
     private readonly Dictionary<object, object> _map;
     private int _parked;
 
-    public TemplateCopy(SceneObject template, SceneObject root, Dictionary<object, object> map, List<(Component From, Component To)> components)
+    public TemplateCopy(SceneObject template, SceneObject root, Dictionary<object, object> map, (Component From, Component To)[] components, int nodes)
     {
         Template = template;
         Root = root;
         _map = map;
-        _components = components.ToArray();
-        // The map holds every object, its transform and every component: room enough for each list.
-        var room = map.Count;
-        var nodes = new List<SceneObject>(room / 2);
-        var templateNodes = new List<SceneObject>(room / 2);
-        var parents = new List<int>(room / 2);
-        Collect(template, -1, nodes, templateNodes, parents);
-        _nodes = nodes.ToArray();
-        _templateNodes = templateNodes.ToArray();
-        _parents = parents.ToArray();
-        var all = new List<EngineObject>(room);
+        _components = components;
+        // Every array at its final size: a pool that grows in a battle makes one copy after another.
+        _nodes = new SceneObject[nodes];
+        _templateNodes = new SceneObject[nodes];
+        _parents = new int[nodes];
+        var collected = 0;
+        Collect(template, -1, ref collected);
+        if (collected < nodes)
+        {
+            Array.Resize(ref _nodes, collected);
+            Array.Resize(ref _templateNodes, collected);
+            Array.Resize(ref _parents, collected);
+        }
+        _inCreationOrder = new EngineObject[_nodes.Length * 2 + _components.Length];
+        var i = 0;
         foreach (var n in _nodes)
         {
             n.Recycled = this;
-            all.Add(n);
-            all.Add(n.Transform);
+            _inCreationOrder[i++] = n;
+            _inCreationOrder[i++] = n.Transform;
         }
-        foreach (var (_, to) in _components) all.Add(to);
-        all.Sort(static (a, b) => a.InstanceId.CompareTo(b.InstanceId));
-        _inCreationOrder = all.ToArray();
+        foreach (var (_, to) in _components) _inCreationOrder[i++] = to;
+        Array.Sort(_inCreationOrder, s_byInstanceId);
     }
+
+    private static readonly Comparison<EngineObject> s_byInstanceId = static (a, b) => a.InstanceId.CompareTo(b.InstanceId);
 
     public SceneObject Template { get; }
 
@@ -61,14 +66,14 @@ internal sealed class TemplateCopy
 
     public void Parked() => _parked++;
 
-    private void Collect(SceneObject templateNode, int parent, List<SceneObject> nodes, List<SceneObject> templateNodes, List<int> parents)
+    private void Collect(SceneObject templateNode, int parent, ref int collected)
     {
-        if (templateNode.IsDestroyed || !_map.TryGetValue(templateNode, out var mapped)) return;
-        var index = nodes.Count;
-        nodes.Add((SceneObject)mapped);
-        templateNodes.Add(templateNode);
-        parents.Add(parent);
-        foreach (var child in templateNode.Transform.Children) Collect(child.SceneObject, index, nodes, templateNodes, parents);
+        if (templateNode.IsDestroyed || !_map.TryGetValue(templateNode, out var mapped) || collected == _nodes.Length) return;
+        var index = collected++;
+        _nodes[index] = (SceneObject)mapped;
+        _templateNodes[index] = templateNode;
+        _parents[index] = parent;
+        foreach (var child in templateNode.Transform.Children) Collect(child.SceneObject, index, ref collected);
     }
 
     /// <summary>Puts the tree back together as the template has it and resets every field; the copy is then detached and new.</summary>

@@ -2,16 +2,16 @@ using Skirmish.Engine.Mathematics;
 
 namespace Skirmish.Engine.Particles;
 
-/// <summary>Colour (with alpha) over a particle's life, interpolated linearly between keys.</summary>
-[Serializable]
+/// <summary>
+/// Colour (with alpha) over a particle's life, interpolated linearly between keys. It never changes once
+/// made, so the copies of an emitter share their template's.
+/// </summary>
 public sealed class ColorGradient
 {
-    private GradientKey[] _keys;
+    private readonly GradientKey[] _keys;
 
     /// <summary>The particle's own colour at birth, fading to transparent by the end of its life.</summary>
     public static ColorGradient FadeOut { get; } = new(Color.White, new Color(1f, 1f, 1f, 0f));
-
-    private ColorGradient() => _keys = [new GradientKey(0f, Color.White)];
 
     public ColorGradient(Color start, Color end) => _keys = [new GradientKey(0f, start), new GradientKey(1f, end)];
 

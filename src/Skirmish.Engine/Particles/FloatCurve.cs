@@ -2,18 +2,14 @@ using Skirmish.Engine.Mathematics;
 
 namespace Skirmish.Engine.Particles;
 
-/// <summary>A number over a particle's life (0 to 1), interpolated linearly between (time, value) keys.</summary>
-[Serializable]
+/// <summary>
+/// A number over a particle's life (0 to 1), interpolated linearly between (time, value) keys. It never
+/// changes once made, so the copies of an emitter share their template's.
+/// </summary>
 public sealed class FloatCurve
 {
-    private float[] _times;
-    private float[] _values;
-
-    private FloatCurve()
-    {
-        _times = [0f];
-        _values = [1f];
-    }
+    private readonly float[] _times;
+    private readonly float[] _values;
 
     /// <summary>Keys as pairs of time and value.</summary>
     public FloatCurve(params (float Time, float Value)[] keys)

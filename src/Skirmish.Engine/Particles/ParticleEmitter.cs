@@ -89,7 +89,7 @@ public class ParticleEmitter : Behaviour, ISlotted
 
     /// <summary>World positions of the live particles.</summary>
     public ReadOnlySpan<Vector3> Positions =>
-        SimulationSpace == SimulationSpace.World ? _positions.AsSpan(0, _count) : _worldPositions.AsSpan(0, _count);
+        SimulationSpace == SimulationSpace.World ? _positions.AsSpan(0, _count) : _worldPositions.AsSpan(0, Math.Min(_count, _worldPositions.Length));
 
     /// <summary>Velocities in the simulation space.</summary>
     public ReadOnlySpan<Vector3> Velocities => _velocities.AsSpan(0, _count);
@@ -133,6 +133,17 @@ public class ParticleEmitter : Behaviour, ISlotted
         var toWorld = t.LocalToWorld;
         var rotation = t.Rotation;
         for (var i = 0; i < count; i++) Spawn(world.Random, toWorld, rotation, 0f);
+    }
+
+    /// <summary>
+    /// Makes the particle arrays now, with the room its rate and bursts keep alive at once, so that its
+    /// first emission allocates nothing (an effect made while a battle loads).
+    /// </summary>
+    public void MakeRoom()
+    {
+        if (_positions.Length == 0) EnsureCapacity(1);
+        var bursts = Bursts ?? [];
+        if (_burstNext.Length != bursts.Length) _burstNext = new int[bursts.Length];
     }
 
     private void PlaySelf()
@@ -191,6 +202,7 @@ public class ParticleEmitter : Behaviour, ISlotted
         var toWorld = t.LocalToWorld;
         var rotation = t.Rotation;
         var local = SimulationSpace == SimulationSpace.Local;
+        if (local) EnsureWorldRoom();
 
         if (deltaTime > 0f)
         {
@@ -324,25 +336,33 @@ public class ParticleEmitter : Behaviour, ISlotted
         _startColors[i] = _startColors[last];
         _sizes[i] = _sizes[last];
         _colors[i] = _colors[last];
-        _worldPositions[i] = _worldPositions[last];
+        if (last < _worldPositions.Length) _worldPositions[i] = _worldPositions[last];
     }
 
     // Grows by doubling up to the cap, so a small effect never holds room for a thousand particles. The
     // first room is what its rate and bursts keep alive at once, so a new copy does not outgrow its first arrays.
     private void EnsureCapacity(int needed)
     {
-        if (needed <= _positions.Length) return;
-        var capacity = _positions.Length == 0 ? Math.Max(FirstCapacity, ExpectedCount()) : _positions.Length * 2;
-        capacity = Math.Max(Math.Min(capacity, MaxParticles), needed);
-        Array.Resize(ref _positions, capacity);
-        Array.Resize(ref _velocities, capacity);
-        Array.Resize(ref _worldPositions, capacity);
-        Array.Resize(ref _ages, capacity);
-        Array.Resize(ref _lifetimes, capacity);
-        Array.Resize(ref _startSizes, capacity);
-        Array.Resize(ref _sizes, capacity);
-        Array.Resize(ref _startColors, capacity);
-        Array.Resize(ref _colors, capacity);
+        if (needed > _positions.Length)
+        {
+            var capacity = _positions.Length == 0 ? Math.Max(FirstCapacity, ExpectedCount()) : _positions.Length * 2;
+            capacity = Math.Max(Math.Min(capacity, MaxParticles), needed);
+            Array.Resize(ref _positions, capacity);
+            Array.Resize(ref _velocities, capacity);
+            Array.Resize(ref _ages, capacity);
+            Array.Resize(ref _lifetimes, capacity);
+            Array.Resize(ref _startSizes, capacity);
+            Array.Resize(ref _sizes, capacity);
+            Array.Resize(ref _startColors, capacity);
+            Array.Resize(ref _colors, capacity);
+        }
+        if (SimulationSpace == SimulationSpace.Local) EnsureWorldRoom();
+    }
+
+    // Only particles simulated in the emitter's space need their positions moved into the world for drawing.
+    private void EnsureWorldRoom()
+    {
+        if (_worldPositions.Length < _positions.Length) Array.Resize(ref _worldPositions, _positions.Length);
     }
 
     private int ExpectedCount()

@@ -113,6 +113,78 @@ public sealed class RecycledCopyTests : EngineFixture
     }
 
     [Fact]
+    public void Copies_made_ready_come_out_as_new_ones_and_a_copy_that_came_back_goes_out_first()
+    {
+        var (template, outside) = Build();
+        Assert.Equal(2, Scene.ReserveCopies(template, 2));
+        var made = Runtime.World.LiveObjectCount;
+        var marker = Scene.Create("made before the hand-out");
+
+        var first = Scene.Instantiate(template, new Vector3(4f, 0f, 0f), Quaternion.Identity);
+        var second = Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        Assert.NotSame(first, second);
+        Assert.True(first.InstanceId > marker.InstanceId);
+        Assert.Equal(new Vector3(4f, 0f, 0f), first.Transform.Position);
+        var shot = first.GetComponent<Shot>()!;
+        var tip = first.Transform.Find("Tip")!;
+        Assert.Equal(1, shot.Creates);
+        Assert.Same(tip, shot.Tip);
+        Assert.Same(tip, shot.Slot.Anchor);
+        Assert.Same(outside.Transform, shot.Outside);
+        Assert.Equal([tip, first.Transform.Find("Trail")!], shot.Points);
+        Assert.False(first.Transform.Find("Trail")!.SceneObject.ActiveSelf);
+        Assert.Equal(made + 1 + 2 * 3, Runtime.World.LiveObjectCount);
+
+        Scene.Destroy(second);
+        Step();
+        Assert.Same(second, Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity));
+    }
+
+    [Fact]
+    public void Reserving_makes_only_what_the_copies_made_fall_short_of_and_released_counts_are_reused()
+    {
+        var (template, _) = Build();
+        var pool = Runtime.World.Pool;
+        var a = Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        Scene.ReserveCopies(template, 3);
+        Assert.Equal(1, pool.WaitingCount(template));
+
+        // The owners leave and the next ones count on as many: nothing more is made.
+        Scene.ReleaseCopies(template, 3);
+        Scene.ReserveCopies(template, 3);
+        Assert.Equal(1, pool.WaitingCount(template));
+        Scene.ReserveCopies(template, 2);
+        Assert.Equal(3, pool.WaitingCount(template));
+
+        Scene.Destroy(a);
+        Step();
+        Assert.Equal(4, pool.WaitingCount(template));
+        Scene.ReleaseCopies(template, 100);
+        Scene.ReserveCopies(template, 5);
+        Assert.Equal(4, pool.WaitingCount(template));
+    }
+
+    [Fact]
+    public void Only_a_recycling_template_has_copies_made_ready()
+    {
+        var plain = new SceneObject("Plain");
+        Assert.Equal(0, Scene.ReserveCopies(plain, 3));
+        var copy = Scene.Instantiate(plain, Vector3.Zero, Quaternion.Identity);
+        Scene.Destroy(copy);
+        Step();
+        Assert.NotSame(copy, Scene.Instantiate(plain, Vector3.Zero, Quaternion.Identity));
+
+        Runtime.World.RecycleCopies = false;
+        var (template, _) = Build();
+        Assert.Equal(0, Scene.ReserveCopies(template, 3));
+        var a = Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        Scene.Destroy(a);
+        Step();
+        Assert.NotSame(a, Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity));
+    }
+
+    [Fact]
     public void With_reuse_off_every_copy_is_new()
     {
         Runtime.World.RecycleCopies = false;

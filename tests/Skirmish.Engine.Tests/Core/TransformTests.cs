@@ -82,8 +82,16 @@ public sealed class TransformTests : EngineFixture
         var health = new SceneObject("Health", unit.Transform);
         var bar = new SceneObject("Healthbar", health.Transform);
         Assert.Same(bar.Transform, unit.Transform.Find("Health/Healthbar"));
+        Assert.Same(health.Transform, unit.Transform.Find("Health"));
         Assert.Same(bar.Transform, unit.Transform.FindDeep("Healthbar"));
         Assert.Null(unit.Transform.Find("Healthbar"));
+        Assert.Null(unit.Transform.Find("Health/"));
+        Assert.Null(unit.Transform.Find("Health/Healthbar/x"));
+        Assert.Null(unit.Transform.Find("Health/Health"));
+        Assert.Null(unit.Transform.Find(""));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        unit.Transform.Find("Health/Healthbar");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

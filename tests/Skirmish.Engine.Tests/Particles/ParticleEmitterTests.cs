@@ -227,6 +227,25 @@ public sealed class ParticleEmitterTests : EngineFixture
         Assert.Equal(0f, world.Positions[0].X, 0.001f);
     }
 
+    [Theory]
+    [InlineData(SimulationSpace.World, SimulationSpace.Local)]
+    [InlineData(SimulationSpace.Local, SimulationSpace.World)]
+    public void An_emitter_switched_to_the_other_space_keeps_its_particles_and_emits_more(SimulationSpace from, SimulationSpace to)
+    {
+        var e = Make(x => x.SimulationSpace = from);
+        e.Emit(3);
+        Step();
+        e.SimulationSpace = to;
+        e.Emit(20);
+        Assert.Equal(23, e.ParticleCount);
+        Step();
+        Assert.Equal(23, e.Positions.Length);
+        e.Transform.Position = new Vector3(2f, 0f, 0f);
+        Step();
+        var expected = to == SimulationSpace.Local ? 2f : 0f;
+        foreach (var p in e.Positions) Assert.Equal(expected, p.X, 0.001f);
+    }
+
     [Fact]
     public void Time_scale_zero_freezes_the_particles()
     {
@@ -360,6 +379,33 @@ public sealed class ParticleEmitterTests : EngineFixture
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 240; i++) world.LateFrame(Frame);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void An_emitter_of_a_copy_made_ready_emits_its_first_particles_without_allocating()
+    {
+        var template = new SceneObject("Hit") { RecycleCopies = true };
+        template.AddComponent(new ParticleEmitter
+        {
+            RateOverTime = 40f,
+            StartLifetime = 0.5f,
+            Bursts = [new ParticleBurst(0f, 12)],
+            Looping = false,
+            Duration = 0.3f,
+        });
+        Scene.ReserveCopies(template, 1);
+        var copy = Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        var e = copy.GetComponent<ParticleEmitter>()!;
+        var world = Particles;
+        var most = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+        {
+            world.LateFrame(Frame);
+            most = Math.Max(most, e.ParticleCount);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(most > 12, $"at most {most} particles out");
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Skirmish.Engine.Mathematics;
 using Skirmish.Engine.Particles;
 using Skirmish.Engine.Physics;
 using Skirmish.Engine.Timing;
+using Skirmish.Game.Battle.Effects;
 using Skirmish.Game.Battle.Units.Shared;
 
 // The game names its ranged controller in lower case; the name stays so that templates and saved scenes keep finding it.
@@ -90,6 +91,10 @@ public sealed class archer : Behaviour, IRangedController
 
     /// <summary>True when the controller follows an animator rather than the clip player.</summary>
     public bool AnimatorMode => updateAction == _animatedShootCheck;
+
+    protected override void OnCreate() => ReserveShots();
+
+    protected override void OnDestroy() => ReleaseShots();
 
     protected override void OnStart()
     {
@@ -297,6 +302,74 @@ public sealed class archer : Behaviour, IRangedController
     {
         if (aimDistance > 0f) return aimDistance;
         return _character.IsAlive() ? _character.minAttackDistance : 10f;
+    }
+
+    // ---- Made as the unit enters the field. ----
+
+    private static readonly List<ParticleEmitter> s_flashEmitters = new();
+
+    // What the unit counted on while it is on the field.
+    [NonCopied] private SceneObject? _reservedShot;
+    [NonCopied] private SceneObject? _reservedHit;
+    [NonCopied] private int _reservedShots;
+    [NonCopied] private int _reservedHits;
+
+    /// <summary>
+    /// Counts on, as the unit enters the field, the copies of its shot and of the shot's hit effect that it
+    /// can have out at once at its fastest, and makes the particle room of its shooting particles and flash:
+    /// the first seconds of a fight fire hundreds of shots, each of which would otherwise make a new copy.
+    /// </summary>
+    private void ReserveShots()
+    {
+        if (arrow is null || arrow.IsDestroyed) return;
+        var perSecond = FastestShotsPerSecond();
+        _reservedShot = arrow;
+        _reservedShots = Scene.ReserveCopies(arrow, (int)MathF.Ceiling(perSecond * (Arrow.LifeSeconds + Arrow.TrailSeconds)));
+        if (arrow.GetComponent<Arrow>()?._hitFx is { IsDestroyed: false } hit)
+        {
+            var seconds = hit.GetComponent<EffectLifetime>()?.Seconds ?? Arrow.LifeSeconds;
+            _reservedHit = hit;
+            _reservedHits = Scene.ReserveCopies(hit, (int)MathF.Ceiling(perSecond * seconds));
+        }
+        foreach (var emitter in _particles) emitter.OrNull()?.MakeRoom();
+        if (_muzzleFlash is null || _muzzleFlash.IsDestroyed) return;
+        s_flashEmitters.Clear();
+        _muzzleFlash.GetComponentsInChildren(s_flashEmitters, includeInactive: true);
+        foreach (var emitter in s_flashEmitters) emitter.MakeRoom();
+        s_flashEmitters.Clear();
+    }
+
+    private void ReleaseShots()
+    {
+        if (_reservedShot is not null) Scene.ReleaseCopies(_reservedShot, _reservedShots);
+        if (_reservedHit is not null) Scene.ReleaseCopies(_reservedHit, _reservedHits);
+        _reservedShot = _reservedHit = null;
+        _reservedShots = _reservedHits = 0;
+    }
+
+    /// <summary>
+    /// Shots a second at most: a magazine fired at one shot a clip, never closer than <see cref="ShotInterval"/>,
+    /// then the reload; one shot every <see cref="ShotInterval"/> without clips.
+    /// </summary>
+    private float FastestShotsPerSecond()
+    {
+        var c = _character;
+        if (!_animation.IsAlive() || c is null) return 1f / ShotInterval;
+        var shot = MathF.Max(ShotInterval, ShortestClip(c.ATTACKING, c.CROUCH_SHOOT));
+        if (!float.IsFinite(shot)) shot = ShotInterval;
+        var reload = ShortestClip(c.RELOAD, c.CROUCH_RELOAD);
+        if (!float.IsFinite(reload)) reload = 0f;
+        var magazine = Math.Max(1, c.AmmoMaxCount);
+        return magazine / (magazine * shot + reload);
+    }
+
+    // The shorter of two clips the unit has; infinity when it has neither.
+    private float ShortestClip(string a, string b)
+    {
+        var shortest = float.PositiveInfinity;
+        if (_animation!.GetClip(a) is { Length: > 0f } first) shortest = first.Length;
+        if (_animation.GetClip(b) is { Length: > 0f } second) shortest = MathF.Min(shortest, second.Length);
+        return shortest;
     }
 
     // ---- Grenades. ----
