@@ -85,11 +85,12 @@ internal sealed class TouchModeTaps
     private static void PlaceAtPointer()
     {
         var army = CharacterManager.Instance.OrNull();
-        var spots = FormationButtonsVisuals.Instance.OrNull();
-        // Placing belongs to the set-up: the spots' ground is shown until the battle starts.
-        if (army is null || spots is null || !spots.SceneObject.ActiveInHierarchy) return;
-        if (GroundUnderPointer(spotsAnswer: true) is { } point && InFormationGround(spots, point)) army.SpawnCharacterAt(point);
+        if (army is null || !PlacingOpen) return;
+        if (GroundUnderPointer(spotsAnswer: true) is { } point && InFormationGround(FormationButtonsVisuals.Instance!, point)) army.SpawnCharacterAt(point);
     }
+
+    /// <summary>Placing belongs to the set-up: the spots' ground is shown until the battle starts.</summary>
+    public static bool PlacingOpen => FormationButtonsVisuals.Instance.OrNull() is { } spots && spots.SceneObject.ActiveInHierarchy;
 
     private void MoveSelectedToPointer()
     {

@@ -20,11 +20,14 @@ public static class TouchPanelButtons
         if (image is not null) image.Color = on ? DeployModeTint : Color.White;
     }
 
-    /// <summary>Says in words what a tap on the field does in the mode that is on; hidden with no mode on.</summary>
+    /// <summary>
+    /// Says in words what a tap on the field does in the mode that is on; hidden with no mode on, and with
+    /// Place on once the battle has started, when a tap places nothing.
+    /// </summary>
     public static void ShowModeHint(Text? hint)
     {
         if (!hint.IsAlive()) return;
-        var key = Mobile.deployMode ? "BATTLE_HINT_PLACE"
+        var key = Mobile.deployMode ? (TouchModeTaps.PlacingOpen ? "BATTLE_HINT_PLACE" : null)
             : !CharacterManager.selectionMode ? null
             : Mobile.selectionModeMove ? "BATTLE_HINT_MOVE" : "BATTLE_HINT_SELECT";
         var shown = key is not null;

@@ -102,6 +102,8 @@ public sealed class TouchModeTests : BattleSceneFixture
         if (!Mobile.deployMode) ClickPlace();
         Click(ScreenPointOf(BetweenSpots()));
         Assert.Equal(before, GameModel.PlayerTroops.Count);
+        // Nor does the line above the troop bar promise it any more.
+        Assert.Null(Hint());
     }
 
     [Fact]

@@ -216,6 +216,24 @@ public sealed class InertiaTests : VisualsFixture
         Assert.InRange(camera.Transform.Position.X, 100f, 105f);
     }
 
+    // The drag's smoothed speed outlives its fling, so the next tap hands it back as a new one.
+    [Fact(Skip = "Open: the camera keeps the last drag's smoothed speed; a tap on a spot after a drag sends the view gliding")]
+    public void A_tap_after_a_fling_has_died_down_leaves_the_camera_where_it_is()
+    {
+        var camera = CreateCamera(0f);
+        PassPanHold();
+        MouseDrag(new Vector2(-10f, 0f), 10);
+        Runtime.Input.SetMouseButton(0, false);
+        Step(600);
+        var x = camera.Transform.Position.X;
+
+        MouseDrag(Vector2.Zero, 1);
+        Runtime.Input.SetMouseButton(0, false);
+        Step(120);
+
+        Assert.Equal(x, camera.Transform.Position.X, 3);
+    }
+
     [Theory]
     [InlineData(-95.001f, true, false)]
     [InlineData(-95f, false, false)]
