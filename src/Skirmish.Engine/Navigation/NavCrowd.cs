@@ -351,7 +351,7 @@ internal sealed class NavCrowd
                     else if (!_wasMoving[j] && Vector2.DistanceSquared(there, a.Goal) < _r[j] * _r[j] + 1e-4f) arrivedByContact = true;
                 }
             }
-            // Someone ahead and in the way: step aside, to the right when it is dead ahead.
+            // Someone ahead and in the way: step aside, to the left when it is dead ahead.
             var ahead = ox * dx + oz * dz;
             if (ahead <= 0f) continue;
             var lateral = dx * oz - dz * ox;

@@ -240,7 +240,7 @@ public sealed class Inertia : Behaviour
     private void ReadMouse(bool inside, float dt)
     {
         if (GameInput.GetMouseButtonUp(0) || !inside) isDragging = false;
-        if (inside && GameInput.GetMouseButtonDown(0)) isDragging = true;
+        if (inside && GameInput.GetMouseButtonDown(0)) StartDrag();
         var held = GameInput.GetMouseButton(0);
         if (held && isDragging)
         {
@@ -258,7 +258,7 @@ public sealed class Inertia : Behaviour
 
     private void ReadTouch(bool inside, float dt)
     {
-        if (inside && GameInput.GetMouseButtonDown(0)) isDragging = true;
+        if (inside && GameInput.GetMouseButtonDown(0)) StartDrag();
         var fingers = DragFinger.Read(out var first);
         if (fingers == 1 && isDragging && inside)
         {
@@ -278,6 +278,13 @@ public sealed class Inertia : Behaviour
             speed = avgSpeed;
         }
         speed = MathX.Lerp(speed, Vector3.Zero, dt);
+    }
+
+    // A drag's fling is its own speed: one left over from the last drag would send a tap gliding off.
+    private void StartDrag()
+    {
+        isDragging = true;
+        avgSpeed = Vector3.Zero;
     }
 
     private void PanSpectator(float x, float minX, float maxX, bool mouse)

@@ -216,10 +216,13 @@ public sealed class InertiaTests : VisualsFixture
         Assert.InRange(camera.Transform.Position.X, 100f, 105f);
     }
 
-    // The drag's smoothed speed outlives its fling, so the next tap hands it back as a new one.
-    [Fact(Skip = "Open: the camera keeps the last drag's smoothed speed; a tap on a spot after a drag sends the view gliding")]
-    public void A_tap_after_a_fling_has_died_down_leaves_the_camera_where_it_is()
+    // A tap is a drag of one frame: it must not hand back the smoothed speed of the drag before it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_after_a_fling_has_died_down_leaves_the_camera_where_it_is(bool mouseBranch)
     {
+        Inertia.UseMouseBranch = mouseBranch;
         var camera = CreateCamera(0f);
         PassPanHold();
         MouseDrag(new Vector2(-10f, 0f), 10);
