@@ -35,10 +35,7 @@ internal sealed class CopyPool
             kept.Rebuild();
             return kept.Root;
         }
-        _made[template] = _made.GetValueOrDefault(template) + 1;
-        var root = Cloner.Clone(template, out var map, out var pairs, out var nodes);
-        _ = new TemplateCopy(template, root, map, pairs, nodes);
-        return root;
+        return Make(template, particleRoom: false).Root;
     }
 
     /// <summary>
@@ -58,15 +55,19 @@ internal sealed class CopyPool
         if (made >= reserved) return count;
         if (!_waiting.TryGetValue(template, out var stack)) _waiting[template] = stack = new Stack<TemplateCopy>(reserved - made);
         stack.EnsureCapacity(stack.Count + reserved - made);
-        for (; made < reserved; made++)
-        {
-            var root = Cloner.Clone(template, out var map, out var pairs, out var nodes);
+        for (; made < reserved; made++) stack.Push(Make(template, particleRoom: true));
+        return count;
+    }
+
+    // A new kept copy of the template, counted as made; with its particle room made too when asked.
+    private TemplateCopy Make(SceneObject template, bool particleRoom)
+    {
+        _made[template] = _made.GetValueOrDefault(template) + 1;
+        var root = Cloner.Clone(template, out var map, out var pairs, out var nodes);
+        if (particleRoom)
             foreach (var (_, to) in pairs)
                 if (to is Particles.ParticleEmitter emitter) emitter.MakeRoom();
-            stack.Push(new TemplateCopy(template, root, map, pairs, nodes));
-        }
-        _made[template] = made;
-        return count;
+        return new TemplateCopy(template, root, map, pairs, nodes);
     }
 
     /// <summary>

@@ -17,8 +17,6 @@ internal sealed class SolidShapeTree
     private readonly Dictionary<ulong, SolidProxy> _proxies = new();
     private int _refreshedAt = -1;
 
-    public int Count => _proxies.Count;
-
     public void Add(RigidBodyShape shape)
     {
         if (_proxies.ContainsKey(shape.ShapeId)) return;

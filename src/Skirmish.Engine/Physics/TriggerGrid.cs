@@ -35,8 +35,6 @@ internal sealed class TriggerGrid
 
     public TriggerGrid() => ResetBounds();
 
-    public int Count => _all.Count;
-
     public bool Contains(RigidBodyShape shape) => _entries.ContainsKey(shape);
 
     /// <summary>Files a shape lent its body's pose (<see cref="LibraryShapes.Lend"/>).</summary>
